@@ -1,0 +1,228 @@
+using System.Collections.Concurrent;
+using SeasonsArcade.Platform.Input;
+using SeasonsArcade.Platform.Scenes;
+using SeasonsArcade.Platform.Settings;
+using SeasonsArcade.Platform.Time;
+using SeasonsArcade.Platform.Tweening;
+
+namespace SeasonsArcade.Platform.Core;
+
+/// <summary>The engine: scenes, components, time, tweens, input and modules, advanced one frame at a time by a host.</summary>
+/// <remarks>
+/// Frame order (<see cref="RunFrame"/>): apply input and run posted main-thread work → modules' input step → fixed physics steps
+/// (0.02 s of game time each; components first, then modules) → first-frame steps → every-frame steps → tweens and delayed calls →
+/// after-update steps → modules' after-update → pending scene load → pending destroys → modules' end of frame (drawing data).
+/// One engine is current per process (<see cref="Current"/>); game code reaches its services through it.
+/// </remarks>
+public sealed class Engine : IDisposable
+{
+    /// <summary>Length of one physics step in seconds of game time.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>The most physics steps one frame may run; the rest of a long stall is dropped.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    private static Engine? _current;
+    private readonly List<EngineModule> _modules = new();
+    private readonly Dictionary<Type, EngineModule> _moduleByType = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private float _accumulator;
+    private bool _shutDown;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Clock = new GameClock();
+        Tweens = new TweenRunner();
+        Input = new InputState();
+        Random = new GameRandom(options.Seed);
+        Settings = options.Settings ?? SettingsStore.InMemory();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        MainThread = Environment.CurrentManagedThreadId;
+        _current = this;
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public GameClock Clock { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; }
+
+    public GameRandom Random { get; }
+
+    public SettingsStore Settings { get; }
+
+    /// <summary>The managed id of the thread that runs frames.</summary>
+    public int MainThread { get; private set; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThread;
+
+    /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised once when the application quits (window closed, quit command, end of a run).</summary>
+    public event Action? Quitting;
+
+    internal Lifecycle Lifecycle { get; }
+
+    public int ComponentCount => Lifecycle.ComponentCount;
+
+    /// <summary>The module of type T, created on first use.</summary>
+    public T GetModule<T>()
+        where T : EngineModule, new()
+    {
+        if (_moduleByType.TryGetValue(typeof(T), out EngineModule? m))
+        {
+            return (T)m;
+        }
+
+        var module = new T { Engine = this };
+        _moduleByType[typeof(T)] = module;
+        _modules.Add(module);
+        module.OnAttached();
+        return module;
+    }
+
+    /// <summary>The module of type T if one was created.</summary>
+    public T? FindModule<T>()
+        where T : EngineModule => _moduleByType.TryGetValue(typeof(T), out EngineModule? m) ? (T)m : null;
+
+    /// <summary>Installs a specific module instance (a host's backend-specific one) under its own type and the given type.</summary>
+    public void AddModule<T>(T module)
+        where T : EngineModule
+    {
+        module.Engine = this;
+        _moduleByType[typeof(T)] = module;
+        _moduleByType[module.GetType()] = module;
+        _modules.Add(module);
+        module.OnAttached();
+    }
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Advances the game by one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        _current = this;
+        MainThread = Environment.CurrentManagedThreadId;
+        Clock.Advance(unscaledDelta);
+        Input.BeginFrame();
+        DrainPosted();
+        ForEachModule(static m => m.OnInput(), "input");
+
+        Lifecycle.RunFirstFrames();
+        RunPhysics();
+
+        Lifecycle.RunFirstFrames();
+        Lifecycle.RunUpdates();
+        try
+        {
+            Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"A tween callback threw: {ex}");
+        }
+
+        Lifecycle.RunAfterUpdates();
+        ForEachModule(static m => m.OnAfterUpdate(), "after update");
+        Scenes.ProcessPending();
+        Lifecycle.ProcessDestroys();
+        Settings.Tick(Clock.UnscaledDeltaTime);
+        ForEachModule(static m => m.OnEndOfFrame(), "end of frame");
+    }
+
+    /// <summary>Raises <see cref="Quitting"/>, flushes settings and shuts modules down. Runs once.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+
+        _shutDown = true;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"A quit handler threw: {ex}");
+        }
+
+        Settings.Flush();
+        ForEachModule(static m => m.OnShutdown(), "shutdown");
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
+    internal void NotifySceneUnloading() => ForEachModule(static m => m.OnSceneUnloading(), "scene unloading");
+
+    private void RunPhysics()
+    {
+        // Fixed-step accumulator: game time is cut into 0.02 s steps so physics is independent of the frame rate;
+        // leftover time carries to the next frame, and at time scale 0 no time accrues, so no step runs.
+        _accumulator += Clock.DeltaTime;
+        int steps = 0;
+        while (_accumulator >= FixedStep - 1e-6f)
+        {
+            _accumulator -= FixedStep;
+            if (++steps > MaxStepsPerFrame)
+            {
+                _accumulator = 0f;
+                break;
+            }
+
+            Lifecycle.RunPhysicsSteps();
+            ForEachModule(static m => m.OnPhysicsStep(FixedStep), "physics step");
+        }
+    }
+
+    private void DrainPosted()
+    {
+        while (_posted.TryDequeue(out Action? action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Main-thread work threw: {ex}");
+            }
+        }
+    }
+
+    private void ForEachModule(Action<EngineModule> call, string what)
+    {
+        for (int i = 0; i < _modules.Count; i++)
+        {
+            try
+            {
+                call(_modules[i]);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{_modules[i].GetType().Name} threw in its {what} step: {ex}");
+            }
+        }
+    }
+}

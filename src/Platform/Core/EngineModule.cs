@@ -1,0 +1,43 @@
+namespace SeasonsArcade.Platform.Core;
+
+/// <summary>A per-engine subsystem (physics world, event system, audio, drawing) that the frame loop calls at fixed slots.</summary>
+/// <remarks>
+/// Modules are created on first use through <see cref="Engine.GetModule{T}"/> and called in creation order:
+/// <see cref="OnInput"/> after input is polled, <see cref="OnPhysicsStep"/> once per fixed step after the components' physics steps,
+/// <see cref="OnAfterUpdate"/> after the after-update steps, <see cref="OnEndOfFrame"/> after pending loads and destroys, before drawing.
+/// </remarks>
+public abstract class EngineModule
+{
+    /// <summary>The engine this module belongs to; set before <see cref="OnAttached"/>.</summary>
+    public Engine Engine { get; internal set; } = null!;
+
+    protected internal virtual void OnAttached()
+    {
+    }
+
+    protected internal virtual void OnInput()
+    {
+    }
+
+    protected internal virtual void OnPhysicsStep(float dt)
+    {
+    }
+
+    protected internal virtual void OnAfterUpdate()
+    {
+    }
+
+    protected internal virtual void OnEndOfFrame()
+    {
+    }
+
+    /// <summary>Runs just before the objects of the old scene are destroyed.</summary>
+    protected internal virtual void OnSceneUnloading()
+    {
+    }
+
+    /// <summary>Runs when the engine shuts down.</summary>
+    protected internal virtual void OnShutdown()
+    {
+    }
+}

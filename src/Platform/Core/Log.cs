@@ -1,0 +1,60 @@
+namespace SeasonsArcade.Platform.Core;
+
+/// <summary>The engine's log: information, warning and error lines to standard error and to any capture.</summary>
+/// <remarks>Safe to call from any thread; captures see lines in the order they were written.</remarks>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<LogCapture> Captures = new();
+
+    /// <summary>When false, lines are not echoed to standard error (captures still see them).</summary>
+    public static bool EchoToStandardError { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warn(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            if (EchoToStandardError)
+            {
+                string prefix = level switch
+                {
+                    LogLevel.Warning => "[warn] ",
+                    LogLevel.Error => "[error] ",
+                    _ => "[info] ",
+                };
+                Console.Error.WriteLine(prefix + message);
+            }
+
+            foreach (LogCapture capture in Captures)
+            {
+                capture.Add(new LogEntry(level, message));
+            }
+        }
+    }
+
+    /// <summary>Starts capturing every line until the returned capture is disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        lock (Gate)
+        {
+            Captures.Add(capture);
+        }
+
+        return capture;
+    }
+
+    internal static void Release(LogCapture capture)
+    {
+        lock (Gate)
+        {
+            Captures.Remove(capture);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace SeasonsArcade.Platform.Core;
+
+/// <summary>Maps the objects and components of a template tree to their copies while a tree is instantiated.</summary>
+public sealed class ObjectRemap
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The copy of a template object or component, or the reference itself when it lies outside the template.</summary>
+    public T Map<T>(T value)
+        where T : class => _map.TryGetValue(value, out object? copy) ? (T)copy : value;
+
+    /// <summary>Copies the configured fields (public, or marked <see cref="ConfiguredAttribute"/>) from one component to another of the same type.</summary>
+    public void CopyFields(Component source, Component target)
+    {
+        foreach (FieldInfo field in FieldsOf(source.GetType()))
+        {
+            field.SetValue(target, MapValue(field.GetValue(source)));
+        }
+    }
+
+    internal static SceneObject Instantiate(SceneObject template, Transform? parent)
+    {
+        var remap = new ObjectRemap();
+        SceneObject copy = remap.CopyTree(template, parent, isRoot: true);
+        remap.CopyConfigurations();
+        bool active = template.ActiveSelf;
+        if (active)
+        {
+            copy.SetActive(true);
+        }
+
+        return copy;
+    }
+
+    private readonly List<(Component Source, Component Target)> _pairs = new();
+
+    private SceneObject CopyTree(SceneObject source, Transform? parent, bool isRoot)
+    {
+        SceneObject copy = source.RectTransform is not null ? SceneObject.CreateUi(source.Name, parent) : new SceneObject(source.Name, parent);
+        copy.Tag = source.Tag;
+
+        // The root is built inactive so no creation step runs before every field is copied; the caller activates it.
+        if (isRoot || !source.ActiveSelf)
+        {
+            copy.SetActive(false);
+        }
+
+        _map[source] = copy;
+        _map[source.Transform] = copy.Transform;
+        _pairs.Add((source.Transform, copy.Transform));
+        foreach (Component c in source.ComponentList)
+        {
+            if (c is Transform || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            var clone = (Component)Activator.CreateInstance(c.GetType())!;
+            copy.AttachComponent(clone);
+            clone.Enabled = c.Enabled;
+            _map[c] = clone;
+            _pairs.Add((c, clone));
+        }
+
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+        {
+            CopyTree(source.Transform.GetChild(i).SceneObject, copy.Transform, isRoot: false);
+        }
+
+        return copy;
+    }
+
+    private void CopyConfigurations()
+    {
+        foreach ((Component source, Component target) in _pairs)
+        {
+            target.CopyConfigurationFrom(source, this);
+        }
+
+        foreach ((Component _, Component target) in _pairs)
+        {
+            if (target is not Transform)
+            {
+                target.SceneObject.Engine.Lifecycle.ComponentAdded(target);
+            }
+        }
+    }
+
+    private object? MapValue(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case Component or SceneObject:
+                return _map.TryGetValue(value, out object? copy) ? copy : value;
+            case Array array when IsReferenceCollection(array.GetType().GetElementType()):
+            {
+                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++)
+                {
+                    result.SetValue(MapValue(array.GetValue(i)), i);
+                }
+
+                return result;
+            }
+
+            case Array array:
+                return array.Clone();
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var result = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (object? item in list)
+                {
+                    result.Add(MapValue(item));
+                }
+
+                return result;
+            }
+
+            default:
+                return value;
+        }
+    }
+
+    private static bool IsReferenceCollection(Type? element) =>
+        element is not null && (typeof(Component).IsAssignableFrom(element) || element == typeof(SceneObject) || element == typeof(object) || !element.IsValueType);
+
+    private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (Type? k = t; k is not null && k != typeof(Component); k = k.BaseType)
+        {
+            foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                bool configured = f.IsPublic ? f.GetCustomAttribute<NotCopiedAttribute>() is null : f.GetCustomAttribute<ConfiguredAttribute>() is not null;
+                if (configured && !f.IsInitOnly)
+                {
+                    fields.Add(f);
+                }
+            }
+        }
+
+        return fields.ToArray();
+    });
+}

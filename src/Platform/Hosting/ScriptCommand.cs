@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace SeasonsArcade.Platform.Hosting;
+
+/// <summary>One parsed line of a script.</summary>
+public sealed record ScriptCommand(int Line, string Verb, string[] Args)
+{
+    /// <summary>Parses a line; returns none for blank lines and comments; throws <see cref="ScriptError"/> for a bad one.</summary>
+    public static ScriptCommand? Parse(string text, int line)
+    {
+        // '#' starts a comment at the start of a word; inside a word ("@Name#2") it is a tap target's index.
+        int hash = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '#' && (i == 0 || char.IsWhiteSpace(text[i - 1])))
+            {
+                hash = i;
+                break;
+            }
+        }
+
+        string body = (hash >= 0 ? text[..hash] : text).Trim();
+        if (body.Length == 0)
+        {
+            return null;
+        }
+
+        string[] parts = body.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        string verb = parts[0].ToLowerInvariant();
+        string[] args = parts[1..];
+        var cmd = new ScriptCommand(line, verb, args);
+        cmd.Validate();
+        return cmd;
+    }
+
+    public int Int(int index, int min = 0)
+    {
+        if (index >= Args.Length || !int.TryParse(Args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
+        {
+            throw new ScriptError(Line, $"'{Verb}' expects a whole number >= {min} as argument {index + 1}");
+        }
+
+        return v;
+    }
+
+    public float Float(int index)
+    {
+        if (index >= Args.Length || !float.TryParse(Args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+        {
+            throw new ScriptError(Line, $"'{Verb}' expects a number as argument {index + 1}");
+        }
+
+        return v;
+    }
+
+    public Vector2 Point(int index) => new(Float(index), Float(index + 1));
+
+    private void Validate()
+    {
+        switch (Verb)
+        {
+            case "wait":
+                Count(1);
+                Int(0);
+                break;
+            case "tap":
+                if (Args.Length == 1 && Args[0].StartsWith('@'))
+                {
+                    _ = Target();
+                }
+                else
+                {
+                    Count(2);
+                    Point(0);
+                }
+
+                break;
+            case "down" or "move" or "up":
+                Count(2);
+                Point(0);
+                break;
+            case "drag":
+                Count(5);
+                Point(0);
+                Point(2);
+                Int(4, 1);
+                break;
+            case "key":
+                Count(2);
+                if (Args[1] is not ("down" or "up"))
+                {
+                    throw new ScriptError(Line, "'key' expects NAME down|up");
+                }
+
+                break;
+            case "screenshot":
+                Count(1);
+                break;
+            case "dump":
+                if (Args.Length > 1)
+                {
+                    throw new ScriptError(Line, "'dump' takes at most one file name");
+                }
+
+                break;
+            case "quit":
+                Count(0);
+                break;
+            default:
+                throw new ScriptError(Line, $"unknown command '{Verb}'");
+        }
+    }
+
+    /// <summary>For "tap @Name[#k]": the object name and index.</summary>
+    public (string Name, int Index) Target()
+    {
+        string spec = Args[0][1..];
+        int index = 0;
+        int hash = spec.LastIndexOf('#');
+        if (hash >= 0)
+        {
+            if (!int.TryParse(spec[(hash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out index))
+            {
+                throw new ScriptError(Line, $"bad index in '{Args[0]}'");
+            }
+
+            spec = spec[..hash];
+        }
+
+        if (spec.Length == 0)
+        {
+            throw new ScriptError(Line, "'tap @' needs an object name");
+        }
+
+        return (spec, index);
+    }
+
+    private void Count(int n)
+    {
+        if (Args.Length != n)
+        {
+            throw new ScriptError(Line, $"'{Verb}' expects {n} argument(s), got {Args.Length}");
+        }
+    }
+}

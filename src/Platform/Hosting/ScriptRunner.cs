@@ -1,0 +1,200 @@
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Input;
+
+namespace SeasonsArcade.Platform.Hosting;
+
+/// <summary>Runs a script's commands against a host: input at design points, waits, screenshots, dumps and quit.</summary>
+/// <remarks>
+/// Commands become a queue of steps; a frame step lets one frame run. The host calls <see cref="Next"/> before every frame:
+/// it carries out commands until one needs a frame to pass. tap takes two frames (down, up), drag N takes N + 2, wait N takes N.
+/// </remarks>
+public sealed class ScriptRunner
+{
+    private readonly IScriptLineSource _source;
+    private readonly IScriptHost _host;
+    private readonly Queue<Action?> _steps = new();
+    private readonly TextWriter _output;
+    private int _lineNumber;
+
+    public ScriptRunner(IScriptLineSource source, IScriptHost host, TextWriter? output = null)
+    {
+        _source = source;
+        _host = host;
+        _output = output ?? Console.Out;
+    }
+
+    /// <summary>Set by the quit command.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>No queued steps and no more lines.</summary>
+    public bool IsDone => _steps.Count == 0 && _source.IsFinished;
+
+    /// <summary>Checks every line of a script up front, so a bad file fails before the game runs.</summary>
+    public static void Validate(IEnumerable<string> lines)
+    {
+        int n = 0;
+        foreach (string line in lines)
+        {
+            ScriptCommand.Parse(line, ++n);
+        }
+    }
+
+    /// <summary>
+    /// Carries out commands until one needs a frame; returns true when a frame should run for the script,
+    /// false when the script has nothing queued (at its end, or no line ready when not waiting).
+    /// </summary>
+    public bool Next(bool waitForLines)
+    {
+        while (!QuitRequested)
+        {
+            if (_steps.Count > 0)
+            {
+                Action? step = _steps.Dequeue();
+                if (step is null)
+                {
+                    return true;
+                }
+
+                step();
+                continue;
+            }
+
+            if (!_source.TryTake(waitForLines, out string line))
+            {
+                return false;
+            }
+
+            ScriptCommand? cmd = ScriptCommand.Parse(line, ++_lineNumber);
+            if (cmd is not null)
+            {
+                Enqueue(cmd);
+            }
+        }
+
+        return false;
+    }
+
+    private void Enqueue(ScriptCommand cmd)
+    {
+        InputState input = _host.Engine.Input;
+        switch (cmd.Verb)
+        {
+            case "wait":
+                for (int i = cmd.Int(0); i > 0; i--)
+                {
+                    _steps.Enqueue(null);
+                }
+
+                break;
+            case "tap":
+            {
+                if (cmd.Args[0].StartsWith('@'))
+                {
+                    (string name, int index) = cmd.Target();
+                    System.Numerics.Vector2 p = Resolve(cmd, name, index);
+                    TapAt(input, p);
+                }
+                else
+                {
+                    TapAt(input, cmd.Point(0));
+                }
+
+                break;
+            }
+
+            case "down":
+                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Down, cmd.Point(0)));
+                break;
+            case "move":
+                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Move, cmd.Point(0)));
+                break;
+            case "up":
+                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Up, cmd.Point(0)));
+                break;
+            case "drag":
+            {
+                System.Numerics.Vector2 from = cmd.Point(0);
+                System.Numerics.Vector2 to = cmd.Point(2);
+                int n = cmd.Int(4, 1);
+                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Down, from));
+                _steps.Enqueue(null);
+                for (int i = 1; i <= n; i++)
+                {
+                    System.Numerics.Vector2 p = System.Numerics.Vector2.Lerp(from, to, i / (float)n);
+                    _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Move, p));
+                    _steps.Enqueue(null);
+                }
+
+                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Up, to));
+                _steps.Enqueue(null);
+                break;
+            }
+
+            case "key":
+                _steps.Enqueue(() => input.QueueKey(cmd.Args[0], cmd.Args[1] == "down"));
+                break;
+            case "screenshot":
+                if (!_host.CanScreenshot)
+                {
+                    throw new ScriptError(cmd.Line, "screenshot needs a window (not available with --headless)");
+                }
+
+                _steps.Enqueue(() => _host.RequestScreenshot(cmd.Args[0]));
+                break;
+            case "dump":
+                _steps.Enqueue(() => Dump(cmd));
+                break;
+            case "quit":
+                _steps.Enqueue(() => QuitRequested = true);
+                break;
+        }
+    }
+
+    private void TapAt(InputState input, System.Numerics.Vector2 p)
+    {
+        _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Down, p));
+        _steps.Enqueue(null);
+        _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Up, p));
+        _steps.Enqueue(null);
+    }
+
+    private System.Numerics.Vector2 Resolve(ScriptCommand cmd, string name, int index)
+    {
+        var objects = new List<SceneObject>();
+        _host.Engine.Scenes.CollectObjects(objects);
+        int seen = 0;
+        foreach (SceneObject o in objects)
+        {
+            if (o.Name == name && o.ActiveInHierarchy)
+            {
+                if (seen++ == index)
+                {
+                    return ScreenPoints.Of(o) ?? throw new ScriptError(cmd.Line, $"'{name}' has no place on the screen");
+                }
+            }
+        }
+
+        throw new ScriptError(cmd.Line, $"no active object named '{name}'" + (index > 0 ? $" with index {index}" : string.Empty));
+    }
+
+    private void Dump(ScriptCommand cmd)
+    {
+        string json = SceneDump.ToJson(_host.Engine);
+        if (cmd.Args.Length == 1)
+        {
+            try
+            {
+                File.WriteAllText(cmd.Args[0], json + Environment.NewLine);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new ScriptError(cmd.Line, $"couldn't write '{cmd.Args[0]}': {ex.Message}");
+            }
+        }
+        else
+        {
+            _output.WriteLine(json);
+            _output.Flush();
+        }
+    }
+}

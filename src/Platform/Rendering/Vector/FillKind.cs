@@ -1,0 +1,9 @@
+namespace SeasonsArcade.Platform.Rendering.Vector;
+
+internal enum FillKind
+{
+    None,
+    Solid,
+    Linear,
+    Radial,
+}

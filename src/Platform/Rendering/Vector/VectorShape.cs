@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace SeasonsArcade.Platform.Rendering.Vector;
+
+/// <summary>Geometry of one layer, in the drawing's design units.</summary>
+internal abstract class VectorShape
+{
+    /// <summary>Bounding box in design units, before the layer's transform; gradients laid "across the shape" use it.</summary>
+    public abstract (Vector2 Min, Vector2 Max) Bounds { get; }
+}

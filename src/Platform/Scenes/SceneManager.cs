@@ -1,0 +1,195 @@
+using SeasonsArcade.Platform.Core;
+
+namespace SeasonsArcade.Platform.Scenes;
+
+/// <summary>Scenes registered by name with a builder; loading by name takes effect at the end of the current frame.</summary>
+/// <remarks>
+/// A load destroys every object of the active scene except those that survive scene loads, then runs the builder of the new scene.
+/// An unknown name is logged as an error and the current scene stays.
+/// </remarks>
+public sealed class SceneManager
+{
+    private readonly Engine _engine;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private string? _pending;
+
+    internal SceneManager(Engine engine)
+    {
+        _engine = engine;
+        ActiveScene = new Scene(string.Empty);
+        Persistent = new Scene("Persistent");
+    }
+
+    /// <summary>The scene new objects go into.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The scene of objects that survive scene loads.</summary>
+    public Scene Persistent { get; }
+
+    public string ActiveSceneName => ActiveScene.Name;
+
+    /// <summary>Raised after a scene has been built and its objects created.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised before the objects of the old scene are destroyed.</summary>
+    public event Action<Scene>? SceneUnloading;
+
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    /// <summary>Registers (or replaces) the builder of a scene.</summary>
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for a scene by name; it loads at the end of this frame. An unknown name is logged and ignored.</summary>
+    public void Load(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded: no scene of that name is registered.");
+            return;
+        }
+
+        _pending = name;
+    }
+
+    /// <summary>Loads the active scene again by its name.</summary>
+    public void Reload() => Load(ActiveSceneName);
+
+    public bool HasPendingLoad => _pending is not null;
+
+    /// <summary>Loads a scene right away; hosts use this for the first scene, and the frame loop for pending loads.</summary>
+    public void LoadNow(string name)
+    {
+        _pending = null;
+        if (!_builders.TryGetValue(name, out Action<Scene>? builder))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded: no scene of that name is registered.");
+            return;
+        }
+
+        Scene old = ActiveScene;
+        SceneUnloading?.Invoke(old);
+        _engine.NotifySceneUnloading();
+        foreach (SceneObject root in old.Roots.ToArray())
+        {
+            SceneObject.Destroy(root);
+        }
+
+        _engine.Lifecycle.ProcessDestroys();
+        _engine.Settings.Flush();
+
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        _engine.Lifecycle.BeginBuild();
+        try
+        {
+            builder(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Building scene '{name}' failed: {ex}");
+        }
+        finally
+        {
+            _engine.Lifecycle.EndBuild(scene.Roots);
+        }
+
+        SceneLoaded?.Invoke(scene);
+    }
+
+    internal void ProcessPending()
+    {
+        if (_pending is { } name)
+        {
+            LoadNow(name);
+        }
+    }
+
+    internal void MoveToPersistent(SceneObject root)
+    {
+        if (root.Scene == Persistent)
+        {
+            return;
+        }
+
+        root.Scene.RemoveRoot(root);
+        Persistent.AddRoot(root);
+        SetScene(root, Persistent);
+    }
+
+    /// <summary>The scenes searched by look-ups: the persistent scene first, then the active one.</summary>
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return Persistent;
+            yield return ActiveScene;
+        }
+    }
+
+    /// <summary>The first component of type T on an active object of a loaded scene, in hierarchy order, or none.</summary>
+    public T? FindFirstObjectByType<T>()
+        where T : class
+    {
+        foreach (Scene scene in LoadedScenes)
+        {
+            foreach (SceneObject root in scene.Roots)
+            {
+                T? found = root.GetComponentInChildren<T>(includeInactive: false);
+                if (found is not null && (found is not Component c || c.SceneObject.ActiveInHierarchy))
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of type T on active objects of the loaded scenes, in hierarchy order.</summary>
+    public List<T> FindObjectsByType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (Scene scene in LoadedScenes)
+        {
+            foreach (SceneObject root in scene.Roots)
+            {
+                root.GetComponentsInChildren(result, includeInactive);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Every object of the loaded scenes in hierarchy order (parents before children), inactive ones included.</summary>
+    public void CollectObjects(List<SceneObject> into)
+    {
+        foreach (Scene scene in LoadedScenes)
+        {
+            foreach (SceneObject root in scene.Roots)
+            {
+                Collect(root, into);
+            }
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            Collect(obj.Transform.GetChild(i).SceneObject, into);
+        }
+    }
+
+    private static void SetScene(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            SetScene(obj.Transform.GetChild(i).SceneObject, scene);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using SeasonsArcade.Platform.Core;
+
+namespace SeasonsArcade.Platform.Ui;
+
+/// <summary>A pointer event as handlers see it.</summary>
+/// <remarks>Screen positions are design-screen units (1080 × 1920, origin top-left, y down); <see cref="Delta"/> is the movement since the previous event of this pointer, in window pixels.</remarks>
+public sealed class PointerEventData
+{
+    public int PointerId { get; set; }
+
+    /// <summary>Where the pointer is, in design-screen units.</summary>
+    public Vector2 Position { get; set; }
+
+    /// <summary>Where the pointer went down, in design-screen units.</summary>
+    public Vector2 PressPosition { get; set; }
+
+    /// <summary>Movement since the previous event of this pointer, in window pixels (divide by the canvas scale factor for design units).</summary>
+    public Vector2 Delta { get; set; }
+
+    /// <summary>The world point under the pointer through the main camera (for presses on world objects).</summary>
+    public Vector2 WorldPosition { get; set; }
+
+    /// <summary>The object the pointer went down on, or none.</summary>
+    public SceneObject? PressedObject { get; set; }
+
+    /// <summary>The object receiving drag events, or none.</summary>
+    public SceneObject? DragObject { get; set; }
+
+    public bool Dragging { get; set; }
+}
