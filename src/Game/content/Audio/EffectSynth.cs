@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SeasonsArcade.Game.Content.Audio;
 
 /// <summary>Makes the short sound effects, each from a few oscillators, noise and envelopes.</summary>
@@ -5,6 +7,27 @@ namespace SeasonsArcade.Game.Content.Audio;
 internal static class EffectSynth
 {
     public const float Peak = 0.7f;
+
+    private static readonly Dictionary<string, float> Lengths = new(StringComparer.Ordinal)
+    {
+        ["GetCoin"] = 0.45f,
+        ["ChangeCharacter"] = 0.8f,
+        ["WinGame1"] = 1.7f,
+        ["WinGame3"] = 2.0f,
+        ["WinGame4"] = 1.9f,
+        ["DragSuccess"] = 0.4f,
+        ["ExploiseBomb"] = 1.3f,
+        ["ExploiseElement"] = 0.28f,
+        ["DropGame2"] = 0.65f,
+        ["Button"] = 0.09f,
+        ["GetItem"] = 0.7f,
+    };
+
+    /// <summary>Length in seconds of the named effect, known without making it.</summary>
+    public static float LengthOf(string name) =>
+        Lengths.TryGetValue(name, out float seconds) ? seconds : throw new ArgumentException($"No sound effect named '{name}'.", nameof(name));
+
+    public static int SampleCountOf(string name, int rate) => (int)MathF.Round(LengthOf(name) * rate);
 
     public static float[] Make(string name, int rate)
     {
@@ -29,18 +52,20 @@ internal static class EffectSynth
     }
 
     // Two quick bright notes (B5 then E6), sine plus a little square for sparkle.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] GetCoin(int rate)
     {
-        var s = new float[(int)(0.45f * rate)];
+        var s = Buffer("GetCoin", rate);
         AddChime(s, rate, 0f, Dsp.MidiToHz(83), 0.07f, 0.08f);
         AddChime(s, rate, 0.07f, Dsp.MidiToHz(88), 0.38f, 0.12f);
         return s;
     }
 
     // A fast rising arpeggio over a filtered noise swoosh.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] ChangeCharacter(int rate)
     {
-        var s = new float[(int)(0.8f * rate)];
+        var s = Buffer("ChangeCharacter", rate);
         int[] notes = { 72, 76, 79, 84, 88, 91 };
         for (int i = 0; i < notes.Length; i++)
         {
@@ -52,8 +77,11 @@ internal static class EffectSynth
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)rate;
-            float sweep = t / 0.8f;
-            filter.Set(500f + 5000f * sweep, 0.7f, rate);
+            if ((i & 15) == 0)
+            {
+                filter.Set(500f + 5000f * (t / 0.8f), 0.7f, rate);
+            }
+
             filter.Process(noise.Next());
             float env = MathF.Sin(MathF.PI * MathF.Min(1f, t / 0.75f));
             s[i] += filter.Band * env * 0.5f;
@@ -63,9 +91,10 @@ internal static class EffectSynth
     }
 
     // Runner win: a brassy triplet pickup into a held major chord (C major).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] WinGame1(int rate)
     {
-        var s = new float[(int)(1.7f * rate)];
+        var s = Buffer("WinGame1", rate);
         AddBrass(s, rate, 0.00f, 0.10f, 67);
         AddBrass(s, rate, 0.12f, 0.10f, 67);
         AddBrass(s, rate, 0.24f, 0.10f, 67);
@@ -79,9 +108,10 @@ internal static class EffectSynth
     }
 
     // Puzzle win: a twinkling bell run up the F major scale, then a bell chord.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] WinGame3(int rate)
     {
-        var s = new float[(int)(2.0f * rate)];
+        var s = Buffer("WinGame3", rate);
         int[] run = { 65, 69, 72, 77, 81, 84 };
         for (int i = 0; i < run.Length; i++)
         {
@@ -98,9 +128,10 @@ internal static class EffectSynth
     }
 
     // Ball-popping win: a bouncy square-wave "ta-da-da-daa" in D with a drum hit on the last note.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] WinGame4(int rate)
     {
-        var s = new float[(int)(1.9f * rate)];
+        var s = Buffer("WinGame4", rate);
         (float Start, float Length, int Note)[] tune =
         {
             (0.00f, 0.09f, 74), (0.11f, 0.09f, 78), (0.22f, 0.09f, 81),
@@ -119,9 +150,10 @@ internal static class EffectSynth
     }
 
     // A short snap followed by a clear two-partial ding.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] DragSuccess(int rate)
     {
-        var s = new float[(int)(0.4f * rate)];
+        var s = Buffer("DragSuccess", rate);
         AddNoiseBurst(s, rate, 0f, 0.012f, 3500f, 0.6f, 23);
         AddBell(s, rate, 0.008f, Dsp.MidiToHz(84), 0.3f, 0.8f);
         AddBell(s, rate, 0.008f, Dsp.MidiToHz(91), 0.2f, 0.35f);
@@ -129,9 +161,10 @@ internal static class EffectSynth
     }
 
     // A low falling sine thump under a long low-passed noise rumble.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] ExploiseBomb(int rate)
     {
-        var s = new float[(int)(1.3f * rate)];
+        var s = Buffer("ExploiseBomb", rate);
         float phase = 0f;
         var noise = new Noise(91);
         var filter = new Filter(1800f, 0.1f, rate);
@@ -141,7 +174,11 @@ internal static class EffectSynth
             float freq = 35f + 110f * MathF.Exp(-t / 0.12f);
             phase += freq / rate;
             float thump = Dsp.Sine(phase) * Dsp.Strike(t, 0.003f, 0.35f);
-            filter.Set(200f + 2500f * MathF.Exp(-t / 0.15f), 0.1f, rate);
+            if ((i & 15) == 0)
+            {
+                filter.Set(200f + 2500f * MathF.Exp(-t / 0.15f), 0.1f, rate);
+            }
+
             filter.Process(noise.Next());
             float rumble = filter.Low * Dsp.Strike(t, 0.002f, 0.4f) * 1.6f;
             s[i] = Dsp.SoftClip(1.4f * (thump + rumble));
@@ -151,9 +188,10 @@ internal static class EffectSynth
     }
 
     // Two quick bubbles: sines whose pitch jumps upward as they pop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] ExploiseElement(int rate)
     {
-        var s = new float[(int)(0.28f * rate)];
+        var s = Buffer("ExploiseElement", rate);
         AddBubble(s, rate, 0f, 380f, 0.12f, 1f);
         AddBubble(s, rate, 0.07f, 560f, 0.12f, 0.7f);
         AddNoiseBurst(s, rate, 0f, 0.01f, 2500f, 0.3f, 7);
@@ -161,9 +199,10 @@ internal static class EffectSynth
     }
 
     // A soft whoosh whose band sweeps down, with a quiet falling tone.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] DropGame2(int rate)
     {
-        var s = new float[(int)(0.65f * rate)];
+        var s = Buffer("DropGame2", rate);
         var noise = new Noise(55);
         var filter = new Filter(2000f, 0.5f, rate);
         float phase = 0f;
@@ -171,7 +210,11 @@ internal static class EffectSynth
         {
             float t = i / (float)rate;
             float u = t / 0.65f;
-            filter.Set(2600f * MathF.Pow(0.12f, u), 0.55f, rate);
+            if ((i & 15) == 0)
+            {
+                filter.Set(2600f * MathF.Pow(0.12f, u), 0.55f, rate);
+            }
+
             filter.Process(noise.Next());
             float env = MathF.Sin(MathF.PI * u) * MathF.Sin(MathF.PI * u);
             float freq = 700f * MathF.Pow(0.35f, u);
@@ -183,9 +226,10 @@ internal static class EffectSynth
     }
 
     // A very short, soft woody tick.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Button(int rate)
     {
-        var s = new float[(int)(0.09f * rate)];
+        var s = Buffer("Button", rate);
         float phase = 0f;
         for (int i = 0; i < s.Length; i++)
         {
@@ -200,9 +244,10 @@ internal static class EffectSynth
     }
 
     // A rising square-wave glide with vibrato, stepped up a major arpeggio.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] GetItem(int rate)
     {
-        var s = new float[(int)(0.7f * rate)];
+        var s = Buffer("GetItem", rate);
         float phase = 0f;
         for (int i = 0; i < s.Length; i++)
         {
@@ -219,6 +264,7 @@ internal static class EffectSynth
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddChime(float[] s, int rate, float start, float freq, float length, float decay)
     {
         float phase = 0f;
@@ -235,22 +281,24 @@ internal static class EffectSynth
     }
 
     // Two-operator FM bell: a bright attack that mellows as the modulation index decays.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddBell(float[] s, int rate, float start, float freq, float decay, float gain)
     {
         int from = (int)(start * rate);
-        int count = Math.Min(s.Length - from, (int)(decay * 5f * rate));
+        int count = Math.Min(s.Length - from, (int)(decay * 4f * rate));
         float phase = 0f;
+        float inc = freq / rate;
+        var level = new Decay(decay, 0.002f, rate);
+        var index = new Decay(decay * 0.4f, 0f, rate);
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)rate;
-            phase += freq / rate;
-            float index = 2.2f * MathF.Exp(-t / (decay * 0.4f));
-            float mod = Dsp.Sine(phase * 3.5f) * index;
-            float env = Dsp.Strike(t, 0.002f, decay) * Tail(i, count, rate);
-            s[from + i] += Dsp.Sine(phase + mod / Dsp.TwoPi) * env * gain;
+            phase += inc;
+            float mod = Dsp.Sine(phase * 3.5f) * index.Next() * (2.2f / Dsp.TwoPi);
+            s[from + i] += Dsp.Sine(phase + mod) * level.Next() * Tail(i, count, rate) * gain;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddBrass(float[] s, int rate, float start, float hold, int note, float gain = 1f)
     {
         float freq = Dsp.MidiToHz(note);
@@ -265,12 +313,17 @@ internal static class EffectSynth
             float inc = freq * vibrato / rate;
             phase += inc;
             float env = Dsp.Adsr(t, hold, 0.015f, 0.08f, 0.75f, 0.12f);
-            filter.Set(500f + 3500f * env, 0.2f, rate);
+            if ((i & 15) == 0)
+            {
+                filter.Set(500f + 3500f * env, 0.2f, rate);
+            }
+
             filter.Process(Dsp.Saw(phase, inc));
             s[from + i] += filter.Low * env * 0.35f * gain;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSquareNote(float[] s, int rate, float start, float hold, float freq, float gain)
     {
         int from = (int)(start * rate);
@@ -286,6 +339,7 @@ internal static class EffectSynth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSoftBass(float[] s, int rate, float start, float freq, float decay, float gain)
     {
         int from = (int)(start * rate);
@@ -299,6 +353,7 @@ internal static class EffectSynth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddKick(float[] s, int rate, float start, float gain)
     {
         int from = (int)(start * rate);
@@ -312,20 +367,22 @@ internal static class EffectSynth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddNoiseBurst(float[] s, int rate, float start, float decay, float cutoff, float gain, uint seed)
     {
         int from = (int)(start * rate);
         int count = Math.Min(s.Length - from, (int)(decay * 6f * rate));
         var noise = new Noise(seed);
         var filter = new Filter(cutoff, 0.3f, rate);
+        var level = new Decay(decay, 0.0008f, rate);
         for (int i = 0; i < count; i++)
         {
-            float t = i / (float)rate;
             filter.Process(noise.Next());
-            s[from + i] += filter.Band * Dsp.Strike(t, 0.0008f, decay) * gain * 2f;
+            s[from + i] += filter.Band * level.Next() * Tail(i, count, rate) * gain * 2f;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddBubble(float[] s, int rate, float start, float baseFreq, float length, float gain)
     {
         int from = (int)(start * rate);
@@ -340,6 +397,8 @@ internal static class EffectSynth
             s[from + i] += Dsp.Sine(phase) * env * gain;
         }
     }
+
+    private static float[] Buffer(string name, int rate) => new float[SampleCountOf(name, rate)];
 
     // A 5 ms fade at the end of a partial that is cut short, so it never ends in a step.
     private static float Tail(int i, int count, int rate)

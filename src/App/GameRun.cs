@@ -1,0 +1,121 @@
+using SeasonsArcade.App.Options;
+using SeasonsArcade.Game.Scenes;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Raylib;
+using SeasonsArcade.Platform.Settings;
+
+namespace SeasonsArcade.App;
+
+/// <summary>One run of the game: engine, host, first scene, optional script, and the frame loop until quit.</summary>
+public static class GameRun
+{
+    /// <summary>Runs the game; returns the process exit status (0, or 2 for a bad script).</summary>
+    public static int Run(CommandLineOptions options, TextReader input, TextWriter output)
+    {
+        IScriptLineSource? lines = null;
+        if (options.Script is { } script)
+        {
+            if (options.ScriptFromStandardInput)
+            {
+                lines = ScriptLines.FromReader(input);
+            }
+            else
+            {
+                try
+                {
+                    string[] text = File.ReadAllLines(script);
+                    ScriptRunner.Validate(text);
+                    lines = ScriptLines.FromLines(text);
+                }
+                catch (ScriptError ex)
+                {
+                    Console.Error.WriteLine($"seasons-arcade: {ex.Message}");
+                    return 2;
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Console.Error.WriteLine($"seasons-arcade: couldn't read the script '{script}': {ex.Message}");
+                    return 2;
+                }
+            }
+        }
+
+        var settings = new SettingsStore(options.DataDir ?? SettingsStore.DefaultDirectory());
+        var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
+        var services = new GameServicesOptions { Muted = options.Mute, Ads = (int)options.Ads };
+
+        if (options.Headless)
+        {
+            using var host = new HeadlessHost(engineOptions, echoLog: true);
+            return Loop(host, host.Engine, options, lines, output, services, window: null);
+        }
+
+        var engine = new Engine(engineOptions);
+        HostSetup.Configure(engine, headless: false);
+        try
+        {
+            using var window = new RaylibHost(engine, options.Size.Width, options.Size.Height);
+            return Loop(window, engine, options, lines, output, services, window);
+        }
+        finally
+        {
+            engine.Dispose();
+        }
+    }
+
+    private static int Loop(IScriptHost host, Engine engine, CommandLineOptions options, IScriptLineSource? lines, TextWriter output, GameServicesOptions services, RaylibHost? window)
+    {
+        GameScenes.Start(engine, services, options.Scene);
+        ScriptRunner? runner = lines is null ? null : new ScriptRunner(lines, host, output);
+        bool waitForLines = window is null && options.ScriptFromStandardInput;
+        int frames = 0;
+        try
+        {
+            while (!engine.QuitRequested && window?.ShouldClose != true)
+            {
+                if (runner is not null)
+                {
+                    bool scripted = runner.Next(waitForLines);
+                    if (runner.QuitRequested)
+                    {
+                        break;
+                    }
+
+                    // Without a window the run ends with its script (unless --frames asks for more).
+                    if (!scripted && runner.IsDone && window is null && options.Frames is null)
+                    {
+                        break;
+                    }
+                }
+
+                if (options.Screenshot is { } shot && options.Frames is { } total && frames == total - 1)
+                {
+                    host.RequestScreenshot(shot);
+                }
+
+                host.RunFrame();
+                frames++;
+                if (options.Frames is { } max && frames >= max)
+                {
+                    break;
+                }
+            }
+        }
+        catch (ScriptError ex)
+        {
+            Console.Error.WriteLine($"seasons-arcade: {ex.Message}");
+            engine.Shutdown();
+            return 2;
+        }
+
+        if (options.Screenshot is { } last && options.Frames is null && window is not null)
+        {
+            window.RequestScreenshot(last);
+            window.RunFrame();
+        }
+
+        engine.Shutdown();
+        return 0;
+    }
+}

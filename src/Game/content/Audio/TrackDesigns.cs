@@ -1,0 +1,176 @@
+namespace SeasonsArcade.Game.Content.Audio;
+
+/// <summary>The five music loops: the menu's and one per game, each in its game's mood.</summary>
+internal static class TrackDesigns
+{
+    public static TrackDesign Get(string name) => name switch
+    {
+        "BGMenu" => Menu,
+        "BG1" => Runner,
+        "BG2" => DressUp,
+        "BG3" => Puzzle,
+        "BG4" => BallPopping,
+        _ => throw new ArgumentException($"No music track named '{name}'.", nameof(name)),
+    };
+
+    // Cheerful and light: F major, bell melody over a plucked arpeggio.
+    private static readonly TrackDesign Menu = new()
+    {
+        Name = "BGMenu",
+        Bpm = 120,
+        Key = new MusicKey(53, MusicKey.Major),
+        ProgressionA = "I VI IV V",
+        ProgressionB = "IV V III VI",
+        Seed = 3,
+        LeadTimbre = Timbre.Bell,
+        LeadGain = 0.45f,
+        LeadLow = 7,
+        LeadHigh = 15,
+        LeadRhythms = new[] { "x---x---x-x-x---", "x-x-x---x---x-x-", "x---x-x-x---x---", "x-----x-x---x---" },
+        LeadEcho = 0.3f,
+        BassTimbre = Timbre.SoftBass,
+        BassGain = 0.45f,
+        BassLowest = 38,
+        BassPattern = "R-----R-F-------",
+        ChordTimbre = Timbre.Pluck,
+        ChordGain = 0.22f,
+        ChordCenter = 62,
+        ChordPattern = "0-2-1-2-0-2-1-2-",
+        PadGain = 0.06f,
+        PadCenter = 60,
+        DrumGain = 0.4f,
+        Kick = "x-------x-------",
+        Snare = "----o-------o---",
+        Shaker = "o-x-o-x-o-x-o-x-",
+        DrumsInB = 0.6f,
+    };
+
+    // Upbeat and driving: G major at 140, square lead, octave bass, four-on-the-floor.
+    private static readonly TrackDesign Runner = new()
+    {
+        Name = "BG1",
+        Bpm = 140,
+        Key = new MusicKey(43, MusicKey.Major),
+        ProgressionA = "I V VI IV",
+        ProgressionB = "IV V III VI",
+        Seed = 5,
+        LeadTimbre = Timbre.SquareLead,
+        LeadGain = 0.38f,
+        LeadLow = 11,
+        LeadHigh = 19,
+        LeadRhythms = new[] { "x-x-x-x-x---x-x-", "x---x-x-x-x-x---", "x-x---x-x-x-x---", "x---x---x-x-x-x-" },
+        LeadEnding = "x-x-x---x-------",
+        LeadEcho = 0.2f,
+        BassTimbre = Timbre.SynthBass,
+        BassGain = 0.42f,
+        BassLowest = 31,
+        BassPattern = "R-O-R-O-R-O-F-O-",
+        ChordTimbre = Timbre.Pluck,
+        ChordGain = 0.3f,
+        ChordCenter = 64,
+        ChordPattern = "..x...x...x...x.",
+        PadGain = 0.07f,
+        PadCenter = 60,
+        DrumGain = 0.55f,
+        Kick = "x---x---x---x---",
+        Snare = "----x-------x---",
+        Hat = "o-x-o-x-o-x-o-xo",
+        DrumsInB = 0.75f,
+    };
+
+    // Cute and gentle: D major music-box bells, marimba arpeggio, soft pads and shaker.
+    private static readonly TrackDesign DressUp = new()
+    {
+        Name = "BG2",
+        Bpm = 100,
+        Key = new MusicKey(50, MusicKey.Major),
+        ProgressionA = "I VI II V",
+        ProgressionB = "IV III II V",
+        Seed = 8,
+        LeadTimbre = Timbre.Bell,
+        LeadGain = 0.4f,
+        LeadLow = 11,
+        LeadHigh = 19,
+        LeadRhythms = new[] { "x---x---x-------", "x-----x-x---x---", "x---x-x-x---x---", "x-------x---x---" },
+        LeadEcho = 0.35f,
+        BassTimbre = Timbre.SoftBass,
+        BassGain = 0.4f,
+        BassLowest = 38,
+        BassPattern = "R-------F-------",
+        ChordTimbre = Timbre.Marimba,
+        ChordGain = 0.3f,
+        ChordCenter = 62,
+        ChordPattern = "0---1---2---1---",
+        PadGain = 0.08f,
+        PadCenter = 62,
+        DrumGain = 0.32f,
+        Kick = "x-------x-------",
+        Shaker = "o-o-o-o-o-o-o-o-",
+        Rim = "----x-------x---",
+        DrumsInB = 0.5f,
+    };
+
+    // Calm and thoughtful: C major sevenths at 84, a soft sparse lead over pads; twelve bars (AAB).
+    private static readonly TrackDesign Puzzle = new()
+    {
+        Name = "BG3",
+        Bpm = 84,
+        Bars = 12,
+        Key = new MusicKey(48, MusicKey.Major),
+        ProgressionA = "I7 VI7 II7 V7",
+        ProgressionB = "IV7 III7 VI7 V7",
+        Seed = 13,
+        LeadTimbre = Timbre.SoftLead,
+        LeadGain = 0.32f,
+        LeadLow = 9,
+        LeadHigh = 16,
+        LeadRhythms = new[] { "x-------x-------", "x-----x-x-------", "x---x---x-------", "x-------x---x---" },
+        LeadEnding = "x-------x-------",
+        LeadEcho = 0.4f,
+        BassTimbre = Timbre.SoftBass,
+        BassGain = 0.4f,
+        BassLowest = 36,
+        BassPattern = "R-------R---F---",
+        ChordTimbre = Timbre.Pluck,
+        ChordGain = 0.18f,
+        ChordCenter = 64,
+        ChordPattern = "0---2---3---2---",
+        PadGain = 0.1f,
+        PadCenter = 60,
+        DrumGain = 0.25f,
+        Kick = "x---------------",
+        Shaker = "o---o---o---o---",
+        Rim = "--------o-------",
+    };
+
+    // Bouncy and playful: A major at 126, staccato syncopated lead, hopping octave bass, marimba off-beats.
+    private static readonly TrackDesign BallPopping = new()
+    {
+        Name = "BG4",
+        Bpm = 126,
+        Key = new MusicKey(45, MusicKey.Major),
+        ProgressionA = "I V IV V",
+        ProgressionB = "VI IV I V",
+        Seed = 21,
+        LeadTimbre = Timbre.SquareLead,
+        LeadGain = 0.36f,
+        LeadLow = 9,
+        LeadHigh = 17,
+        LeadRhythms = new[] { "x-x.x-x.x.x.x---", "x..x..x.x-x-x---", "x-.x-.x-x-x.x.x.", "x.x.x.x.x---x---" },
+        LeadEnding = "x.x.x---x-------",
+        LeadEcho = 0.15f,
+        BassTimbre = Timbre.SynthBass,
+        BassGain = 0.4f,
+        BassLowest = 33,
+        BassPattern = "R..O..R.R..O..F.",
+        ChordTimbre = Timbre.Marimba,
+        ChordGain = 0.32f,
+        ChordCenter = 66,
+        ChordPattern = "..x...x...x...x.",
+        DrumGain = 0.5f,
+        Kick = "x-----x---x-----",
+        Snare = "----x-------x---",
+        Hat = "o-x-o-x-o-x-o-x-",
+        DrumsInB = 0.8f,
+    };
+}

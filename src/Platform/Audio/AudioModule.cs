@@ -1,0 +1,62 @@
+using SeasonsArcade.Platform.Core;
+
+namespace SeasonsArcade.Platform.Audio;
+
+/// <summary>The engine's audio: holds the device every audio source plays through and updates it at the end of each frame.</summary>
+/// <remarks>Until a host sets another device, a <see cref="RecordingAudioDevice"/> on this engine's clock is used.
+/// <see cref="Muted"/> (the --mute flag) silences whatever device is set, now or later.</remarks>
+public sealed class AudioModule : EngineModule
+{
+    private IAudioDevice? _device;
+    private bool _muted;
+
+    /// <summary>The current device; created as a recording device on first use.</summary>
+    public IAudioDevice Device => _device ??= new RecordingAudioDevice(() => Engine.Clock.RealTime, () => Engine.Clock.FrameCount);
+
+    /// <summary>The device as a recording device, or null when the host set a different one.</summary>
+    public RecordingAudioDevice? Recording => Device as RecordingAudioDevice;
+
+    /// <summary>Silences all sound when true.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            Device.Muted = value;
+        }
+    }
+
+    /// <summary>Replaces the device (disposing the previous one; its voices end) and applies <see cref="Muted"/> to it.</summary>
+    public void SetDevice(IAudioDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        if (ReferenceEquals(device, _device))
+        {
+            return;
+        }
+
+        IAudioDevice? old = _device;
+        _device = device;
+        device.Muted = _muted;
+        old?.Dispose();
+    }
+
+    protected internal override void OnEndOfFrame()
+    {
+        try
+        {
+            Device.Update();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The audio device failed to update: {ex.Message}");
+        }
+    }
+
+    protected internal override void OnShutdown()
+    {
+        _device?.Dispose();
+        _device = null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace SeasonsArcade.Platform.Rendering.Vector;
+
+/// <summary>Which way an arrow points on screen.</summary>
+public enum ArrowDirection
+{
+    Right,
+    Down,
+    Left,
+    Up,
+}

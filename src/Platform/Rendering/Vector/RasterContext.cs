@@ -1,0 +1,603 @@
+using System.Buffers;
+using System.Numerics;
+
+namespace SeasonsArcade.Platform.Rendering.Vector;
+
+/// <summary>Scratch buffers and the per-layer pipeline of one rasterization; never shared between threads.</summary>
+/// <remarks>Per layer: coverage of fill and outline → clip → shade into the layer buffer → blur → shadow onto the canvas →
+/// layer onto the canvas (source-over, premultiplied). Every step works only inside the layer's pixel box, and every
+/// scratch buffer is left cleared for the next layer.</remarks>
+internal sealed class RasterContext : IDisposable
+{
+    private static readonly float[] Bayer =
+    [
+        0, 8, 2, 10,
+        12, 4, 14, 6,
+        3, 11, 1, 9,
+        15, 7, 13, 5,
+    ];
+
+    private readonly int _w;
+    private readonly int _h;
+    private readonly Vector4[] _canvas;
+    private readonly Vector4[] _layer;
+    private readonly float[] _fill;
+    private readonly float[] _stroke;
+    private readonly float[] _clip;
+    private readonly float[] _shadow;
+    private readonly float[] _scratch;
+    private readonly Vector4[] _lineV;
+    private readonly float[] _lineF;
+    private readonly List<Contour> _contours = [];
+    private PixelBox _clipBox;
+    private bool _hasClipBase;
+
+    public RasterContext(int width, int height)
+    {
+        _w = width;
+        _h = height;
+        int n = width * height;
+        _canvas = RentV(n);
+        _layer = RentV(n);
+        _fill = RentF(n);
+        _stroke = RentF(n);
+        _clip = RentF(n);
+        _shadow = RentF(n);
+        _scratch = RentF((width + 2) * height);
+        _lineV = RentV(Math.Max(width, height));
+        _lineF = RentF(Math.Max(width, height));
+    }
+
+    public void Dispose()
+    {
+        ArrayPool<Vector4>.Shared.Return(_canvas);
+        ArrayPool<Vector4>.Shared.Return(_layer);
+        ArrayPool<Vector4>.Shared.Return(_lineV);
+        ArrayPool<float>.Shared.Return(_fill);
+        ArrayPool<float>.Shared.Return(_stroke);
+        ArrayPool<float>.Shared.Return(_clip);
+        ArrayPool<float>.Shared.Return(_shadow);
+        ArrayPool<float>.Shared.Return(_scratch);
+        ArrayPool<float>.Shared.Return(_lineF);
+    }
+
+    public void Draw(VectorDrawing drawing)
+    {
+        float sx = _w / drawing.Width, sy = _h / drawing.Height;
+        var canvasScale = Matrix3x2.CreateScale(sx, sy);
+        foreach (VectorLayer layer in drawing.Layers)
+        {
+            DrawLayer(layer, canvasScale, sx, sy);
+        }
+    }
+
+    /// <summary>Converts the premultiplied canvas to straight-alpha RGBA8, with a faint ordered dither so gradients do not band.</summary>
+    public RgbaImage ToImage()
+    {
+        var image = new RgbaImage(_w, _h);
+        byte[] px = image.Pixels;
+        for (int y = 0; y < _h; y++)
+        {
+            for (int x = 0; x < _w; x++)
+            {
+                int i = (y * _w) + x;
+                Vector4 c = _canvas[i];
+                float a = Math.Clamp(c.W, 0f, 1f);
+                if (a <= 0.5f / 255f)
+                {
+                    continue;
+                }
+
+                // Offsets in (0, 1) replace the usual +0.5 of rounding, so exact 8-bit colours come out unchanged.
+                float dither = (Bayer[((y & 3) << 2) | (x & 3)] + 0.5f) / 16f;
+                float inv = 255f / a;
+                int o = i * 4;
+                px[o] = ToByte((c.X * inv) + dither);
+                px[o + 1] = ToByte((c.Y * inv) + dither);
+                px[o + 2] = ToByte((c.Z * inv) + dither);
+                px[o + 3] = ToByte((a * 255f) + dither);
+            }
+        }
+
+        return image;
+    }
+
+    private static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 255f ? (byte)255 : (byte)v;
+
+    private static Vector4[] RentV(int n)
+    {
+        Vector4[] a = ArrayPool<Vector4>.Shared.Rent(n);
+        Array.Clear(a, 0, n);
+        return a;
+    }
+
+    private static float[] RentF(int n)
+    {
+        float[] a = ArrayPool<float>.Shared.Rent(n);
+        Array.Clear(a, 0, n);
+        return a;
+    }
+
+    private static float Band(float d, float lo, float hi) => MathF.Max(0f, MathF.Min(d + 0.5f, hi) - MathF.Max(d - 0.5f, lo));
+
+    private void DrawLayer(VectorLayer layer, Matrix3x2 canvasScale, float sx, float sy)
+    {
+        Matrix3x2 toPixels = layer.Transform * canvasScale;
+        if (!Matrix3x2.Invert(toPixels, out Matrix3x2 toLocal))
+        {
+            return;
+        }
+
+        float unit = MathF.Sqrt(MathF.Abs(toPixels.GetDeterminant()));
+        VectorShape shape = layer.Shape;
+        float strokeHalf = layer.Stroke is { } st && !(st.Fill.Kind == FillKind.None) ? st.Width * 0.5f * unit : 0f;
+        float lineHalf = shape is PathShape ps ? ps.LineWidth * 0.5f * unit : 0f;
+        bool hasFill = layer.Fill.Kind != FillKind.None;
+        bool hasStroke = strokeHalf > 0f;
+
+        (Vector2 min, Vector2 max) = shape.Bounds;
+        Vector2 a = Vector2.Transform(min, toPixels), b = Vector2.Transform(max, toPixels);
+        Vector2 c = Vector2.Transform(new Vector2(min.X, max.Y), toPixels), d = Vector2.Transform(new Vector2(max.X, min.Y), toPixels);
+        Vector2 lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        PixelBox box = PixelBox.FromBounds(lo.X, lo.Y, hi.X, hi.Y, strokeHalf + lineHalf + 1f).Intersect(new PixelBox(0, 0, _w, _h));
+
+        bool clipped = layer.ClipToPrevious && _hasClipBase;
+        if (clipped)
+        {
+            box = box.Intersect(_clipBox);
+        }
+
+        if (box.IsEmpty || (!hasFill && !hasStroke) || layer.Opacity <= 0f)
+        {
+            if (!clipped)
+            {
+                SetClipBase(box, hasMask: false);
+            }
+
+            return;
+        }
+
+        switch (shape)
+        {
+            case DistanceShape ds:
+                CoverDistanceShape(ds, toLocal, unit, box, hasFill, strokeHalf);
+                break;
+            case PathShape path when path.LineWidth > 0f:
+                CoverLine(path, toPixels, unit, box, hasFill, lineHalf, strokeHalf);
+                break;
+            case PathShape path:
+                CoverArea(path, toPixels, unit, box, hasFill, strokeHalf);
+                break;
+        }
+
+        if (clipped)
+        {
+            ApplyClip(box);
+        }
+
+        Shade(layer, toLocal, box, hasStroke);
+
+        if (!clipped)
+        {
+            SetClipBase(box, hasMask: true);
+        }
+
+        ClearMasks(box);
+
+        PixelBox drawBox = box;
+        if (layer.Blur > 0f)
+        {
+            var radii = BoxBlur.RadiiFor(layer.Blur * MathF.Sqrt(sx * sy) * 0.5f);
+            drawBox = box.Expand(BoxBlur.Extent(radii) + 1).Intersect(new PixelBox(0, 0, _w, _h));
+            BoxBlur.Blur(_layer, _w, drawBox, radii, _lineV);
+        }
+
+        if (layer.Shadow is { } shadow && shadow.Color.A > 0f)
+        {
+            DrawShadow(shadow, drawBox, layer.Opacity, sx, sy);
+        }
+
+        CompositeLayer(drawBox, layer.Opacity);
+    }
+
+    private void CoverDistanceShape(DistanceShape shape, Matrix3x2 toLocal, float unit, PixelBox box, bool hasFill, float strokeHalf)
+    {
+        var step = new Vector2(toLocal.M11, toLocal.M12);
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            Vector2 p = Vector2.Transform(new Vector2(box.X0 + 0.5f, y + 0.5f), toLocal);
+            int row = y * _w;
+            for (int x = box.X0; x < box.X1; x++, p += step)
+            {
+                float dist = shape.Distance(p) * unit;
+                if (hasFill)
+                {
+                    _fill[row + x] = Math.Clamp(0.5f - dist, 0f, 1f);
+                }
+
+                if (strokeHalf > 0f)
+                {
+                    _stroke[row + x] = Band(dist, -strokeHalf, strokeHalf);
+                }
+            }
+        }
+    }
+
+    private void CoverLine(PathShape path, Matrix3x2 toPixels, float unit, PixelBox box, bool hasFill, float lineHalf, float strokeHalf)
+    {
+        _contours.Clear();
+        path.Path.Flatten(toPixels, unit, _contours);
+        float reach = lineHalf + strokeHalf + 1f;
+        DistanceToEdges(box, reach, closeContours: false);
+        int bw = box.Width;
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            for (int x = box.X0; x < box.X1; x++)
+            {
+                int s = ((y - box.Y0) * bw) + (x - box.X0);
+                float dist = _scratch[s];
+                _scratch[s] = 0f;
+                if (hasFill)
+                {
+                    _fill[(y * _w) + x] = Band(dist, -lineHalf, lineHalf);
+                }
+
+                if (strokeHalf > 0f)
+                {
+                    _stroke[(y * _w) + x] = Band(dist, lineHalf - strokeHalf, lineHalf + strokeHalf);
+                }
+            }
+        }
+    }
+
+    private void CoverArea(PathShape path, Matrix3x2 toPixels, float unit, PixelBox box, bool hasFill, float strokeHalf)
+    {
+        _contours.Clear();
+        path.Path.Flatten(toPixels, unit, _contours);
+        if (hasFill)
+        {
+            ScanFill(box);
+        }
+
+        if (strokeHalf > 0f)
+        {
+            DistanceToEdges(box, strokeHalf + 1f, closeContours: true);
+            int bw = box.Width;
+            for (int y = box.Y0; y < box.Y1; y++)
+            {
+                for (int x = box.X0; x < box.X1; x++)
+                {
+                    int s = ((y - box.Y0) * bw) + (x - box.X0);
+                    _stroke[(y * _w) + x] = Band(_scratch[s], -strokeHalf, strokeHalf);
+                    _scratch[s] = 0f;
+                }
+            }
+        }
+    }
+
+    /// <summary>Exact area coverage of the flattened contours (non-zero), by accumulating signed edge areas per row.</summary>
+    private void ScanFill(PixelBox box)
+    {
+        int bw = box.Width, bh = box.Y1 - box.Y0, stride = bw + 2;
+        var origin = new Vector2(box.X0, box.Y0);
+        foreach (Contour contour in _contours)
+        {
+            List<Vector2> pts = contour.Points;
+            for (int i = 0; i < pts.Count; i++)
+            {
+                // Every contour is closed for filling.
+                AddClippedEdge(pts[i] - origin, pts[(i + 1) % pts.Count] - origin, bw, bh, stride);
+            }
+        }
+
+        for (int y = 0; y < bh; y++)
+        {
+            float acc = 0f;
+            int row = y * stride, dst = ((y + box.Y0) * _w) + box.X0;
+            for (int x = 0; x < bw; x++)
+            {
+                acc += _scratch[row + x];
+                _scratch[row + x] = 0f;
+                _fill[dst + x] = MathF.Min(1f, MathF.Abs(acc));
+            }
+
+            _scratch[row + bw] = 0f;
+            _scratch[row + bw + 1] = 0f;
+        }
+    }
+
+    // Splits an edge where it crosses the box's left and right sides; the outside parts become vertical edges on
+    // those sides, which keeps the winding right for every pixel inside.
+    private void AddClippedEdge(Vector2 p0, Vector2 p1, int bw, int bh, int stride)
+    {
+        if (p0.Y == p1.Y)
+        {
+            return;
+        }
+
+        Span<float> ts = stackalloc float[4];
+        int n = 0;
+        ts[n++] = 0f;
+        float dx = p1.X - p0.X;
+        if (dx != 0f)
+        {
+            float t0 = (0f - p0.X) / dx, t1 = (bw - p0.X) / dx;
+            if (t0 > 0f && t0 < 1f)
+            {
+                ts[n++] = t0;
+            }
+
+            if (t1 > 0f && t1 < 1f)
+            {
+                ts[n++] = t1;
+            }
+        }
+
+        ts[n++] = 1f;
+        ts[..n].Sort();
+        for (int i = 0; i + 1 < n; i++)
+        {
+            Vector2 a = Vector2.Lerp(p0, p1, ts[i]), b = Vector2.Lerp(p0, p1, ts[i + 1]);
+            a.X = Math.Clamp(a.X, 0f, bw);
+            b.X = Math.Clamp(b.X, 0f, bw);
+            AccumulateEdge(a, b, bh, stride);
+        }
+    }
+
+    private void AccumulateEdge(Vector2 p0, Vector2 p1, int bh, int stride)
+    {
+        if (p0.Y == p1.Y)
+        {
+            return;
+        }
+
+        float dir = 1f;
+        if (p0.Y > p1.Y)
+        {
+            (p0, p1) = (p1, p0);
+            dir = -1f;
+        }
+
+        float dxdy = (p1.X - p0.X) / (p1.Y - p0.Y);
+        float yStart = MathF.Max(p0.Y, 0f), yEnd = MathF.Min(p1.Y, bh);
+        if (yStart >= yEnd)
+        {
+            return;
+        }
+
+        float x = p0.X + ((yStart - p0.Y) * dxdy);
+        float[] acc = _scratch;
+        int yLast = Math.Min(bh, (int)MathF.Ceiling(yEnd));
+        for (int y = (int)yStart; y < yLast; y++)
+        {
+            float dy = MathF.Min(y + 1f, yEnd) - MathF.Max(y, yStart);
+            float xNext = x + (dxdy * dy);
+            float d = dy * dir;
+            float x0 = MathF.Min(x, xNext), x1 = MathF.Max(x, xNext);
+            float x0Floor = MathF.Floor(x0);
+            int x0i = (int)x0Floor;
+            int x1i = (int)MathF.Ceiling(x1);
+            int line = y * stride;
+            if (x1i <= x0i + 1)
+            {
+                // Within one pixel column: split by the mean x.
+                float xmf = (0.5f * (x + xNext)) - x0Floor;
+                acc[line + x0i] += d - (d * xmf);
+                acc[line + x0i + 1] += d * xmf;
+            }
+            else
+            {
+                float s = 1f / (x1 - x0);
+                float x0f = x0 - x0Floor;
+                float a0 = 0.5f * s * (1f - x0f) * (1f - x0f);
+                float x1f = x1 - x1i + 1f;
+                float am = 0.5f * s * x1f * x1f;
+                acc[line + x0i] += d * a0;
+                if (x1i == x0i + 2)
+                {
+                    acc[line + x0i + 1] += d * (1f - a0 - am);
+                }
+                else
+                {
+                    float a1 = s * (1.5f - x0f);
+                    acc[line + x0i + 1] += d * (a1 - a0);
+                    for (int xi = x0i + 2; xi < x1i - 1; xi++)
+                    {
+                        acc[line + xi] += d * s;
+                    }
+
+                    float a2 = a1 + ((x1i - x0i - 3) * s);
+                    acc[line + x1i - 1] += d * (1f - a2 - am);
+                }
+
+                acc[line + x1i] += d * am;
+            }
+
+            x = xNext;
+        }
+    }
+
+    /// <summary>Fills the box-local scratch with the distance to the nearest flattened edge, capped at <paramref name="reach"/>.</summary>
+    private void DistanceToEdges(PixelBox box, float reach, bool closeContours)
+    {
+        int bw = box.Width, bh = box.Y1 - box.Y0;
+        Array.Fill(_scratch, reach, 0, bw * bh);
+        foreach (Contour contour in _contours)
+        {
+            List<Vector2> pts = contour.Points;
+            int count = closeContours || contour.Closed ? pts.Count : pts.Count - 1;
+            if (pts.Count == 1 && !closeContours)
+            {
+                count = 1; // a lone point still draws a dot
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                Vector2 a = pts[i], b = pts[(i + 1) % pts.Count];
+                PixelBox seg = PixelBox.FromBounds(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), reach).Intersect(box);
+                Vector2 ab = b - a;
+                float inv = ab.LengthSquared() > 1e-12f ? 1f / ab.LengthSquared() : 0f;
+                for (int y = seg.Y0; y < seg.Y1; y++)
+                {
+                    int row = (y - box.Y0) * bw;
+                    for (int x = seg.X0; x < seg.X1; x++)
+                    {
+                        Vector2 pa = new Vector2(x + 0.5f, y + 0.5f) - a;
+                        float h = Math.Clamp(Vector2.Dot(pa, ab) * inv, 0f, 1f);
+                        float dist = (pa - (ab * h)).Length();
+                        int s = row + (x - box.X0);
+                        if (dist < _scratch[s])
+                        {
+                            _scratch[s] = dist;
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    private void ApplyClip(PixelBox box)
+    {
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            for (int i = (y * _w) + box.X0, end = (y * _w) + box.X1; i < end; i++)
+            {
+                _fill[i] *= _clip[i];
+                _stroke[i] *= _clip[i];
+            }
+        }
+    }
+
+    /// <summary>Makes this layer the clip base: its inside, less its outline.</summary>
+    private void SetClipBase(PixelBox box, bool hasMask)
+    {
+        if (_hasClipBase)
+        {
+            ClearBox(_clip, _clipBox);
+        }
+
+        _hasClipBase = true;
+        _clipBox = hasMask ? box : default;
+        if (!hasMask)
+        {
+            return;
+        }
+
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            for (int i = (y * _w) + box.X0, end = (y * _w) + box.X1; i < end; i++)
+            {
+                _clip[i] = _fill[i] * (1f - _stroke[i]);
+            }
+        }
+    }
+
+    private void Shade(VectorLayer layer, Matrix3x2 toLocal, PixelBox box, bool hasStroke)
+    {
+        var bounds = layer.Shape.Bounds;
+        var fill = new Paint(layer.Fill, toLocal, bounds);
+        var stroke = hasStroke ? new Paint(layer.Stroke!.Fill, toLocal, bounds) : default;
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            float py = y + 0.5f;
+            for (int x = box.X0; x < box.X1; x++)
+            {
+                int i = (y * _w) + x;
+                float mf = _fill[i], ms = hasStroke ? _stroke[i] : 0f;
+                if (mf <= 0f && ms <= 0f)
+                {
+                    continue;
+                }
+
+                Vector4 col = mf > 0f ? fill.At(x + 0.5f, py) * mf : Vector4.Zero;
+                if (ms > 0f)
+                {
+                    Vector4 sc = stroke.At(x + 0.5f, py) * ms;
+                    col = sc + (col * (1f - sc.W));
+                }
+
+                _layer[i] = col;
+            }
+        }
+    }
+
+    private void DrawShadow(ShadowStyle shadow, PixelBox src, float opacity, float sx, float sy)
+    {
+        float ox = shadow.OffsetX * sx, oy = shadow.OffsetY * sy;
+        var radii = BoxBlur.RadiiFor(shadow.Blur * MathF.Sqrt(sx * sy) * 0.5f);
+        PixelBox box = src.Offset((int)MathF.Floor(ox), (int)MathF.Floor(oy))
+            .Expand(BoxBlur.Extent(radii) + 2)
+            .Intersect(new PixelBox(0, 0, _w, _h));
+        if (box.IsEmpty)
+        {
+            return;
+        }
+
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            float fy = y - oy;
+            int y0 = (int)MathF.Floor(fy);
+            float ty = fy - y0;
+            for (int x = box.X0; x < box.X1; x++)
+            {
+                float fx = x - ox;
+                int x0 = (int)MathF.Floor(fx);
+                float tx = fx - x0;
+                float top = float.Lerp(AlphaAt(src, x0, y0), AlphaAt(src, x0 + 1, y0), tx);
+                float bottom = float.Lerp(AlphaAt(src, x0, y0 + 1), AlphaAt(src, x0 + 1, y0 + 1), tx);
+                _shadow[(y * _w) + x] = float.Lerp(top, bottom, ty);
+            }
+        }
+
+        BoxBlur.Blur(_shadow, _w, box, radii, _lineF);
+
+        Vector4 colour = Fill.Premultiply(shadow.Color) * opacity;
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            for (int i = (y * _w) + box.X0, end = (y * _w) + box.X1; i < end; i++)
+            {
+                float s = _shadow[i];
+                _shadow[i] = 0f;
+                if (s > 0f)
+                {
+                    Vector4 c = colour * MathF.Min(s, 1f);
+                    _canvas[i] = c + (_canvas[i] * (1f - c.W));
+                }
+            }
+        }
+    }
+
+    private float AlphaAt(PixelBox src, int x, int y) =>
+        x >= src.X0 && x < src.X1 && y >= src.Y0 && y < src.Y1 ? _layer[(y * _w) + x].W : 0f;
+
+    private void CompositeLayer(PixelBox box, float opacity)
+    {
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            for (int i = (y * _w) + box.X0, end = (y * _w) + box.X1; i < end; i++)
+            {
+                Vector4 c = _layer[i];
+                _layer[i] = Vector4.Zero;
+                if (c.W > 0f)
+                {
+                    c = Vector4.Min(c * opacity, new Vector4(1f));
+                    _canvas[i] = c + (_canvas[i] * (1f - c.W));
+                }
+            }
+        }
+    }
+
+    private void ClearMasks(PixelBox box)
+    {
+        ClearBox(_fill, box);
+        ClearBox(_stroke, box);
+    }
+
+    private void ClearBox(float[] buffer, PixelBox box)
+    {
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            Array.Clear(buffer, (y * _w) + box.X0, box.Width);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+namespace SeasonsArcade.Platform.Tweening;
+
+/// <summary>A tween that moves one value from its start (read when the tween starts) to an end value.</summary>
+internal class ValueTween<T, TMath> : TweenCore
+    where T : struct
+    where TMath : struct, ITweenMath<T>
+{
+    internal Func<T>? Getter;
+    internal Action<T>? Setter;
+    internal T EndInput;
+
+    protected T StartValue;
+    protected T EndValue;
+    protected T Change;
+
+    internal override void ResetForPool()
+    {
+        base.ResetForPool();
+        Getter = null;
+        Setter = null;
+        EndInput = default;
+        StartValue = default;
+        EndValue = default;
+        Change = default;
+    }
+
+    protected override void OnBegin()
+    {
+        StartValue = Getter!();
+        EndValue = Relative ? TMath.Add(StartValue, EndInput) : EndInput;
+        ResolveEnd();
+        Change = TMath.Subtract(EndValue, StartValue);
+    }
+
+    /// <summary>Lets a subclass adjust <see cref="EndValue"/> once the start value is known.</summary>
+    protected virtual void ResolveEnd()
+    {
+    }
+
+    protected override void Apply(int loop, float loopTime)
+    {
+        float t = LoopDuration > 0f ? Math.Clamp(loopTime / LoopDuration, 0f, 1f) : 1f;
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
+        {
+            // The way back replays the forward motion in reverse.
+            t = 1f - t;
+        }
+
+        float e = Easing.Evaluate(Ease, t);
+        T value;
+        if (LoopType == LoopType.Incremental && loop > 0)
+        {
+            value = TMath.Add(TMath.Add(StartValue, TMath.Scale(Change, loop)), TMath.Scale(Change, e));
+        }
+        else if (e == 0f)
+        {
+            value = StartValue;
+        }
+        else if (e == 1f)
+        {
+            value = EndValue;
+        }
+        else
+        {
+            value = TMath.Add(StartValue, TMath.Scale(Change, e));
+        }
+
+        Setter!(value);
+    }
+}

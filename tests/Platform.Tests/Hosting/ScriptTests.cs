@@ -1,0 +1,67 @@
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Hosting;
+
+namespace SeasonsArcade.Platform.Tests.Hosting;
+
+public sealed class ScriptTests
+{
+    [Theory]
+    [InlineData("bogus 1", "unknown command")]
+    [InlineData("wait", "expects 1")]
+    [InlineData("wait -3", "whole number")]
+    [InlineData("tap 10", "expects 2")]
+    [InlineData("tap x y", "number")]
+    [InlineData("drag 0 0 10 10 0", "whole number >= 1")]
+    [InlineData("key space sideways", "down|up")]
+    [InlineData("tap @", "needs an object name")]
+    [InlineData("tap @Btn#x", "bad index")]
+    public void Bad_lines_are_reported_with_their_line_number(string line, string fragment)
+    {
+        var ex = Assert.Throws<ScriptError>(() => ScriptRunner.Validate(new[] { "# comment", line }));
+        Assert.Equal(2, ex.Line);
+        Assert.Contains(fragment, ex.Message, StringComparison.Ordinal);
+        Assert.StartsWith("script line 2:", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Comments_and_target_indexes_parse()
+    {
+        Assert.Null(ScriptCommand.Parse("   # nothing", 1));
+        ScriptCommand cmd = ScriptCommand.Parse("tap @NextBtn#2  # press the third", 1)!;
+        Assert.Equal(("NextBtn", 2), cmd.Target());
+    }
+
+    [Fact]
+    public void Commands_take_the_frames_they_say_and_quit_stops()
+    {
+        using var host = new HeadlessHost();
+        var output = new StringWriter();
+        var runner = new ScriptRunner(ScriptLines.FromLines(new[] { "wait 3", "tap 10 20", "drag 0 0 100 0 4", "dump", "quit", "wait 100" }), host, output);
+        int frames = 0;
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)host).RunFrame();
+            frames++;
+        }
+
+        Assert.True(runner.QuitRequested);
+        Assert.Equal(3 + 2 + 6, frames);
+        Assert.Contains("\"frame\":11", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Dump_lists_objects_in_hierarchy_order_with_paths()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Canvas");
+        var child = new SceneObject("Btn", root.Transform);
+        child.SetActive(false);
+        string json = SceneDump.ToJson(host.Engine);
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        var objects = doc.RootElement.GetProperty("objects");
+        Assert.Equal("Canvas", objects[0].GetProperty("path").GetString());
+        Assert.Equal("Canvas/Btn", objects[1].GetProperty("path").GetString());
+        Assert.False(objects[1].GetProperty("active").GetBoolean());
+        Assert.Equal(1, doc.RootElement.GetProperty("timeScale").GetInt32());
+    }
+}
