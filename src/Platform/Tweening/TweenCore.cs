@@ -38,7 +38,7 @@ internal abstract class TweenCore
     /// <summary>Past its delay, start values captured.</summary>
     internal bool Started;
 
-    internal float DelayElapsed;
+    internal double DelayElapsed;
 
     /// <summary>Time played since the delay ran out, loops included.</summary>
     internal double Elapsed;
@@ -105,7 +105,7 @@ internal abstract class TweenCore
         KillCallback = null;
         Touched = false;
         Started = false;
-        DelayElapsed = 0f;
+        DelayElapsed = 0d;
         Elapsed = 0d;
         LastLocal = -1d;
         NestedEndReached = false;
@@ -138,7 +138,7 @@ internal abstract class TweenCore
                 return;
             }
 
-            dt = DelayElapsed - Delay;
+            dt = (float)(DelayElapsed - Delay);
             Begin();
             if (!Alive)
             {
