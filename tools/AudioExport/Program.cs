@@ -15,7 +15,9 @@ Directory.CreateDirectory(outDir);
 
 var clock = Stopwatch.StartNew();
 var bank = new SoundBank();
-Console.WriteLine($"effects synthesized in {clock.Elapsed.TotalMilliseconds:0.0} ms");
+double created = clock.Elapsed.TotalMilliseconds;
+bank.WhenEffectsReady().Wait();
+Console.WriteLine($"bank created in {created:0.0} ms; effects ready (background) after {clock.Elapsed.TotalMilliseconds:0.0} ms");
 
 clock.Restart();
 bank.PrepareTracks();

@@ -26,6 +26,7 @@ public sealed class Engine : IDisposable
     private readonly List<EngineModule> _modules = new();
     private readonly Dictionary<Type, EngineModule> _moduleByType = new();
     private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly Dictionary<Type, object> _state = new();
     private float _accumulator;
     private bool _shutDown;
 
@@ -104,6 +105,19 @@ public sealed class Engine : IDisposable
         _moduleByType[module.GetType()] = module;
         _modules.Add(module);
         module.OnAttached();
+    }
+
+    /// <summary>Per-engine state of type T, created on first use; "process-wide" statics of game code live here so each engine (each test) starts fresh.</summary>
+    public T GetState<T>()
+        where T : class, new()
+    {
+        if (!_state.TryGetValue(typeof(T), out object? value))
+        {
+            value = new T();
+            _state[typeof(T)] = value;
+        }
+
+        return (T)value;
     }
 
     /// <summary>Runs an action on the main thread at the start of the next frame. Safe from any thread.</summary>

@@ -98,6 +98,31 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(scene);
     }
 
+    /// <summary>Runs a builder in the active scene with the same configuration-first rule as a scene load: creation steps run after it returns.</summary>
+    public void Build(Action builder)
+    {
+        if (_engine.Lifecycle.Building)
+        {
+            builder();
+            return;
+        }
+
+        var before = new HashSet<SceneObject>(ActiveScene.Roots);
+        _engine.Lifecycle.BeginBuild();
+        try
+        {
+            builder();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"A scene builder failed: {ex}");
+        }
+        finally
+        {
+            _engine.Lifecycle.EndBuild(ActiveScene.Roots.Where(r => !before.Contains(r)).ToList());
+        }
+    }
+
     internal void ProcessPending()
     {
         if (_pending is { } name)

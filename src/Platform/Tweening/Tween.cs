@@ -30,6 +30,9 @@ public readonly struct Tween : IEquatable<Tween>
 
     internal TweenCore? Live => IsActive ? _core : null;
 
+    /// <summary>The pooled object, live or not (for tests of reuse).</summary>
+    internal TweenCore? Object => _core;
+
     public static bool operator ==(Tween left, Tween right) => left.Equals(right);
 
     public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
