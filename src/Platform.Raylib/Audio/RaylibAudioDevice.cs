@@ -9,7 +9,8 @@ namespace SeasonsArcade.Platform.Raylib.Audio;
 /// <remarks>
 /// <see cref="Update"/> (main thread, once a frame) refills whichever of the stream's two buffers raylib has played.
 /// Without a usable audio device the game runs silently: one information line is logged and voices are timed by
-/// their clips' lengths instead, so callers see the same playing and ending as with sound.
+/// their clips' lengths instead, so callers see the same playing and ending as with sound. With sound, a one-shot
+/// counts as ended once its last sample is mixed, which is at most the two buffers (about 93 ms) before it is heard.
 /// </remarks>
 public sealed class RaylibAudioDevice : IAudioDevice
 {

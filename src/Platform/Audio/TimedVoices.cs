@@ -13,8 +13,8 @@ internal sealed class TimedVoices
     public int Create(AudioClip clip, bool loop, float volume, double now)
     {
         int id = _nextId++;
+        // No samples are needed to time a voice, so a lazy clip is not synthesized here.
         _voices[id] = new Voice(clip, loop, Math.Clamp(volume, 0f, 1f), now);
-        clip.Prepare();
         return id;
     }
 

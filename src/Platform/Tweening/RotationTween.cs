@@ -19,8 +19,10 @@ internal sealed class RotationTween : ValueTween<Vector3, Vector3Math>
         {
             case RotateMode.LocalAxisAdd:
                 EndValue = StartValue + EndInput;
+                Landing = EndValue;
                 break;
             case RotateMode.Fast:
+                // Interpolate the short way round but land on the angles as asked (equal modulo 360).
                 EndValue = new Vector3(
                     StartValue.X + ShortestDelta(EndValue.X - StartValue.X),
                     StartValue.Y + ShortestDelta(EndValue.Y - StartValue.Y),

@@ -15,7 +15,7 @@ internal sealed class SequenceCore : TweenCore
     private readonly List<Item> _items = new();
     private double _length;
     private double _lastStart;
-    private double _head;
+    private double _head = -1d; // -1: before the start, so a first seek to 0 fires time-0 callbacks
     private int _loop;
 
     internal bool CanEdit => Alive && !Touched;
@@ -155,7 +155,7 @@ internal sealed class SequenceCore : TweenCore
         _items.Clear();
         _length = 0d;
         _lastStart = 0d;
-        _head = 0d;
+        _head = -1d;
         _loop = 0;
         base.ResetForPool();
     }
@@ -239,7 +239,13 @@ internal sealed class SequenceCore : TweenCore
 
     private void SeekTo(double head)
     {
-        bool forward = head >= _head;
+        // Standing still changes nothing; in particular a loop boundary does not replay the callbacks at the turn.
+        if (head == _head)
+        {
+            return;
+        }
+
+        bool forward = head > _head;
         _head = head;
         if (forward)
         {
@@ -311,7 +317,7 @@ internal sealed class SequenceCore : TweenCore
             }
         }
 
-        _head = 0d;
+        _head = -1d;
     }
 
     private void Insert(Item item)

@@ -37,7 +37,7 @@ public readonly struct Tween : IEquatable<Tween>
 
     public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 
-    /// <summary>Sets the ease curve (value tweens default to <see cref="TweenRunner.DefaultEase"/>, shakes to linear).</summary>
+    /// <summary>Sets the ease curve (value tweens default to <see cref="TweenRunner.DefaultEase"/>, shakes to linear); sequences and delayed calls ignore it.</summary>
     public Tween SetEase(Ease ease)
     {
         if (Live is { } core)

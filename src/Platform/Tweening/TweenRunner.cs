@@ -114,7 +114,10 @@ public sealed class TweenRunner
     public Sequence Sequence() => new(Rent<SequenceCore>(_sequences, 0f));
 
     /// <summary>Runs <paramref name="callback"/> once, <paramref name="delay"/> seconds of game time (or real time) from the next update.</summary>
-    /// <remarks>The call is due when its elapsed time is >= <paramref name="delay"/>, so a zero delay runs at the next update.</remarks>
+    /// <remarks>
+    /// The call is due when its elapsed time is >= <paramref name="delay"/>, so a zero delay runs at the next update.
+    /// Loops set on the handle only lengthen the wait; the callback runs once, just before any completion callback.
+    /// </remarks>
     public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
     {
         ArgumentNullException.ThrowIfNull(callback);

@@ -13,6 +13,9 @@ internal class ValueTween<T, TMath> : TweenCore
     protected T EndValue;
     protected T Change;
 
+    /// <summary>What the last frame writes; the end value unless a subclass lands on an equivalent of it.</summary>
+    protected T Landing;
+
     internal override void ResetForPool()
     {
         base.ResetForPool();
@@ -22,17 +25,19 @@ internal class ValueTween<T, TMath> : TweenCore
         StartValue = default;
         EndValue = default;
         Change = default;
+        Landing = default;
     }
 
     protected override void OnBegin()
     {
         StartValue = Getter!();
         EndValue = Relative ? TMath.Add(StartValue, EndInput) : EndInput;
+        Landing = EndValue;
         ResolveEnd();
         Change = TMath.Subtract(EndValue, StartValue);
     }
 
-    /// <summary>Lets a subclass adjust <see cref="EndValue"/> once the start value is known.</summary>
+    /// <summary>Lets a subclass adjust <see cref="EndValue"/> (and <see cref="Landing"/>) once the start value is known.</summary>
     protected virtual void ResolveEnd()
     {
     }
@@ -58,7 +63,7 @@ internal class ValueTween<T, TMath> : TweenCore
         }
         else if (e == 1f)
         {
-            value = EndValue;
+            value = Landing;
         }
         else
         {

@@ -257,7 +257,7 @@ internal static class EffectSynth
             float freq = Dsp.MidiToHz(MathF.Min(midi, 96f));
             float inc = freq / rate;
             phase += inc;
-            float env = Dsp.Adsr(t, 0.55f, 0.01f, 0.1f, 0.8f, 0.14f);
+            float env = Dsp.Adsr(t, 0.55f, 0.01f, 0.15f, 0.5f, 0.14f);
             s[i] = (Dsp.Pulse(phase, inc, 0.25f) * 0.5f + Dsp.Triangle(phase * 2f) * 0.3f) * env;
         }
 
@@ -290,10 +290,16 @@ internal static class EffectSynth
         float inc = freq / rate;
         var level = new Decay(decay, 0.002f, rate);
         var index = new Decay(decay * 0.4f, 0f, rate);
+        float modPhase = 0f;
+
+        // Both phases stay in 0..1 so the sines never see large arguments.
         for (int i = 0; i < count; i++)
         {
             phase += inc;
-            float mod = Dsp.Sine(phase * 3.5f) * index.Next() * (2.2f / Dsp.TwoPi);
+            phase -= phase >= 1f ? 1f : 0f;
+            modPhase += inc * 3.5f;
+            modPhase -= MathF.Floor(modPhase);
+            float mod = Dsp.Sine(modPhase) * index.Next() * (2.2f / Dsp.TwoPi);
             s[from + i] += Dsp.Sine(phase + mod) * level.Next() * Tail(i, count, rate) * gain;
         }
     }

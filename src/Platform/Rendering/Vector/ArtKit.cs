@@ -11,7 +11,8 @@ public static class ArtKit
     private static readonly Color ShadowColour = new(0.1f, 0.05f, 0.15f, 0.35f);
     private static readonly Color White = Color.White;
 
-    private static Color Outline(Color c) => c.Darker(0.55f);
+    // A deep, slightly warm shade reads better as an outline than plain darkening (yellow would turn olive).
+    private static Color Outline(Color c) => c.Darker(0.5f).Mix(Color.Hex("#2A0A2A"), 0.35f);
 
     /// <summary>A shiny sphere: shaded body, darker rim, bounce light below and a top-left highlight, over a soft shadow.</summary>
     public static VectorDrawing GlossyBall(Color color, float size = 100f)
@@ -87,19 +88,33 @@ public static class ArtKit
     /// <summary>A chubby five-point star with rounded tips, outline, bevel highlight and soft shadow.</summary>
     public static VectorDrawing Star(float size, Color color)
     {
-        float cx = size * 0.5f, cy = size * 0.53f, outer = size * 0.42f, inner = outer * 0.5f;
+        float cx = size * 0.5f, cy = size * 0.54f, outer = size * 0.42f, inner = outer * 0.52f;
+        var centre = new Vector2(cx, cy);
+        Vector2[] pts = ShapePoints.Star(centre, 5, inner, outer, 0);
+
+        // Facets: the half of each arm on one side is lit, the other shaded, for a bevelled look.
+        var lit = new VectorPath();
+        var shaded = new VectorPath();
+        for (int i = 0; i < 10; i += 2)
+        {
+            Vector2 tip = pts[i], before = pts[(i + 9) % 10], after = pts[i + 1];
+            lit.MoveTo(cx, cy).LineTo(before.X, before.Y).LineTo(tip.X, tip.Y).Close();
+            shaded.MoveTo(cx, cy).LineTo(tip.X, tip.Y).LineTo(after.X, after.Y).Close();
+        }
+
         return new VectorDrawing(size, size)
-            .Star(cx, cy, 5, inner, outer, Fill.Vertical(color.Lighter(0.25f), color.Darker(0.15f)))
-                .Stroke(size * 0.07f, Outline(color))
+            .Polygon(pts, Fill.Vertical(color.Lighter(0.1f), color.Darker(0.08f)))
+                .Stroke(size * 0.05f, Outline(color))
                 .Shadow(0, size * 0.035f, size * 0.05f, ShadowColour)
-            .Star(cx, cy, 5, inner, outer, color.Lighter(0.1f))
-                .Stroke(size * 0.02f, color.Lighter(0.1f))
+            .Path(lit, color.Lighter(0.45f).WithAlpha(0.45f))
                 .ClipToPrevious()
-            .Star(cx, cy + (outer * 0.05f), 5, inner * 0.55f, outer * 0.55f, Fill.Vertical(color.Lighter(0.45f), color.Lighter(0.1f)))
-                .Stroke(size * 0.02f, color.Lighter(0.45f))
-                .Opacity(0.8f)
-            .Ellipse(cx - (outer * 0.3f), cy - (outer * 0.45f), outer * 0.16f, outer * 0.08f, White.WithAlpha(0.85f))
-                .Rotate(-35);
+            .Path(shaded, color.Darker(0.3f).WithAlpha(0.15f))
+                .ClipToPrevious()
+            .Ellipse(cx - (outer * 0.34f), cy - (outer * 0.12f), outer * 0.13f, outer * 0.07f, White.WithAlpha(0.8f))
+                .Rotate(-30)
+                .ClipToPrevious()
+            .Circle(cx + (outer * 0.02f), cy - (outer * 0.62f), outer * 0.05f, White.WithAlpha(0.8f))
+                .ClipToPrevious();
     }
 
     /// <summary>A gold padlock with a steel shackle and a keyhole.</summary>
@@ -146,14 +161,20 @@ public static class ArtKit
             ArrowDirection.Up => 270f,
             _ => 0f,
         };
-        Vector2[] shine = [new(0.2f * s, 0.43f * s), new(0.56f * s, 0.43f * s), new(0.56f * s, 0.33f * s), new(0.74f * s, 0.48f * s)];
+
+        // Turn the points rather than the layer, so gradients and the highlight stay lit from above.
+        var turn = Matrix3x2.CreateRotation(angle * (MathF.PI / 180f), new Vector2(0.5f * s));
+        for (int i = 0; i < points.Length; i++)
+        {
+            points[i] = Vector2.Transform(points[i], turn);
+        }
+
         return new VectorDrawing(s, s)
-            .Polygon(points, Fill.Vertical(color.Lighter(0.2f), color.Darker(0.15f)))
+            .Polygon(points, Fill.Vertical(color.Lighter(0.25f), color.Darker(0.15f)))
                 .Stroke(s * 0.07f, Outline(color))
                 .Shadow(0, s * 0.035f, s * 0.045f, ShadowColour)
-                .Rotate(angle, s * 0.5f, s * 0.5f)
-            .Polyline(shine, s * 0.05f, White.WithAlpha(0.55f))
-                .Rotate(angle, s * 0.5f, s * 0.5f);
+            .Rect(0, 0, s, s * 0.5f, Fill.Vertical(White.WithAlpha(0.5f), White.WithAlpha(0.15f)))
+                .ClipToPrevious();
     }
 
     /// <summary>A soft radial glow with rays, for rewards and highlights behind an object.</summary>
@@ -185,13 +206,13 @@ public static class ArtKit
         float c = size * 0.5f;
         Vector2[] Jagged(float outer, float inner, float turn)
         {
-            const int Points = 11;
+            const int Points = 12;
             var pts = new Vector2[Points * 2];
             for (int i = 0; i < pts.Length; i++)
             {
                 float a = (turn * MathF.PI / 180f) + (i * MathF.PI / Points);
                 // A fixed wobble so the tips vary in length like a hand-drawn burst.
-                float wobble = 1f + (0.16f * MathF.Sin(i * 2.3f)) + (0.08f * MathF.Cos(i * 5.1f));
+                float wobble = 1f + (0.1f * MathF.Sin(i * 2.3f)) + (0.05f * MathF.Cos(i * 5.1f));
                 float r = ((i & 1) == 0 ? outer * wobble : inner * (1f + (0.05f * MathF.Sin(i * 1.7f))));
                 pts[i] = new Vector2(c + (r * MathF.Cos(a)), c + (r * MathF.Sin(a)));
             }
@@ -200,11 +221,11 @@ public static class ArtKit
         }
 
         return new VectorDrawing(size, size)
-            .Polygon(Jagged(size * 0.4f, size * 0.26f, -90), Fill.Radial(new Vector2(c), size * 0.45f, color.Lighter(0.1f), color.Darker(0.25f)))
-                .Stroke(size * 0.035f, Outline(color))
+            .Polygon(Jagged(size * 0.4f, size * 0.29f, -90), Fill.Radial(new Vector2(c), size * 0.45f, color.Lighter(0.15f), color.Darker(0.15f)))
+                .Stroke(size * 0.045f, Outline(color))
                 .Shadow(0, size * 0.02f, size * 0.04f, ShadowColour)
-            .Polygon(Jagged(size * 0.3f, size * 0.19f, -75), Fill.Radial(new Vector2(c), size * 0.32f, Color.Hex("#FFF27A"), Color.Hex("#FFB62E")))
-                .Stroke(size * 0.02f, Color.Hex("#FFB62E"))
+            .Polygon(Jagged(size * 0.29f, size * 0.21f, -75), Fill.Radial(new Vector2(c), size * 0.32f, Color.Hex("#FFF27A"), Color.Hex("#FFB62E")))
+                .Stroke(size * 0.03f, Color.Hex("#FFB62E"))
             .Circle(c, c, size * 0.14f, Fill.Radial(new Vector2(c), size * 0.14f, White, Color.Hex("#FFF6B0").WithAlpha(0f)));
     }
 
@@ -250,15 +271,15 @@ public static class ArtKit
         float s = size;
         float cx = 0.45f * s, cy = 0.57f * s, r = 0.33f * s;
         var d = new VectorDrawing(s, s);
-        var fuse = new VectorPath().MoveTo(0.64f * s, 0.3f * s).CubicTo(0.7f * s, 0.2f * s, 0.78f * s, 0.24f * s, 0.8f * s, 0.16f * s);
-        d.StrokePath(fuse, 0.045f * s, Fill.Linear(0, Color.Hex("#B7874E"), Color.Hex("#E8C08A")))
-            .Stroke(0.02f * s, Color.Hex("#4A2E12"));
+        var fuse = new VectorPath().MoveTo(0.64f * s, 0.3f * s).CubicTo(0.67f * s, 0.16f * s, 0.79f * s, 0.27f * s, 0.8f * s, 0.17f * s);
         AddBall(d, cx, cy, r, Color.Hex("#3B4A5C"), s);
-        d.RoundedRect(0.55f * s, 0.27f * s, 0.16f * s, 0.12f * s, 0.025f * s, Fill.Linear(0, Color.Hex("#5C6B7A"), Color.Hex("#A9B6C2")))
+        d.StrokePath(fuse, 0.045f * s, Fill.Linear(0, Color.Hex("#B7874E"), Color.Hex("#E8C08A")))
+                .Stroke(0.02f * s, Color.Hex("#4A2E12"))
+            .RoundedRect(0.55f * s, 0.27f * s, 0.16f * s, 0.12f * s, 0.025f * s, Fill.Linear(0, Color.Hex("#5C6B7A"), Color.Hex("#A9B6C2")))
                 .Stroke(0.02f * s, Color.Hex("#1E2630"))
                 .Rotate(40)
-            .Drawing(Glow(0.36f * s, Color.Hex("#FFB020")), 0.62f * s, -0.02f * s)
-            .Star(0.8f * s, 0.16f * s, 6, 0.03f * s, 0.085f * s, Fill.Radial(new Vector2(0.8f * s, 0.16f * s), 0.085f * s, White, Color.Hex("#FFD23F")), 15);
+            .Drawing(Glow(0.32f * s, Color.Hex("#FFB020")), 0.64f * s, 0.01f * s)
+            .Star(0.8f * s, 0.17f * s, 6, 0.03f * s, 0.085f * s, Fill.Radial(new Vector2(0.8f * s, 0.17f * s), 0.085f * s, White, Color.Hex("#FFD23F")), 15);
         return d;
     }
 

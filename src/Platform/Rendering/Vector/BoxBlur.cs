@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SeasonsArcade.Platform.Rendering.Vector;
 
@@ -30,7 +31,9 @@ internal static class BoxBlur
 
     public static int Extent((int A, int B, int C) r) => r.A + r.B + r.C;
 
-    public static void Blur(Vector4[] buffer, int stride, PixelBox box, (int A, int B, int C) radii, Vector4[] line)
+    /// <summary>Blurs the box of a premultiplied image in place; outside the box counts as transparent.</summary>
+    /// <remarks>Scratch: <c>line</c> as long as the box's longer side, <c>temp</c> as large as the buffer, <c>sums</c> as long as the box's width.</remarks>
+    public static void Blur(Vector4[] buffer, int stride, PixelBox box, (int A, int B, int C) radii, Vector4[] line, Vector4[] temp, Vector4[] sums)
     {
         foreach (int r in new[] { radii.A, radii.B, radii.C })
         {
@@ -44,35 +47,129 @@ internal static class BoxBlur
                 Pass(buffer, (y * stride) + box.X0, 1, box.Width, r, line);
             }
 
-            for (int x = box.X0; x < box.X1; x++)
+            VerticalPass(buffer, stride, box, r, temp, sums);
+        }
+    }
+
+    /// <summary>The same for a single channel (shadow alpha).</summary>
+    public static void Blur(float[] buffer, int stride, PixelBox box, (int A, int B, int C) radii, float[] line, float[] temp, float[] sums)
+    {
+        foreach (int r in new[] { radii.A, radii.B, radii.C })
+        {
+            if (r <= 0)
             {
-                Pass(buffer, (box.Y0 * stride) + x, stride, box.Y1 - box.Y0, r, line);
+                continue;
+            }
+
+            for (int y = box.Y0; y < box.Y1; y++)
+            {
+                Pass(buffer, (y * stride) + box.X0, 1, box.Width, r, line);
+            }
+
+            VerticalPass(buffer, stride, box, r, temp, sums);
+        }
+    }
+
+    // A vertical running-sum pass done row by row (all columns at once): walking a column at a power-of-two
+    // stride would thrash the cache.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void VerticalPass(Vector4[] buf, int stride, PixelBox box, int r, Vector4[] src, Vector4[] sums)
+    {
+        int w = box.Width, h = box.Y1 - box.Y0;
+        for (int y = box.Y0; y < box.Y1; y++)
+        {
+            Array.Copy(buf, (y * stride) + box.X0, src, (y * stride) + box.X0, w);
+        }
+
+        Array.Clear(sums, 0, w);
+        for (int y = 0; y < Math.Min(r, h); y++)
+        {
+            int row = ((box.Y0 + y) * stride) + box.X0;
+            for (int x = 0; x < w; x++)
+            {
+                sums[x] += src[row + x];
+            }
+        }
+
+        float scale = 1f / ((2 * r) + 1);
+        for (int y = 0; y < h; y++)
+        {
+            int outRow = ((box.Y0 + y) * stride) + box.X0;
+            if (y + r < h)
+            {
+                int addRow = ((box.Y0 + y + r) * stride) + box.X0;
+                for (int x = 0; x < w; x++)
+                {
+                    sums[x] += src[addRow + x];
+                }
+            }
+
+            for (int x = 0; x < w; x++)
+            {
+                buf[outRow + x] = sums[x] * scale;
+            }
+
+            if (y - r >= 0)
+            {
+                int subRow = ((box.Y0 + y - r) * stride) + box.X0;
+                for (int x = 0; x < w; x++)
+                {
+                    sums[x] -= src[subRow + x];
+                }
             }
         }
     }
 
-    public static void Blur(float[] buffer, int stride, PixelBox box, (int A, int B, int C) radii, float[] line)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void VerticalPass(float[] buf, int stride, PixelBox box, int r, float[] src, float[] sums)
     {
-        foreach (int r in new[] { radii.A, radii.B, radii.C })
+        int w = box.Width, h = box.Y1 - box.Y0;
+        for (int y = box.Y0; y < box.Y1; y++)
         {
-            if (r <= 0)
+            Array.Copy(buf, (y * stride) + box.X0, src, (y * stride) + box.X0, w);
+        }
+
+        Array.Clear(sums, 0, w);
+        for (int y = 0; y < Math.Min(r, h); y++)
+        {
+            int row = ((box.Y0 + y) * stride) + box.X0;
+            for (int x = 0; x < w; x++)
             {
-                continue;
+                sums[x] += src[row + x];
+            }
+        }
+
+        float scale = 1f / ((2 * r) + 1);
+        for (int y = 0; y < h; y++)
+        {
+            int outRow = ((box.Y0 + y) * stride) + box.X0;
+            if (y + r < h)
+            {
+                int addRow = ((box.Y0 + y + r) * stride) + box.X0;
+                for (int x = 0; x < w; x++)
+                {
+                    sums[x] += src[addRow + x];
+                }
             }
 
-            for (int y = box.Y0; y < box.Y1; y++)
+            for (int x = 0; x < w; x++)
             {
-                Pass(buffer, (y * stride) + box.X0, 1, box.Width, r, line);
+                buf[outRow + x] = MathF.Max(0f, sums[x] * scale);
             }
 
-            for (int x = box.X0; x < box.X1; x++)
+            if (y - r >= 0)
             {
-                Pass(buffer, (box.Y0 * stride) + x, stride, box.Y1 - box.Y0, r, line);
+                int subRow = ((box.Y0 + y - r) * stride) + box.X0;
+                for (int x = 0; x < w; x++)
+                {
+                    sums[x] -= src[subRow + x];
+                }
             }
         }
     }
 
     // One running-sum box pass along a line; samples beyond the line count as transparent.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Pass(Vector4[] buf, int start, int step, int n, int r, Vector4[] line)
     {
         for (int i = 0, at = start; i < n; i++, at += step)
@@ -102,6 +199,7 @@ internal static class BoxBlur
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Pass(float[] buf, int start, int step, int n, int r, float[] line)
     {
         for (int i = 0, at = start; i < n; i++, at += step)

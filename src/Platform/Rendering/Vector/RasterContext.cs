@@ -1,10 +1,11 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SeasonsArcade.Platform.Rendering.Vector;
 
 /// <summary>Scratch buffers and the per-layer pipeline of one rasterization; never shared between threads.</summary>
-/// <remarks>Per layer: coverage of fill and outline → clip → shade into the layer buffer → blur → shadow onto the canvas →
+/// <remarks>Per layer: coverage of fill and outline → shade into the layer buffer → blur → clip → shadow onto the canvas →
 /// layer onto the canvas (source-over, premultiplied). Every step works only inside the layer's pixel box, and every
 /// scratch buffer is left cleared for the next layer.</remarks>
 internal sealed class RasterContext : IDisposable
@@ -27,6 +28,10 @@ internal sealed class RasterContext : IDisposable
     private readonly float[] _shadow;
     private readonly float[] _scratch;
     private readonly Vector4[] _lineV;
+    private readonly Vector4[] _tempV;
+    private readonly Vector4[] _sumsV;
+    private readonly float[] _sumsF;
+    private readonly float[] _tempF;
     private readonly float[] _lineF;
     private readonly List<Contour> _contours = [];
     private PixelBox _clipBox;
@@ -46,6 +51,10 @@ internal sealed class RasterContext : IDisposable
         _scratch = RentF((width + 2) * height);
         _lineV = RentV(Math.Max(width, height));
         _lineF = RentF(Math.Max(width, height));
+        _tempV = RentV(n);
+        _sumsV = RentV(width);
+        _sumsF = RentF(width);
+        _tempF = RentF(n);
     }
 
     public void Dispose()
@@ -53,6 +62,10 @@ internal sealed class RasterContext : IDisposable
         ArrayPool<Vector4>.Shared.Return(_canvas);
         ArrayPool<Vector4>.Shared.Return(_layer);
         ArrayPool<Vector4>.Shared.Return(_lineV);
+        ArrayPool<Vector4>.Shared.Return(_tempV);
+        ArrayPool<Vector4>.Shared.Return(_sumsV);
+        ArrayPool<float>.Shared.Return(_sumsF);
+        ArrayPool<float>.Shared.Return(_tempF);
         ArrayPool<float>.Shared.Return(_fill);
         ArrayPool<float>.Shared.Return(_stroke);
         ArrayPool<float>.Shared.Return(_clip);
@@ -72,6 +85,7 @@ internal sealed class RasterContext : IDisposable
     }
 
     /// <summary>Converts the premultiplied canvas to straight-alpha RGBA8, with a faint ordered dither so gradients do not band.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RgbaImage ToImage()
     {
         var image = new RgbaImage(_w, _h);
@@ -142,12 +156,15 @@ internal sealed class RasterContext : IDisposable
         PixelBox box = PixelBox.FromBounds(lo.X, lo.Y, hi.X, hi.Y, strokeHalf + lineHalf + 1f).Intersect(new PixelBox(0, 0, _w, _h));
 
         bool clipped = layer.ClipToPrevious && _hasClipBase;
+        var blurRadii = BoxBlur.RadiiFor(layer.Blur * MathF.Sqrt(sx * sy) * 0.5f);
+        int blurExtent = BoxBlur.Extent(blurRadii);
         if (clipped)
         {
-            box = box.Intersect(_clipBox);
+            // The clip cuts the finished (blurred) layer, so only what can blur into the clip region matters.
+            box = box.Intersect(_clipBox.Expand(blurExtent));
         }
 
-        if (box.IsEmpty || (!hasFill && !hasStroke) || layer.Opacity <= 0f)
+        if (box.IsEmpty || (!hasFill && !hasStroke))
         {
             if (!clipped)
             {
@@ -170,26 +187,31 @@ internal sealed class RasterContext : IDisposable
                 break;
         }
 
-        if (clipped)
-        {
-            ApplyClip(box);
-        }
-
-        Shade(layer, toLocal, box, hasStroke);
-
         if (!clipped)
         {
+            // An invisible layer still works as a clip base, a handy mask.
             SetClipBase(box, hasMask: true);
         }
 
+        if (layer.Opacity <= 0f)
+        {
+            ClearMasks(box);
+            return;
+        }
+
+        Shade(layer, toLocal, box, hasStroke);
         ClearMasks(box);
 
         PixelBox drawBox = box;
-        if (layer.Blur > 0f)
+        if (blurExtent > 0)
         {
-            var radii = BoxBlur.RadiiFor(layer.Blur * MathF.Sqrt(sx * sy) * 0.5f);
-            drawBox = box.Expand(BoxBlur.Extent(radii) + 1).Intersect(new PixelBox(0, 0, _w, _h));
-            BoxBlur.Blur(_layer, _w, drawBox, radii, _lineV);
+            drawBox = box.Expand(blurExtent + 1).Intersect(new PixelBox(0, 0, _w, _h));
+            BoxBlur.Blur(_layer, _w, drawBox, blurRadii, _lineV, _tempV, _sumsV);
+        }
+
+        if (clipped)
+        {
+            ApplyClip(drawBox);
         }
 
         if (layer.Shadow is { } shadow && shadow.Color.A > 0f)
@@ -200,16 +222,36 @@ internal sealed class RasterContext : IDisposable
         CompositeLayer(drawBox, layer.Opacity);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CoverDistanceShape(DistanceShape shape, Matrix3x2 toLocal, float unit, PixelBox box, bool hasFill, float strokeHalf)
     {
         var step = new Vector2(toLocal.M11, toLocal.M12);
+
+        // Distances change by at most this much per pixel step, so far from the edge whole runs of pixels can be
+        // skipped (outside: left clear) or filled (inside) without evaluating the shape. The slack covers the
+        // ellipse's estimated distance.
+        float perPixel = step.Length() * unit * 1.15f;
+        float edgeBand = strokeHalf + 1.5f;
         for (int y = box.Y0; y < box.Y1; y++)
         {
-            Vector2 p = Vector2.Transform(new Vector2(box.X0 + 0.5f, y + 0.5f), toLocal);
+            Vector2 p0 = Vector2.Transform(new Vector2(box.X0 + 0.5f, y + 0.5f), toLocal);
             int row = y * _w;
-            for (int x = box.X0; x < box.X1; x++, p += step)
+            for (int x = box.X0; x < box.X1; x++)
             {
-                float dist = shape.Distance(p) * unit;
+                float dist = shape.Distance(p0 + (step * (x - box.X0))) * unit;
+                float far = MathF.Abs(dist) - edgeBand;
+                if (far > perPixel)
+                {
+                    int run = Math.Min((int)(far / perPixel), box.X1 - x - 1);
+                    if (dist < 0 && hasFill)
+                    {
+                        _fill.AsSpan(row + x, run + 1).Fill(1f);
+                    }
+
+                    x += run;
+                    continue;
+                }
+
                 if (hasFill)
                 {
                     _fill[row + x] = Math.Clamp(0.5f - dist, 0f, 1f);
@@ -223,6 +265,7 @@ internal sealed class RasterContext : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CoverLine(PathShape path, Matrix3x2 toPixels, float unit, PixelBox box, bool hasFill, float lineHalf, float strokeHalf)
     {
         _contours.Clear();
@@ -250,6 +293,7 @@ internal sealed class RasterContext : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CoverArea(PathShape path, Matrix3x2 toPixels, float unit, PixelBox box, bool hasFill, float strokeHalf)
     {
         _contours.Clear();
@@ -276,6 +320,7 @@ internal sealed class RasterContext : IDisposable
     }
 
     /// <summary>Exact area coverage of the flattened contours (non-zero), by accumulating signed edge areas per row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScanFill(PixelBox box)
     {
         int bw = box.Width, bh = box.Y1 - box.Y0, stride = bw + 2;
@@ -344,6 +389,7 @@ internal sealed class RasterContext : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AccumulateEdge(Vector2 p0, Vector2 p1, int bh, int stride)
     {
         if (p0.Y == p1.Y)
@@ -418,6 +464,7 @@ internal sealed class RasterContext : IDisposable
     }
 
     /// <summary>Fills the box-local scratch with the distance to the nearest flattened edge, capped at <paramref name="reach"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DistanceToEdges(PixelBox box, float reach, bool closeContours)
     {
         int bw = box.Width, bh = box.Y1 - box.Y0;
@@ -456,19 +503,20 @@ internal sealed class RasterContext : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ApplyClip(PixelBox box)
     {
         for (int y = box.Y0; y < box.Y1; y++)
         {
             for (int i = (y * _w) + box.X0, end = (y * _w) + box.X1; i < end; i++)
             {
-                _fill[i] *= _clip[i];
-                _stroke[i] *= _clip[i];
+                _layer[i] *= _clip[i];
             }
         }
     }
 
     /// <summary>Makes this layer the clip base: its inside, less its outline.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SetClipBase(PixelBox box, bool hasMask)
     {
         if (_hasClipBase)
@@ -492,6 +540,7 @@ internal sealed class RasterContext : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shade(VectorLayer layer, Matrix3x2 toLocal, PixelBox box, bool hasStroke)
     {
         var bounds = layer.Shape.Bounds;
@@ -521,6 +570,7 @@ internal sealed class RasterContext : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawShadow(ShadowStyle shadow, PixelBox src, float opacity, float sx, float sy)
     {
         float ox = shadow.OffsetX * sx, oy = shadow.OffsetY * sy;
@@ -533,23 +583,40 @@ internal sealed class RasterContext : IDisposable
             return;
         }
 
-        for (int y = box.Y0; y < box.Y1; y++)
+        if (BoxBlur.Extent(radii) > 0)
         {
-            float fy = y - oy;
-            int y0 = (int)MathF.Floor(fy);
-            float ty = fy - y0;
-            for (int x = box.X0; x < box.X1; x++)
+            // A blurred shadow hides sub-pixel placement, so a whole-pixel shift does.
+            int dx = (int)MathF.Round(ox), dy = (int)MathF.Round(oy);
+            PixelBox to = src.Offset(dx, dy).Intersect(box);
+            for (int y = to.Y0; y < to.Y1; y++)
             {
-                float fx = x - ox;
-                int x0 = (int)MathF.Floor(fx);
-                float tx = fx - x0;
-                float top = float.Lerp(AlphaAt(src, x0, y0), AlphaAt(src, x0 + 1, y0), tx);
-                float bottom = float.Lerp(AlphaAt(src, x0, y0 + 1), AlphaAt(src, x0 + 1, y0 + 1), tx);
-                _shadow[(y * _w) + x] = float.Lerp(top, bottom, ty);
+                int from = ((y - dy) * _w) - dx, row = y * _w;
+                for (int x = to.X0; x < to.X1; x++)
+                {
+                    _shadow[row + x] = _layer[from + x].W;
+                }
+            }
+        }
+        else
+        {
+            for (int y = box.Y0; y < box.Y1; y++)
+            {
+                float fy = y - oy;
+                int y0 = (int)MathF.Floor(fy);
+                float ty = fy - y0;
+                for (int x = box.X0; x < box.X1; x++)
+                {
+                    float fx = x - ox;
+                    int x0 = (int)MathF.Floor(fx);
+                    float tx = fx - x0;
+                    float top = float.Lerp(AlphaAt(src, x0, y0), AlphaAt(src, x0 + 1, y0), tx);
+                    float bottom = float.Lerp(AlphaAt(src, x0, y0 + 1), AlphaAt(src, x0 + 1, y0 + 1), tx);
+                    _shadow[(y * _w) + x] = float.Lerp(top, bottom, ty);
+                }
             }
         }
 
-        BoxBlur.Blur(_shadow, _w, box, radii, _lineF);
+        BoxBlur.Blur(_shadow, _w, box, radii, _lineF, _tempF, _sumsF);
 
         Vector4 colour = Fill.Premultiply(shadow.Color) * opacity;
         for (int y = box.Y0; y < box.Y1; y++)
@@ -570,6 +637,7 @@ internal sealed class RasterContext : IDisposable
     private float AlphaAt(PixelBox src, int x, int y) =>
         x >= src.X0 && x < src.X1 && y >= src.Y0 && y < src.Y1 ? _layer[(y * _w) + x].W : 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompositeLayer(PixelBox box, float opacity)
     {
         for (int y = box.Y0; y < box.Y1; y++)

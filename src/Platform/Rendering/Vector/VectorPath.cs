@@ -205,11 +205,9 @@ public sealed class VectorPath
                 }
 
                 case PathOpKind.Close:
+                    // Anything drawn after a close starts with a move (see EnsureStarted).
                     contour!.Closed = true;
-                    last = Vector2.Transform(op.A, toPixels);
-                    contour = new Contour();
-                    output.Add(contour);
-                    contour.Points.Add(last);
+                    contour = null;
                     break;
             }
         }

@@ -1,0 +1,55 @@
+using SeasonsArcade.Platform.Core;
+
+namespace SeasonsArcade.Game.Framework;
+
+/// <summary>The game's saved progress: the coin balance and the unlock flag of each map, read and written straight
+/// through the settings store.</summary>
+/// <remarks>A write is visible to the next read at once; the store reaches the disk when it is flushed.</remarks>
+public static class UserData
+{
+    private static readonly string keyCoin = "k_coin";
+    private static readonly string keySummer = "k_summer";
+    private static readonly string keySchool = "k_school";
+    private static readonly string keyChrismast = "k_chrismast";
+    private static readonly string keySpring = "k_spring";
+
+    /// <summary>The coin balance; 0 on a first launch.</summary>
+    public static int Coin
+    {
+        get => Engine.Current.Settings.GetInt(keyCoin, 0);
+        set => Engine.Current.Settings.SetInt(keyCoin, value);
+    }
+
+    /// <summary>Map 1; unlocked on a first launch.</summary>
+    public static bool IsSummerUnlock
+    {
+        get => GetFlag(keySummer, 1);
+        set => SetFlag(keySummer, value);
+    }
+
+    /// <summary>Map 2.</summary>
+    public static bool IsShoolUnlock
+    {
+        get => GetFlag(keySchool, 0);
+        set => SetFlag(keySchool, value);
+    }
+
+    /// <summary>Map 3.</summary>
+    public static bool IsChrismastUnlock
+    {
+        get => GetFlag(keyChrismast, 0);
+        set => SetFlag(keyChrismast, value);
+    }
+
+    /// <summary>Map 4.</summary>
+    public static bool IsSpringUnlock
+    {
+        get => GetFlag(keySpring, 0);
+        set => SetFlag(keySpring, value);
+    }
+
+    // Any positive value means unlocked; 0 and negative values mean locked.
+    private static bool GetFlag(string key, int defaultValue) => Engine.Current.Settings.GetInt(key, defaultValue) > 0;
+
+    private static void SetFlag(string key, bool value) => Engine.Current.Settings.SetInt(key, value ? 1 : 0);
+}

@@ -1,0 +1,21 @@
+using SeasonsArcade.Game.Content.Audio;
+using SeasonsArcade.Platform.Core;
+
+namespace SeasonsArcade.Game.Scenes;
+
+/// <summary>Builds the process-wide service objects that the first scene holds: the scene-change overlay, the sound and
+/// music players and the message popup.</summary>
+/// <remarks>Call it inside a scene builder, or through <c>Engine.Current.Scenes.Build(ServiceObjects.Create)</c>, so the
+/// configured fields are in place before the creation steps run. In a later scene the copies it makes are duplicates
+/// and remove themselves, leaving the registered services as they were.</remarks>
+public static partial class ServiceObjects
+{
+    public static void Create()
+    {
+        SoundBank bank = SoundBank.Shared;
+        CreateLoadingScene();
+        CreateSoundCtrl(bank);
+        CreateMusicCtrl(bank);
+        CreatePopupUI();
+    }
+}
