@@ -208,7 +208,9 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
     private static void ApplyMove(PhysicsBody link, float dt)
     {
         AetherBody body = link.Body;
-        if (body.BodyType == ABodyType.Kinematic)
+        bool farMove = link.HasMove && Vector2.Distance(link.MoveTarget, body.Position.ToN()) > nkast.Aether.Physics2D.Settings.MaxTranslation * 0.9f;
+        bool farTurn = link.HasRotate && MathF.Abs((link.RotateTarget * AetherMath.DegToRad) - body.Rotation) > nkast.Aether.Physics2D.Settings.MaxRotation * 0.9f;
+        if (body.BodyType == ABodyType.Kinematic && !farMove && !farTurn)
         {
             // A kinematic move travels through the step with a temporary velocity, so it carries and pushes what it touches.
             link.VelocityBeforeMove = body.LinearVelocity;
@@ -228,6 +230,7 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
         }
         else
         {
+            // Dynamic and static bodies, and moves too long for one step, jump to the target before the step.
             Vector2 target = link.HasMove ? link.MoveTarget : body.Position.ToN();
             float angle = link.HasRotate ? link.RotateTarget : body.Rotation * AetherMath.RadToDeg;
             var p = target.ToA();

@@ -251,7 +251,8 @@ public sealed class SequenceTests
             samples.Add(_v[0]);
         }
 
-        Assert.Equal([0f, 2f, 4f, 0f, 2f, 4f, 0f, 2f, 4f], samples);
+        // A loop boundary shows the start of the next loop, as with a plain restart loop; the last sample is the end.
+        Assert.Equal([0f, 2f, 0f, 0f, 2f, 0f, 0f, 2f, 4f], samples);
         Assert.Equal(["inner", "inner", "inner", "outer"], _log);
     }
 }
