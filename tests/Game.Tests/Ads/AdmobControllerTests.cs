@@ -47,7 +47,7 @@ public sealed class AdmobControllerTests
         Assert.True(f.Host.Logs.Contains("Initialization complete"));
         Assert.True(f.Host.Logs.Contains("Inter ad loaded"));
         Assert.Equal(AdPosition.Bottom, f.Ads.CurrentBannerView?.Position);
-        Assert.True(AdNetwork.IsPauseOnFullScreenRequested(f.Engine));
+        Assert.True(f.Engine.GetModule<AdNetworkModule>().IosAppPauseOnBackground);
     }
 
     [Fact]

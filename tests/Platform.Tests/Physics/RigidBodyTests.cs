@@ -62,10 +62,13 @@ public sealed class RigidBodyTests : IDisposable
         _host.StepSeconds(0.5f);
 
         body.DoMoveY(3f, 1f).SetEase(Ease.Linear);
-        _host.StepSeconds(1.5f);
+        _host.StepSeconds(1f);
+        Assert.True(Pos(ball).Y > Pos(platform).Y, "the ball is pushed up, not passed through");
+        _host.StepSeconds(2f);
 
         Assert.InRange(Pos(platform).Y, 2.99f, 3.01f);
-        Assert.InRange(Pos(ball).Y, 3.6f, 3.9f);
+        Assert.InRange(Pos(ball).Y, 3.7f, 3.8f);
+        Assert.InRange(Pos(ball).X, -2f, 2f);
     }
 
     [Fact]
