@@ -57,7 +57,7 @@ public sealed class AdNetworkModule : EngineModule
     /// <summary>The engine whose stand-in is raising an event on this thread right now, if any.</summary>
     internal static Engine? DeliveringEngine => _deliveringEngine;
 
-    internal AdOverlay Overlay => _overlay ??= new AdOverlay(Engine);
+    internal AdOverlay Overlay => _overlay ??= new AdOverlay();
 
     internal void Initialize(Action onComplete)
     {

@@ -5,37 +5,66 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Platform.Ads;
 
 /// <summary>Draws the stand-in's ads: banner strips and full-screen cards on a canvas above every scene, surviving scene loads.</summary>
+/// <remarks>Main thread only. The canvas is made on first use and kept for the engine's life.</remarks>
 internal sealed class AdOverlay
 {
-    private readonly Engine _engine;
+    /// <summary>Above every canvas of the game, so ads draw on top and take presses first.</summary>
+    public const int SortingOrder = 30000;
+
+    private static readonly Color StripColor = Color.Hex("#1F2A33F0");
+    private static readonly Color StripEdge = Color.Hex("#F2C14E");
+    private static readonly Color StripText = Color.Hex("#E8EEF2");
+    private static readonly Color Backdrop = Color.Hex("#0B1016E6");
+    private static readonly Color CardColor = Color.Hex("#F7F4EC");
+    private static readonly Color CardInk = Color.Hex("#24313B");
+    private static readonly Color AccentColor = Color.Hex("#3E7CB1");
+    private static readonly Color CloseColor = Color.Hex("#D9534F");
+
     private SceneObject? _root;
 
-    public AdOverlay(Engine engine) => _engine = engine;
-
+    /// <summary>A strip across the top or bottom edge, labelled as an ad. It lets presses through to the game.</summary>
     public SceneObject ShowBanner(AdPosition position, AdSize size)
     {
-        SceneObject root = Root();
-        SceneObject strip = SceneObject.CreateUi("AdBanner", root.Transform);
-        RectTransform rect = strip.RectTransform!;
         bool top = position == AdPosition.Top;
-        rect.AnchorMin = new Vector2(0.5f, top ? 1f : 0f);
-        rect.AnchorMax = rect.AnchorMin;
-        rect.Pivot = rect.AnchorMin;
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = new Vector2(size.Width, size.Height);
+        var edge = new Vector2(0.5f, top ? 1f : 0f);
+        SceneObject strip = Panel("AdBanner", Root(), edge, edge, edge, Vector2.Zero, new Vector2(size.Width, size.Height), StripColor);
+        strip.GetComponent<Image>()!.RaycastTarget = false;
+
+        // A thin accent line on the side that faces the game.
+        var inner = new Vector2(0.5f, top ? 0f : 1f);
+        Panel("AdBannerEdge", strip, new Vector2(0f, inner.Y), new Vector2(1f, inner.Y), inner, Vector2.Zero, new Vector2(0f, 4f), StripEdge)
+            .GetComponent<Image>()!.RaycastTarget = false;
+        Label("AdBannerLabel", strip, "Ad · banner", 44f, StripText, Vector2.Zero, new Vector2(size.Width, size.Height));
         return strip;
     }
 
+    /// <summary>A full-screen card over everything, which takes every press while it is open; its close button calls <paramref name="onClose"/>.</summary>
     public SceneObject ShowCard(string title, Action onClose, Action? onLearnMore)
     {
-        SceneObject root = Root();
-        SceneObject card = SceneObject.CreateUi("AdInterstitial", root.Transform);
-        _ = title;
-        _ = onClose;
-        _ = onLearnMore;
+        // The backdrop covers the whole screen and is a raycast target, so nothing behind the card can be pressed.
+        SceneObject card = Panel("AdInterstitial", Root(), Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, Backdrop);
+        card.AddComponent<CanvasGroup>();
+
+        SceneObject panel = Panel("AdCard", card, Half, Half, Half, Vector2.Zero, new Vector2(880f, 1240f), CardColor);
+        Label("AdTitle", panel, title, 64f, CardInk, new Vector2(0f, 420f), new Vector2(800f, 120f));
+        Panel("AdArt", panel, Half, Half, Half, new Vector2(0f, 60f), new Vector2(720f, 480f), AccentColor).GetComponent<Image>()!.RaycastTarget = false;
+        Label("AdBody", panel, "A word from our sponsors", 44f, CardInk, new Vector2(0f, -260f), new Vector2(800f, 100f));
+
+        if (onLearnMore is not null)
+        {
+            SceneObject learn = Panel("LearnMoreBtn", panel, Half, Half, Half, new Vector2(0f, -460f), new Vector2(420f, 120f), AccentColor);
+            learn.AddComponent<Button>().OnClick.AddListener(onLearnMore);
+            Label("LearnMoreLabel", learn, "Learn more", 44f, Color.White, Vector2.Zero, new Vector2(420f, 120f));
+        }
+
+        var corner = new Vector2(1f, 1f);
+        SceneObject close = Panel("CloseAdBtn", panel, corner, corner, corner, new Vector2(-24f, -24f), new Vector2(200f, 96f), CloseColor);
+        close.AddComponent<Button>().OnClick.AddListener(onClose);
+        Label("CloseAdLabel", close, "✕ Close", 40f, Color.White, Vector2.Zero, new Vector2(200f, 96f));
         return card;
     }
 
+    /// <summary>Takes an ad off the screen at once (the object itself goes at the end of the frame).</summary>
     public void Remove(SceneObject? obj)
     {
         if (obj.IsAlive())
@@ -45,6 +74,38 @@ internal sealed class AdOverlay
         }
     }
 
+    private static Vector2 Half => new(0.5f, 0.5f);
+
+    private static SceneObject Panel(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Color color)
+    {
+        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
+        RectTransform rect = obj.RectTransform!;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        obj.AddComponent<Image>(i => i.Color = color);
+        return obj;
+    }
+
+    private static void Label(string name, SceneObject parent, string text, float fontSize, Color color, Vector2 position, Vector2 size)
+    {
+        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
+        RectTransform rect = obj.RectTransform!;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        obj.AddComponent<TextLabel>(l =>
+        {
+            l.Text = text;
+            l.FontSize = fontSize;
+            l.Color = color;
+            l.Bold = true;
+            l.Alignment = TextAlignment.Center;
+            l.WordWrap = false;
+        });
+    }
+
     private SceneObject Root()
     {
         if (_root.IsAlive())
@@ -52,7 +113,8 @@ internal sealed class AdOverlay
             return _root;
         }
 
-        _root = SceneObject.CreateUi("AdNetworkCanvas");
+        Canvas canvas = Canvas.Create("AdNetworkCanvas", RenderMode.ScreenSpace, SortingOrder);
+        _root = canvas.SceneObject;
         _root.SurviveSceneLoads();
         return _root;
     }

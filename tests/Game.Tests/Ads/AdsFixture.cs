@@ -29,9 +29,13 @@ internal sealed class AdsFixture : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    /// <summary>Steps until the first interstitial has loaded (main-thread delivery).</summary>
-    public void StepUntilInterstitialLoaded() =>
-        Assert.True(Host.StepUntil(() => Ads.CurrentInterstitialAd?.IsLoaded == true, 600), "no interstitial loaded");
+    /// <summary>Steps until the current interstitial has loaded and the controller has heard of it (main-thread delivery).</summary>
+    public void StepUntilInterstitialLoaded()
+    {
+        int heard = Host.Logs.Entries.Count(e => e.Message == "Inter ad loaded");
+        Assert.True(Host.StepUntil(() => Host.Logs.Entries.Count(e => e.Message == "Inter ad loaded") > heard, 600), "no interstitial loaded");
+        Assert.True(Ads.CurrentInterstitialAd?.IsLoaded);
+    }
 
     /// <summary>Steps frames, giving the worker thread wall-clock time, until the condition holds (bounded at 10 s).</summary>
     public bool StepUntilWallClock(Func<bool> condition)
@@ -50,6 +54,17 @@ internal sealed class AdsFixture : IDisposable
 
         return true;
     }
+
+    /// <summary>The active object of that name in any loaded scene, or none.</summary>
+    public SceneObject? Find(string name)
+    {
+        var all = new List<SceneObject>();
+        Engine.Scenes.CollectObjects(all);
+        return all.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
+    }
+
+    /// <summary>Taps the open ad card's close button, as the user would.</summary>
+    public void TapCloseAd() => Host.Tap(Find("CloseAdBtn") ?? throw new InvalidOperationException("no ad card is open"));
 
     public int IndexOfLog(string message) => Host.Logs.Entries.ToList().FindIndex(e => e.Message == message);
 

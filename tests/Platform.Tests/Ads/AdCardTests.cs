@@ -1,0 +1,85 @@
+using System.Numerics;
+using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Platform.Tests.Ads;
+
+public sealed class AdCardTests
+{
+    private static readonly Vector2 Centre = new(540f, 960f);
+
+    [Fact]
+    public void An_open_interstitial_takes_every_press_and_its_close_button_closes_it()
+    {
+        using var host = new HeadlessHost();
+        AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
+        int behind = 0;
+        FullScreenButton(() => behind++);
+
+        var ad = new InterstitialAd("unit");
+        var events = new List<string>();
+        ad.OnAdOpening += () => events.Add("opening");
+        ad.OnAdClosed += () => events.Add("closed");
+        ad.LoadAd(new AdRequest.Builder().Build());
+        Assert.True(host.StepUntil(() => ad.IsLoaded));
+
+        ad.Show();
+        host.Step();
+        Assert.True(ad.IsShowing);
+        Assert.False(ad.IsLoaded);
+        host.Tap(Centre);
+        host.Tap(new Vector2(540f, 1900f));
+        Assert.Equal(0, behind);
+
+        host.Tap(FindActive(host, "CloseAdBtn")!);
+        host.Step();
+        Assert.False(ad.IsShowing);
+        Assert.Null(FindActive(host, "CloseAdBtn"));
+        Assert.Equal(new[] { "opening", "closed" }, events);
+
+        host.Tap(Centre);
+        Assert.Equal(1, behind);
+    }
+
+    [Theory]
+    [InlineData(AdPosition.Top, 0f)]
+    [InlineData(AdPosition.Bottom, 1770f)]
+    public void A_banner_is_a_strip_along_its_edge_that_lets_presses_through(AdPosition position, float top)
+    {
+        using var host = new HeadlessHost();
+        AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
+        int behind = 0;
+        FullScreenButton(() => behind++);
+        var banner = new BannerView("unit", AdSize.Banner, position);
+        banner.LoadAd(new AdRequest.Builder().Build());
+        Assert.True(host.StepUntil(() => banner.Strip is not null));
+
+        RectangleF rect = ScreenPoints.RectOf(banner.Strip!)!.Value;
+        Assert.Equal(new RectangleF(0f, top, 1080f, 150f), rect);
+        host.Tap(banner.Strip!);
+        Assert.Equal(1, behind);
+
+        banner.Destroy();
+        Assert.Null(banner.Strip);
+    }
+
+    private static void FullScreenButton(Action onClick)
+    {
+        Canvas game = Canvas.Create("GameCanvas");
+        SceneObject button = SceneObject.CreateUi("BehindBtn", game.Transform);
+        button.RectTransform!.AnchorMin = Vector2.Zero;
+        button.RectTransform!.AnchorMax = Vector2.One;
+        button.RectTransform!.SizeDelta = Vector2.Zero;
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(onClick);
+    }
+
+    private static SceneObject? FindActive(HeadlessHost host, string name)
+    {
+        var all = new List<SceneObject>();
+        host.Engine.Scenes.CollectObjects(all);
+        return all.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
+    }
+}
