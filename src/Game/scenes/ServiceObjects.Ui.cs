@@ -1,12 +1,136 @@
+using System.Numerics;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Ui;
+
 namespace SeasonsArcade.Game.Scenes;
 
 public static partial class ServiceObjects
 {
-    private static void CreateLoadingScene()
+    /// <summary>Sorting order of the scene-change overlay: above every other canvas.</summary>
+    public const int OverlaySortingOrder = 1000;
+
+    /// <summary>Sorting order of the popup: above the scenes' canvases, below the overlay.</summary>
+    public const int PopupSortingOrder = 900;
+
+    private static readonly Vector2 CardSize = new(880f, 640f);
+    private static readonly Vector2 TwoButtonSize = new(340f, 150f);
+    private static readonly Vector2 OkButtonSize = new(420f, 150f);
+
+    private static readonly Color OverlayColour = Color.Hex("#140A1E");
+    private static readonly Color DimColour = new(0.05f, 0.02f, 0.08f, 0.6f);
+    private static readonly Color CardColour = Color.Hex("#FFF6E5");
+    private static readonly Color MessageColour = Color.Hex("#4A2E4F");
+    private static readonly Color YesColour = Color.Hex("#3CC46B");
+    private static readonly Color NoColour = Color.Hex("#F2544B");
+    private static readonly Color OkColour = Color.Hex("#2F80ED");
+    private static readonly Color CaptionOutline = new(0.1f, 0.05f, 0.15f, 0.45f);
+
+    /// <summary>"LoadingScene": a screen-space canvas above everything, with a dark full-screen image kept at alpha 0 by
+    /// its canvas group; it never takes touches.</summary>
+    private static LoadingScene CreateLoadingScene()
     {
+        Canvas canvas = Canvas.Create("LoadingScene", RenderMode.ScreenSpace, OverlaySortingOrder);
+        SceneObject root = canvas.SceneObject;
+        root.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+
+        SceneObject overlay = SceneObject.CreateUi("Overlay", root.Transform);
+        overlay.RectTransform!.Stretch();
+        overlay.AddComponent<Image>(i =>
+        {
+            i.Color = OverlayColour;
+            i.RaycastTarget = false;
+        });
+
+        return root.AddComponent<LoadingScene>();
     }
 
-    private static void CreatePopupUI()
+    /// <summary>"PopupUI": a screen-space canvas under the overlay holding the message box. "MainPanel" is the centred card;
+    /// behind it a full-screen dim backdrop stops touches reaching the scene.</summary>
+    private static PopupUI CreatePopupUI()
     {
+        ServiceSprites sprites = Engine.Current.GetState<ServiceSprites>();
+        Canvas canvas = Canvas.Create("PopupUI", RenderMode.ScreenSpace, PopupSortingOrder);
+        SceneObject root = canvas.SceneObject;
+
+        SceneObject panel = SceneObject.CreateUi("MainPanel", root.Transform);
+        panel.RectTransform!.Place(new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
+
+        // The backdrop is the panel's first child, so it is drawn (and hit) beneath the card, and it comes and goes with the panel.
+        SceneObject backdrop = SceneObject.CreateUi("Backdrop", panel.Transform);
+        backdrop.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f) * 1.2f, Vector2.Zero);
+        backdrop.AddComponent<Image>(i => i.Color = DimColour);
+
+        SceneObject card = SceneObject.CreateUi("Card", panel.Transform);
+        card.RectTransform!.Stretch();
+        card.AddComponent<Image>(i => i.Sprite = sprites.Card);
+
+        SceneObject messageObject = SceneObject.CreateUi("Message", panel.Transform);
+        messageObject.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 120f, 300f), new Vector2(0f, -200f));
+        TextLabel message = messageObject.AddComponent<TextLabel>(t =>
+        {
+            t.Text = string.Empty;
+            t.FontSize = 58f;
+            t.Alignment = TextAlignment.Center;
+            t.Color = MessageColour;
+            t.Bold = true;
+            t.WordWrap = true;
+            t.RaycastTarget = false;
+        });
+
+        Button yes = CreateButton("YesBtn", panel, "Yes", sprites.Yes, TwoButtonSize, new Vector2(-195f, 130f));
+        Button no = CreateButton("NoBtn", panel, "No", sprites.No, TwoButtonSize, new Vector2(195f, 130f));
+        Button ok = CreateButton("OkBtn", panel, "OK", sprites.Ok, OkButtonSize, new Vector2(0f, 130f));
+
+        return root.AddComponent<PopupUI>(p =>
+        {
+            p._message = message;
+            p._yesBtn = yes;
+            p._noBtn = no;
+            p._okBtn = ok;
+            p._mainPanel = panel;
+        });
+    }
+
+    private static Button CreateButton(string name, SceneObject panel, string caption, Sprite sprite, Vector2 size, Vector2 fromBottom)
+    {
+        SceneObject obj = SceneObject.CreateUi(name, panel.Transform);
+        obj.RectTransform!.Place(new Vector2(0.5f, 0f), size, fromBottom);
+        obj.AddComponent<Image>(i => i.Sprite = sprite);
+        Button button = obj.AddComponent<Button>();
+
+        SceneObject label = SceneObject.CreateUi("Text", obj.Transform);
+        label.RectTransform!.Stretch(bottom: size.Y * 0.12f);
+        label.AddComponent<TextLabel>(t =>
+        {
+            t.Text = caption;
+            t.FontSize = 62f;
+            t.Bold = true;
+            t.Outline = true;
+            t.OutlineColor = CaptionOutline;
+            t.Alignment = TextAlignment.Center;
+            t.Color = Color.White;
+            t.RaycastTarget = false;
+        });
+        return button;
+    }
+
+    // One set of pictures per engine; every later load's duplicate services reuse them.
+    private sealed class ServiceSprites
+    {
+        public Sprite Card { get; } = new VectorSprite("popup-card", ArtKit.Panel(CardColour, CardSize.X, CardSize.Y, 56f));
+
+        public Sprite Yes { get; } = new VectorSprite("popup-yes", ArtKit.Button(YesColour, TwoButtonSize.X, TwoButtonSize.Y, 48f));
+
+        public Sprite No { get; } = new VectorSprite("popup-no", ArtKit.Button(NoColour, TwoButtonSize.X, TwoButtonSize.Y, 48f));
+
+        public Sprite Ok { get; } = new VectorSprite("popup-ok", ArtKit.Button(OkColour, OkButtonSize.X, OkButtonSize.Y, 48f));
     }
 }

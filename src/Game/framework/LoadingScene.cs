@@ -1,0 +1,66 @@
+using System.Globalization;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Tweening;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Framework;
+
+/// <summary>The full-screen overlay that covers every scene change, and the service that makes saved progress reach the disk.</summary>
+public sealed class LoadingScene : SceneSingleton<LoadingScene>
+{
+    private const float CoverSeconds = 0.5f;
+    private const float UncoverDelaySeconds = 0.1f;
+
+    private Engine? _engine;
+
+    private CanvasGroup? _CanvasGroup { get; set; }
+
+    /// <summary>Fades the overlay in, clears every tween and the garbage, runs <paramref name="complete"/> while the screen
+    /// is covered, and uncovers it 0.1 s of real time later. Without an overlay <paramref name="complete"/> runs at once.</summary>
+    public void Active(Action? complete)
+    {
+        if (!_CanvasGroup.IsAlive())
+        {
+            complete?.Invoke();
+            return;
+        }
+
+        CanvasGroup group = _CanvasGroup;
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, CoverSeconds)
+            .SetEase(Ease.OutQuart)
+            .SetTarget(group)
+            .OnComplete(() => Covered(group, complete));
+    }
+
+    protected override void SingletonAwakened()
+    {
+        base.SingletonAwakened();
+        _CanvasGroup = GetComponent<CanvasGroup>();
+        _engine = SceneObject.Engine;
+        _engine.Quitting += FlushSettings;
+    }
+
+    protected override void SingletonDestroyed()
+    {
+        base.SingletonDestroyed();
+        FlushSettings();
+    }
+
+    private static void Covered(CanvasGroup group, Action? complete)
+    {
+        int killed = Tweens.KillAll();
+        Log.Info(killed.ToString(CultureInfo.InvariantCulture));
+        GC.Collect();
+        try
+        {
+            complete?.Invoke();
+        }
+        finally
+        {
+            // Even a failing continuation must not leave the screen covered for good.
+            Tweens.DelayedCall(UncoverDelaySeconds, () => group.Alpha = 0f, ignoreTimeScale: true).SetTarget(group);
+        }
+    }
+
+    private void FlushSettings() => (_engine ?? SceneObject.Engine).Settings.Flush();
+}
