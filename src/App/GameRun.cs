@@ -1,8 +1,10 @@
 using SeasonsArcade.App.Options;
 using SeasonsArcade.Game.Scenes;
+using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Raylib;
+using SeasonsArcade.Platform.Raylib.Audio;
 using SeasonsArcade.Platform.Settings;
 
 namespace SeasonsArcade.App;
@@ -56,6 +58,7 @@ public static class GameRun
         try
         {
             using var window = new RaylibHost(engine, options.Size.Width, options.Size.Height);
+            engine.GetModule<AudioModule>().SetDevice(new RaylibAudioDevice());
             return Loop(window, engine, options, lines, output, services, window);
         }
         finally

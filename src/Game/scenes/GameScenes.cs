@@ -1,3 +1,5 @@
+using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Scenes;
 
@@ -7,30 +9,38 @@ namespace SeasonsArcade.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The menu scene, where the game opens.</summary>
-    public const string Main = "Main";
+    public const string Main = MainScene.Name;
 
     /// <summary>Registers every scene of the game with the engine.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(Main, PlaceholderMainScene.Build);
+        scenes.Register(MainScene.Name, MainScene.Build);
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        BongLevels.RegisterAll(scenes);
     }
 
-    /// <summary>Registers the scenes and loads the first one: the menu, or <paramref name="sceneName"/> after the menu's services are up.</summary>
+    /// <summary>
+    /// Applies the command-line choices, registers the scenes and opens the first one: the menu, or
+    /// <paramref name="sceneName"/> after the services are set up as the menu would set them up.
+    /// </summary>
     public static void Start(Engine engine, GameServicesOptions services, string? sceneName)
     {
+        engine.GetModule<AudioModule>().Muted = services.Muted;
+        AdNetwork.Configure(engine, (AdsMode)services.Ads);
         RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(Main);
+        if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))
+        {
+            Log.Error($"There is no scene named '{sceneName}'; opening the menu instead. Known scenes: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}");
+            sceneName = null;
+        }
+
         if (sceneName is null || sceneName == Main)
         {
+            engine.Scenes.LoadNow(Main);
             return;
         }
 
-        if (!engine.Scenes.IsRegistered(sceneName))
-        {
-            Log.Error($"There is no scene named '{sceneName}'; staying in the menu. Known scenes: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}");
-            return;
-        }
-
+        engine.Scenes.Build(ServiceObjects.Create);
         engine.Scenes.LoadNow(sceneName);
     }
 }

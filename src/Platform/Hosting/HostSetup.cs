@@ -19,6 +19,11 @@ public static class HostSetup
     /// <summary>Runs the installers for a new engine.</summary>
     public static void Configure(Engine engine, bool headless)
     {
+        // The platform's own modules are part of every host; each install registers once per process.
+        Ui.PlatformUi.Install();
+        Ads.AdNetwork.Install();
+        LinkOpener.Install();
+
         Action<Engine, bool>[] installers;
         lock (Installers)
         {

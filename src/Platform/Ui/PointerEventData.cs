@@ -4,7 +4,8 @@ using SeasonsArcade.Platform.Core;
 namespace SeasonsArcade.Platform.Ui;
 
 /// <summary>A pointer event as handlers see it.</summary>
-/// <remarks>Screen positions are design-screen units (1080 × 1920, origin top-left, y down); <see cref="Delta"/> is the movement since the previous event of this pointer, in window pixels.</remarks>
+/// <remarks>Screen positions are design-screen units (1080 × 1920, origin top-left, y down); <see cref="Delta"/> is the movement since the previous event of this pointer,
+/// in window pixels with y up (as UI units go), so <c>anchoredPosition += Delta / canvas.ScaleFactor</c> keeps a dragged element under the pointer.</remarks>
 public sealed class PointerEventData
 {
     public int PointerId { get; set; }
@@ -15,7 +16,8 @@ public sealed class PointerEventData
     /// <summary>Where the pointer went down, in design-screen units.</summary>
     public Vector2 PressPosition { get; set; }
 
-    /// <summary>Movement since the previous event of this pointer, in window pixels (divide by the canvas scale factor for design units).</summary>
+    /// <summary>Movement since the previous event of this pointer, in window pixels, x right and y up (divide by the canvas scale factor for canvas units).</summary>
+    /// <remarks>The first drag event carries the whole movement since the press, so a drag's deltas add up to the pointer's movement.</remarks>
     public Vector2 Delta { get; set; }
 
     /// <summary>The world point under the pointer through the main camera (for presses on world objects).</summary>

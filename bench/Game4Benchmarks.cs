@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using SeasonsArcade.Game.Game4;
+using SeasonsArcade.Game.Scenes;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Physics;
+using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Bench;
+
+/// <summary>Ball-popping costs: frames of a full field (20 balls, and a 500-ball stress field) and one press on chains of 20, 200 and 1,000 balls,
+/// each with the bytes allocated per frame or per press.</summary>
+/// <remarks>Run with <c>dotnet run -c Release --project bench -- game4</c>. The level runs without the menu's sound services, so the
+/// figures are the game's own; the sound player's cost per played effect is measured on its own line.</remarks>
+public static class Game4Benchmarks
+{
+    /// <summary>Adds the "game4" harness to <see cref="FrameLoops"/>.</summary>
+    public static void Register() => FrameLoops.Add("game4", Run);
+
+    public static void Run(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+        FieldFrames(20, frames);
+        FieldFrames(500, frames);
+        foreach (int length in new[] { 20, 200, 1000 })
+        {
+            Press(length);
+        }
+
+        SoundCost();
+    }
+
+    private static HeadlessHost Level(int maxBall, bool services = false)
+    {
+        var host = new HeadlessHost();
+        var level = new BongLevel("BongBench", Palette.Summer, Kinds: 4, TargetId: 0, TargetNumber: 1_000_000, MaxBall: maxBall, NextLevel: "Main");
+        host.Engine.Scenes.Register("Main", _ =>
+        {
+            if (services)
+            {
+                ServiceObjects.Create();
+            }
+        });
+        host.Engine.Scenes.Register(level.Name, _ => BongSceneBuilder.Build(level));
+        host.LoadScene("Main");
+        host.Step();
+        host.LoadScene(level.Name);
+        host.Step();
+        return host;
+    }
+
+    private static void FieldFrames(int balls, int frames)
+    {
+        using HeadlessHost host = Level(balls);
+        Gameplay4 game = Gameplay4.I!;
+        if (balls > 100)
+        {
+            // A stress field piles far above the normal spawn height; drop the balls in from higher up.
+            game.spawnPos!.Transform.Position = new Vector3(0f, 60f, 0f);
+            game.spawnPer = 10;
+        }
+
+        host.StepSeconds(0.5f);
+        game.state = Game4State.Play;
+        host.StepUntil(() => game.curBallGame4s.Count >= balls, 20_000);
+        host.StepSeconds(balls > 100 ? 20f : 5f);
+        FrameStats.Print($"game4 field, {game.curBallGame4s.Count} balls", FrameStats.Measure(host.Step, warmup: 120, frames: frames));
+    }
+
+    // One press on a straight line of balls (the deepest possible walk), measured alone; the line is laid again between presses.
+    private static void Press(int length)
+    {
+        using HeadlessHost host = Level(0);
+        host.Engine.GetModule<PhysicsWorld>().Gravity = Vector2.Zero;
+        Gameplay4 game = Gameplay4.I!;
+        host.StepSeconds(0.5f);
+        game.state = Game4State.Play;
+        var data = new PointerEventData();
+        var line = new BallGame4[length];
+        const int Warmup = 4, Runs = 40;
+        var times = new double[Runs];
+        long bytes = 0;
+        for (int run = 0; run < Warmup + Runs; run++)
+        {
+            for (int i = 0; i < length; i++)
+            {
+                BallGame4 ball = game.objectPools[1].Get();
+                int row = i / 200, col = i % 200;
+                ball.Transform.Position = new Vector3(20f + ((row % 2 == 0 ? col : 199 - col) * 1.08f), 50f + (row * 1.08f), 0f);
+                ball.Init(1);
+                game.curBallGame4s.Add(ball);
+                line[i] = ball;
+            }
+
+            host.Step(3);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            line[0].OnPointerDown(data);
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (game.curBallGame4s.Count != 0)
+            {
+                throw new InvalidOperationException($"press on a line of {length} left {game.curBallGame4s.Count} balls");
+            }
+
+            if (run >= Warmup)
+            {
+                times[run - Warmup] = ms;
+                bytes += allocated;
+            }
+
+            // Take the bomb away again, so every run starts from the same field.
+            host.Step(70);
+            foreach (SceneObject o in ActiveBombs(game))
+            {
+                game.ReleaseBomb(o.GetComponent<BombGame4>()!);
+            }
+        }
+
+        Array.Sort(times);
+        Console.WriteLine($"{$"game4 press, chain of {length}",-48} mean {times.Average(),8:F3} ms   p95 {times[(int)(Runs * 0.95)],8:F3} ms   {bytes / (double)Runs,10:F1} B/press");
+    }
+
+    private static List<SceneObject> ActiveBombs(Gameplay4 game)
+    {
+        var all = new List<SceneObject>();
+        game.SceneObject.Engine.Scenes.CollectObjects(all);
+        return all.Where(o => o.Name == "Bomb" && o.ActiveInHierarchy).ToList();
+    }
+
+    // The menu's sound player, for comparison: what one played effect costs (a pooled source and its release timer).
+    private static void SoundCost()
+    {
+        using HeadlessHost host = Level(0, services: true);
+        var sound = SeasonsArcade.Game.Framework.SoundCtrl.Instance;
+        for (int i = 0; i < 50; i++)
+        {
+            sound.Play(SeasonsArcade.Game.Framework.SoundType.ExploiseElement);
+            host.Step(60);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            sound.Play(SeasonsArcade.Game.Framework.SoundType.ExploiseElement);
+        }
+
+        Console.WriteLine($"{"sound service, one effect played",-48} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B/play");
+    }
+}

@@ -1,0 +1,68 @@
+using SeasonsArcade.Game.Ads;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Game4;
+
+/// <summary>The level's HUD: a close button back to the menu and a replay button, each behind a yes/no question.</summary>
+public sealed class Main4UI : Component
+{
+    /// <summary>Back to the menu, after a question.</summary>
+    public Button? closeBtn;
+
+    /// <summary>Reloads the level, after a question.</summary>
+    public Button? replayBtn;
+
+    protected override void OnCreated()
+    {
+        closeBtn?.OnClick.AddListener(OnClose);
+        replayBtn?.OnClick.AddListener(OnReplay);
+    }
+
+    protected override void OnDestroyed()
+    {
+        var buttons = new List<Button>();
+        SceneObject.GetComponentsInChildren(buttons);
+        foreach (Button button in buttons)
+        {
+            button.OnClick.RemoveAllListeners();
+        }
+    }
+
+    private static void SetState(Game4State state)
+    {
+        if (Gameplay4.I is { } game)
+        {
+            game.state = state;
+        }
+    }
+
+    private void OnClose()
+    {
+        SetState(Game4State.Pause);
+        PopupUI.Instance.ShowMessage(
+            "Do you want to quit game?",
+            () => LoadingScene.Instance.Active(() =>
+            {
+                AdmobController ads = AdmobController.Instance;
+                ads.ShowInter = true;
+                if (ads.ShowInter)
+                {
+                    ads.ShowInterstitialAd(() => Engine.Current.Scenes.Load("Main"));
+                }
+
+                ads.ShowInter = false;
+            }),
+            () => SetState(Game4State.Play));
+    }
+
+    private void OnReplay()
+    {
+        SetState(Game4State.Pause);
+        PopupUI.Instance.ShowMessage(
+            "Do you want to reload game?",
+            () => LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(Engine.Current.Scenes.ActiveSceneName)),
+            () => SetState(Game4State.Play));
+    }
+}

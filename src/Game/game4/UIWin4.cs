@@ -1,0 +1,113 @@
+using System.Numerics;
+using SeasonsArcade.Game.Ads;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Tweening;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Game4;
+
+/// <summary>The win panel: the goal sprite, stars that pop in one by one, and a next button.</summary>
+public sealed class UIWin4 : Component
+{
+    private static UIWin4? _i;
+
+    /// <summary>Scene that the next button loads; "Main" means the menu (through an interstitial).</summary>
+    public string nextLevel = "Bong1";
+
+    /// <summary>The stars, in the order they pop in.</summary>
+    public SceneObject[] stars = [];
+
+    /// <summary>The glow image that spins behind the panel.</summary>
+    public SceneObject? glow;
+
+    /// <summary>Shows the goal kind's sprite.</summary>
+    public Image? target;
+
+    /// <summary>The next button.</summary>
+    public Button? nextBtn;
+
+    /// <summary>The glow's spin tween.</summary>
+    [NotCopied]
+    public Tween glowRotate;
+
+    /// <summary>The live win panel of the current level, or none.</summary>
+    public static UIWin4? I => _i is not null && !_i.IsDestroyed && _i.SceneObject.Engine == Engine.Current ? _i : null;
+
+    /// <summary>Pops the panel in, then the stars.</summary>
+    public void Show()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        Transform.DoScale(1f, 0.2f).SetEase(Ease.OutFlash).OnComplete(ShowStar);
+    }
+
+    /// <summary>Pops the stars in one by one, 0.4 s apart.</summary>
+    public void ShowStar()
+    {
+        Sequence sequence = Tweens.Sequence().SetUpdate(true);
+        foreach (SceneObject star in stars)
+        {
+            SceneObject s = star;
+            sequence.AppendInterval(0.4f).AppendCallback(() =>
+            {
+                s.SetActive(true);
+                s.Transform.LocalScale = Vector3.One;
+                s.Transform.DoScale(1.5f, 0.2f).SetLoops(2, LoopType.Yoyo);
+            });
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        _i = this;
+        Transform.LocalScale = Vector3.Zero;
+        if (glow is not null)
+        {
+            glowRotate = GlowSpin.Start(glow);
+        }
+
+        if (target is not null && Gameplay4.I is { } game)
+        {
+            target.Sprite = game.TargetSprite();
+        }
+
+        nextBtn?.OnClick.AddListener(OnNext);
+        foreach (SceneObject star in stars)
+        {
+            star.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_i == this)
+        {
+            _i = null;
+        }
+
+        glowRotate.Kill();
+        nextBtn?.OnClick.RemoveAllListeners();
+    }
+
+    private void OnNext()
+    {
+        string next = nextLevel;
+        LoadingScene.Instance.Active(() =>
+        {
+            if (next != "Main")
+            {
+                Engine.Current.Scenes.Load(next);
+                return;
+            }
+
+            AdmobController ads = AdmobController.Instance;
+            ads.ShowInter = true;
+            if (ads.ShowInter)
+            {
+                ads.ShowInterstitialAd(() => Engine.Current.Scenes.Load("Main"));
+            }
+
+            ads.ShowInter = false;
+        });
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Menu;
+
+/// <summary>One row of the coin shop: a title, a price in coins, what it unlocks (<see cref="id"/>) and its buy button.</summary>
+/// <remarks>Ids: 0 every map (the bundle), 1 map 2, 2 map 3, 3 map 4; any other id unlocks nothing.</remarks>
+public sealed class ShopData
+{
+    /// <summary>The row's name, shown in <see cref="titleTxt"/> and in the success message.</summary>
+    public string title = string.Empty;
+
+    /// <summary>The price in coins.</summary>
+    public int value;
+
+    /// <summary>What the row unlocks.</summary>
+    public int id;
+
+    public Button? buyBtn;
+
+    public TextLabel? valueTxt;
+
+    public TextLabel? titleTxt;
+
+    /// <summary>Fills the row's labels, sets its buy button from the saved flags and attaches its buy handler.</summary>
+    public void Init()
+    {
+        if (valueTxt.IsAlive())
+        {
+            valueTxt.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (titleTxt.IsAlive())
+        {
+            titleTxt.Text = title;
+        }
+
+        if (!buyBtn.IsAlive())
+        {
+            Log.Warn($"Shop row '{title}' has no buy button.");
+            return;
+        }
+
+        switch (id)
+        {
+            case 0:
+                buyBtn.Interactable = !(UserData.IsShoolUnlock && UserData.IsChrismastUnlock && UserData.IsSpringUnlock);
+                break;
+            case 1:
+                buyBtn.Interactable = !UserData.IsShoolUnlock;
+                break;
+            case 2:
+                buyBtn.Interactable = !UserData.IsChrismastUnlock;
+                break;
+            case 3:
+                buyBtn.Interactable = !UserData.IsSpringUnlock;
+                break;
+        }
+
+        buyBtn.OnClick.AddListener(Buy);
+    }
+
+    private void Buy()
+    {
+        if (UserData.Coin < value)
+        {
+            PopupUI.Instance.ShowMessage("Not enough coin");
+            return;
+        }
+
+        PopupUI.Instance.ShowMessage(string.Format(CultureInfo.InvariantCulture, "Unlock {0} Success", title));
+        UserData.Coin -= value;
+        MenuUIController.I?.SetCoin();
+        Unlock();
+        if (buyBtn.IsAlive())
+        {
+            buyBtn.Interactable = false;
+        }
+
+        ShopUIController.I?.DisableAllGameBtn();
+    }
+
+    private void Unlock()
+    {
+        MenuUIController? menu = MenuUIController.I;
+        switch (id)
+        {
+            case 1:
+                UserData.IsShoolUnlock = true;
+                menu?.RefreshLock(2);
+                break;
+            case 2:
+                UserData.IsChrismastUnlock = true;
+                menu?.RefreshLock(3);
+                break;
+            case 3:
+                UserData.IsSpringUnlock = true;
+                menu?.RefreshLock(4);
+                break;
+            case 0:
+                UserData.IsChrismastUnlock = true;
+                UserData.IsSummerUnlock = true;
+                UserData.IsShoolUnlock = true;
+                UserData.IsSpringUnlock = true;
+                menu?.RefreshLock(2);
+                menu?.RefreshLock(3);
+                menu?.RefreshLock(4);
+                ShopUIController.I?.DisableAllBtn();
+                break;
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Game.Game4;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Scenes;
+
+/// <summary>The screen-space panels of a ball-popping level: goal panel, completion glow, win panel and HUD.</summary>
+/// <remarks>Layout is in design units (1080 × 1920, y up). Objects that a configured field references carry that field's name.</remarks>
+internal static class BongScreens
+{
+    private static readonly Color Ink = Color.Hex("#3A2A4A");
+    private static readonly Color PlayGreen = Color.Hex("#3FBF4A");
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static TargetUI BuildGoalPanel(Transform root, Palette palette)
+    {
+        SceneObject panel = SceneObject.CreateUi("TargetUI", root);
+        panel.RectTransform!.Stretch();
+        panel.AddComponent<Image>(i => i.Color = Color.Hex("#140A2A").WithAlpha(0.55f));
+        CanvasGroup group = panel.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+
+        SceneObject card = Box("RectTransform", panel.Transform, Centre, new Vector2(860, 1000), new Vector2(0, 40));
+        card.AddComponent<Image>(i => i.Sprite = Game4Art.CardSprite(palette, 860, 1000));
+        SceneObject ribbon = Box("Ribbon", card.Transform, new Vector2(0.5f, 1f), new Vector2(760, 190), new Vector2(0, -20));
+        ribbon.AddComponent<Image>(i => i.Sprite = Game4Art.RibbonSprite(palette.Primary, 760, 190));
+        Label(ribbon.Transform, "Title", "GOAL", 84, Color.White, new Vector2(0, 12), new Vector2(560, 120), outline: palette.Primary.Darker(0.45f));
+        Label(card.Transform, "Hint", "Pop this many balls:", 50, Ink, new Vector2(0, 230), new Vector2(760, 80));
+
+        SceneObject glow = Box("TargetGlow", card.Transform, Centre, new Vector2(460, 460), new Vector2(-110, 30));
+        glow.AddComponent<Image>(i =>
+        {
+            i.Sprite = Game4Art.GlowSprite(palette.Accent);
+            i.RaycastTarget = false;
+        });
+        Image img = Box("ImgTarget", card.Transform, Centre, new Vector2(250, 250), new Vector2(-110, 30))
+            .AddComponent<Image>(i => i.RaycastTarget = false);
+        TextLabel count = Label(card.Transform, "TextTarget", "0", 150, palette.Primary.Darker(0.2f), new Vector2(160, 30), new Vector2(300, 200), outline: Color.White);
+        Label(card.Transform, "Times", "×", 90, Ink, new Vector2(30, 30), new Vector2(80, 120));
+        Label(card.Transform, "Rule", "Tap 2 or more touching balls of a kind.\n4 or more leave a bomb!", 40, Ink.WithAlpha(0.85f), new Vector2(0, -190), new Vector2(760, 130));
+
+        Button play = WideButton(card.Transform, "PlayBtn", "PLAY", PlayGreen, new Vector2(0, -360), new Vector2(480, 170));
+        return panel.AddComponent<TargetUI>(t =>
+        {
+            t.canvasGroup = group;
+            t.playBtn = play;
+            t.imgTarget = img;
+            t.textTarget = count;
+            t.rectTransform = card;
+        });
+    }
+
+    public static CompleteUI BuildCompletePanel(Transform root, Palette palette)
+    {
+        SceneObject panel = Box("CompleteUI", root, Centre, new Vector2(1000, 1000), new Vector2(0, 150));
+        panel.Transform.LocalScale = Vector3.Zero;
+        SceneObject glow = Box("Glow", panel.Transform, Centre, new Vector2(1000, 1000), Vector2.Zero);
+        glow.AddComponent<Image>(i =>
+        {
+            i.Sprite = Game4Art.GlowSprite(palette.Accent);
+            i.RaycastTarget = false;
+        });
+        Label(panel.Transform, "Great", "GOAL!", 150, Color.White, Vector2.Zero, new Vector2(800, 220), outline: palette.Primary.Darker(0.4f));
+        return panel.AddComponent<CompleteUI>(c => c.glow = glow);
+    }
+
+    public static UIWin4 BuildWinPanel(Transform root, Palette palette, string nextLevel)
+    {
+        SceneObject panel = Box("UIWin4", root, Centre, new Vector2(900, 1150), new Vector2(0, 0));
+        SceneObject glow = Box("Glow", panel.Transform, Centre, new Vector2(1300, 1300), new Vector2(0, 200));
+        glow.AddComponent<Image>(i =>
+        {
+            i.Sprite = Game4Art.GlowSprite(palette.Accent);
+            i.RaycastTarget = false;
+        });
+
+        SceneObject card = Box("Card", panel.Transform, Centre, new Vector2(860, 1000), new Vector2(0, -40));
+        card.AddComponent<Image>(i => i.Sprite = Game4Art.CardSprite(palette, 860, 1000));
+        SceneObject ribbon = Box("Ribbon", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820, 200), new Vector2(0, -80));
+        ribbon.AddComponent<Image>(i => i.Sprite = Game4Art.RibbonSprite(palette.Primary, 820, 200));
+        Label(ribbon.Transform, "Title", "LEVEL CLEAR!", 70, Color.White, new Vector2(0, 14), new Vector2(620, 110), outline: palette.Primary.Darker(0.45f));
+
+        var stars = new SceneObject[3];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            float x = (i - 1) * 230f;
+            float y = i == 1 ? 240f : 200f;
+            float size = i == 1 ? 230f : 190f;
+            Box("StarSlot" + (i + 1), card.Transform, Centre, new Vector2(size, size), new Vector2(x, y))
+                .AddComponent<Image>(img =>
+                {
+                    img.Sprite = Game4Art.StarSlotSprite();
+                    img.RaycastTarget = false;
+                });
+            stars[i] = Box("Star" + (i + 1), card.Transform, Centre, new Vector2(size, size), new Vector2(x, y));
+            stars[i].AddComponent<Image>(img =>
+            {
+                img.Sprite = Game4Art.StarSprite();
+                img.RaycastTarget = false;
+            });
+        }
+
+        Label(card.Transform, "Done", "Goal reached", 52, Ink, new Vector2(0, 40), new Vector2(700, 80));
+        Image target = Box("Target", card.Transform, Centre, new Vector2(220, 220), new Vector2(0, -120))
+            .AddComponent<Image>(i => i.RaycastTarget = false);
+        Button next = WideButton(card.Transform, "NextBtn", nextLevel == "Main" ? "MENU" : "NEXT", PlayGreen, new Vector2(0, -350), new Vector2(480, 170));
+
+        return panel.AddComponent<UIWin4>(w =>
+        {
+            w.nextLevel = nextLevel;
+            w.stars = stars;
+            w.glow = glow;
+            w.target = target;
+            w.nextBtn = next;
+        });
+    }
+
+    public static Main4UI BuildHud(Transform root, Palette palette)
+    {
+        SceneObject hud = SceneObject.CreateUi("Main4UI", root);
+        hud.RectTransform!.Stretch();
+        Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -260));
+        Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -260));
+        return hud.AddComponent<Main4UI>(m =>
+        {
+            m.closeBtn = close;
+            m.replayBtn = replay;
+        });
+    }
+
+    private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        SceneObject obj = SceneObject.CreateUi(name, parent);
+        obj.RectTransform!.Place(anchor, size, position);
+        return obj;
+    }
+
+    private static TextLabel Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 position, Vector2 size, Color? outline = null)
+    {
+        SceneObject obj = Box(name, parent, Centre, size, position);
+        return obj.AddComponent<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.FontSize = fontSize;
+            t.Color = color;
+            t.Bold = true;
+            if (outline is { } o)
+            {
+                t.Outline = true;
+                t.OutlineColor = o;
+                t.OutlineWidth = MathF.Max(3f, fontSize * 0.06f);
+            }
+        });
+    }
+
+    private static Button WideButton(Transform parent, string name, string text, Color color, Vector2 position, Vector2 size)
+    {
+        SceneObject obj = Box(name, parent, Centre, size, position);
+        obj.AddComponent<Image>(i => i.Sprite = Game4Art.WideButtonSprite(color, size.X, size.Y));
+        Button button = obj.AddComponent<Button>();
+        Label(obj.Transform, "Label", text, size.Y * 0.42f, Color.White, new Vector2(0, size.Y * 0.05f), size, outline: color.Darker(0.45f));
+        return button;
+    }
+
+    private static Button IconButton(Transform parent, string name, string icon, Color color, Vector2 anchor, Vector2 position)
+    {
+        SceneObject obj = Box(name, parent, anchor, new Vector2(160, 160), position);
+        obj.AddComponent<Image>(i => i.Sprite = Game4Art.IconButtonSprite(icon, color, 160));
+        return obj.AddComponent<Button>();
+    }
+}

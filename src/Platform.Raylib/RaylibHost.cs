@@ -1,0 +1,209 @@
+using Raylib_cs;
+using SeasonsArcade.Platform.Cameras;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Rendering.Vector;
+
+namespace SeasonsArcade.Platform.Raylib;
+
+/// <summary>The game's window: opens a resizable raylib window, feeds its input to the engine, runs a frame and draws the frame's draw list letterboxed.</summary>
+/// <remarks>
+/// 60 frames per second; Esc does not close the window (it is the game's back key); F11 toggles borderless fullscreen;
+/// closing the window asks the engine to quit. The 1080 × 1920 design screen is scaled to fit the window with dark bars around it.
+/// Main thread only. Construct after the engine; dispose before it.
+/// </remarks>
+public sealed class RaylibHost : IScriptHost, IDisposable
+{
+    /// <summary>The window's title.</summary>
+    public const string Title = "Seasons Arcade";
+
+    private readonly RaylibInput _input = new();
+    private readonly RaylibFonts _fonts;
+    private readonly RaylibRenderer _renderer;
+    private readonly ScreenMetrics _metrics;
+    private readonly DrawListModule _drawing;
+    private readonly List<Action<Texture>> _captures = new();
+    private string? _screenshotPath;
+    private bool _disposed;
+
+    /// <summary>Opens the window at the given size in pixels.</summary>
+    public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
+    {
+        Engine = engine;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        Raylib_cs.Raylib.SetWindowMinSize(120, 120);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(targetFps);
+
+        _metrics = ScreenMetrics.Of(engine);
+        _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        _fonts = new RaylibFonts();
+        _fonts.Prepare(_metrics.Scale);
+        Log.Info($"Text font: {_fonts.Description}" + (_fonts.HasTrueType ? string.Empty : " — falling back to raylib's built-in font"));
+        _renderer = new RaylibRenderer(_fonts);
+        _drawing = engine.GetModule<DrawListModule>();
+        _drawing.RasterizeSprites = true;
+        _drawing.BackendCaptures = true;
+        _drawing.PrepareSprites();
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Whether the window was closed (or the game asked to quit).</summary>
+    public bool ShouldClose => _disposed || Engine.QuitRequested;
+
+    bool IScriptHost.CanScreenshot => true;
+
+    /// <summary>Quads drawn in the last frame (for benchmarks).</summary>
+    public int LastQuadCount => _renderer.QuadCount;
+
+    /// <summary>Texture switches in the last frame (for benchmarks).</summary>
+    public int LastTextureSwitches => _renderer.TextureSwitches;
+
+    internal RaylibRenderer Renderer => _renderer;
+
+    /// <summary>Saves a PNG of the next drawn frame, window-sized.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>Polls input, runs one engine frame and draws it.</summary>
+    public void RunFrame()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        if (Raylib_cs.Raylib.WindowShouldClose())
+        {
+            Engine.RequestQuit();
+            return;
+        }
+
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+
+        _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        _fonts.Prepare(_metrics.Scale);
+        _input.Poll(Engine.Input, _metrics);
+        Engine.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+        Draw();
+    }
+
+    /// <summary>Draws the current draw list without running a frame.</summary>
+    public void Draw()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
+        _drawing.TakeCaptures(_captures);
+        if (_screenshotPath is not null || _captures.Count > 0)
+        {
+            RaylibRenderer.Flush();
+            ReadBack();
+        }
+
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _drawing.RasterizeSprites = false;
+        _drawing.BackendCaptures = false;
+        _renderer.Dispose();
+        _fonts.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private unsafe void ReadBack()
+    {
+        Image screen = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            if (_screenshotPath is { } path)
+            {
+                _screenshotPath = null;
+                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (dir is not null)
+                {
+                    Directory.CreateDirectory(dir);
+                }
+
+                if (!Raylib_cs.Raylib.ExportImage(screen, path))
+                {
+                    Log.Error($"Couldn't write the screenshot '{path}'.");
+                }
+            }
+
+            if (_captures.Count > 0)
+            {
+                RgbaImage design = CropDesign(screen);
+                foreach (Action<Texture> capture in _captures)
+                {
+                    try
+                    {
+                        capture(new ImageTexture(CopyOf(design), (int)ScreenMetrics.DesignWidth, (int)ScreenMetrics.DesignHeight));
+                    }
+                    catch (Exception ex)
+                    {
+                        Log.Error($"A screen capture handler threw: {ex}");
+                    }
+                }
+
+                _captures.Clear();
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(screen);
+        }
+    }
+
+    private static RgbaImage CopyOf(RgbaImage image) => new(image.Width, image.Height, (byte[])image.Pixels.Clone());
+
+    /// <summary>The letterboxed design area of the screen image, as RGBA8.</summary>
+    private unsafe RgbaImage CropDesign(Image screen)
+    {
+        if (screen.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib_cs.Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        float sx = screen.Width / (float)_metrics.WindowWidth;
+        float sy = screen.Height / (float)_metrics.WindowHeight;
+        int x0 = Math.Clamp((int)MathF.Round(_metrics.Offset.X * sx), 0, screen.Width - 1);
+        int y0 = Math.Clamp((int)MathF.Round(_metrics.Offset.Y * sy), 0, screen.Height - 1);
+        int w = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale * sx), 1, screen.Width - x0);
+        int h = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale * sy), 1, screen.Height - y0);
+        var result = new RgbaImage(w, h);
+        byte* src = (byte*)screen.Data;
+        byte[] dst = result.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            new ReadOnlySpan<byte>(src + ((((y0 + y) * screen.Width) + x0) * 4), w * 4).CopyTo(dst.AsSpan(y * w * 4, w * 4));
+        }
+
+        // The screen is opaque; make sure alpha says so.
+        for (int i = 3; i < dst.Length; i += 4)
+        {
+            dst[i] = 255;
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,369 @@
+using System.Numerics;
+using Raylib_cs;
+using SeasonsArcade.Platform.Cameras;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Physics;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Ui;
+using RColor = Raylib_cs.Color;
+
+namespace SeasonsArcade.Platform.Raylib;
+
+/// <summary>Plays a draw list with raylib: textured quads through rlgl in runs of one texture (so batching holds), glyph quads from the font atlases.</summary>
+/// <remarks>Every texture holds premultiplied alpha and is drawn with premultiplied blending, so scaled sprite edges show no dark fringe.</remarks>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    private static readonly RColor BarColor = new(12, 12, 16, 255);
+    private static int _contextCounter;
+    private readonly int _context;
+    private readonly List<TextureSurface> _uploaded = new();
+    private byte[] _scratch = [];
+    private uint _boundTexture = uint.MaxValue;
+    private bool _inQuads;
+    private Vector2 _offset;
+    private float _scale;
+
+    public RaylibRenderer(RaylibFonts fonts)
+    {
+        Fonts = fonts;
+        _context = Interlocked.Increment(ref _contextCounter);
+    }
+
+    public RaylibFonts Fonts { get; }
+
+    /// <summary>Quads drawn in the last frame.</summary>
+    public int QuadCount { get; private set; }
+
+    /// <summary>Texture switches in the last frame.</summary>
+    public int TextureSwitches { get; private set; }
+
+    /// <summary>Draws the list letterboxed into the window (bars outside the design screen).</summary>
+    public void Draw(DrawList list, ScreenMetrics metrics, DebugDraw? debug, Camera? camera)
+    {
+        ReleasePending();
+        _offset = metrics.Offset;
+        _scale = metrics.Scale;
+        QuadCount = 0;
+        TextureSwitches = 0;
+        Raylib_cs.Raylib.ClearBackground(BarColor);
+        int vx = (int)MathF.Round(_offset.X);
+        int vy = (int)MathF.Round(_offset.Y);
+        int vw = (int)MathF.Round(ScreenMetrics.DesignWidth * _scale);
+        int vh = (int)MathF.Round(ScreenMetrics.DesignHeight * _scale);
+        Raylib_cs.Raylib.DrawRectangle(vx, vy, vw, vh, ToRaylib(list.ClearColor));
+        Raylib_cs.Raylib.BeginScissorMode(vx, vy, vw, vh);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        ReadOnlySpan<DrawItem> items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly DrawItem item = ref items[i];
+            if (item.Kind == DrawItemKind.Quad)
+            {
+                DrawQuad(in item);
+            }
+            else
+            {
+                DrawText(in item);
+            }
+        }
+
+        EndQuads();
+        Raylib_cs.Raylib.EndBlendMode();
+        if (debug is { Active: true } && camera is not null)
+        {
+            DrawDebug(debug.Shapes, camera);
+        }
+
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>Flushes pending geometry, so the screen can be read back.</summary>
+    public static void Flush() => Rlgl.DrawRenderBatchActive();
+
+    public void Dispose()
+    {
+        foreach (TextureSurface s in _uploaded)
+        {
+            if (s.NativeId != 0 && s.NativeContext == _context)
+            {
+                Rlgl.UnloadTexture(s.NativeId);
+                s.NativeId = 0;
+                s.UploadedRevision = 0;
+            }
+        }
+
+        _uploaded.Clear();
+        ReleasePending();
+    }
+
+    /// <summary>Draws one quad with a colour on an already premultiplied texture (also used by the benchmark's baseline comparison).</summary>
+    public void Quad(uint texture, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, RColor c)
+    {
+        if (!_inQuads || texture != _boundTexture)
+        {
+            EndQuads();
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin((int)DrawMode.Quads);
+            _boundTexture = texture;
+            _inQuads = true;
+            TextureSwitches++;
+        }
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        QuadCount++;
+    }
+
+    public void EndQuads()
+    {
+        if (_inQuads)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            _inQuads = false;
+            _boundTexture = uint.MaxValue;
+        }
+    }
+
+    /// <summary>The GPU texture of a surface, uploading it (premultiplied) when new or changed; 0 when it has no pixels.</summary>
+    public uint TextureOf(TextureSurface surface)
+    {
+        if (surface.IsReleased)
+        {
+            return 0;
+        }
+
+        if (surface.NativeContext == _context && surface.NativeId != 0 && surface.UploadedRevision == surface.Revision)
+        {
+            return surface.NativeId;
+        }
+
+        RgbaImage? pixels = surface.Pixels;
+        if (pixels is null)
+        {
+            return 0;
+        }
+
+        EndQuads();
+        byte[] src = pixels.Pixels;
+        if (_scratch.Length < src.Length)
+        {
+            _scratch = new byte[src.Length];
+        }
+
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            _scratch[i] = (byte)(((src[i] * a) + 127) / 255);
+            _scratch[i + 1] = (byte)(((src[i + 1] * a) + 127) / 255);
+            _scratch[i + 2] = (byte)(((src[i + 2] * a) + 127) / 255);
+            _scratch[i + 3] = (byte)a;
+        }
+
+        fixed (byte* data = _scratch)
+        {
+            bool sameSize = surface.NativeContext == _context && surface.NativeId != 0
+                && surface.NativeWidth == pixels.Width && surface.NativeHeight == pixels.Height;
+            if (sameSize)
+            {
+                Raylib_cs.Raylib.UpdateTexture(Native(surface), data);
+            }
+            else
+            {
+                if (surface.NativeContext == _context && surface.NativeId != 0)
+                {
+                    Rlgl.UnloadTexture(surface.NativeId);
+                }
+
+                uint id = Rlgl.LoadTexture(data, pixels.Width, pixels.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                surface.NativeId = id;
+                surface.NativeWidth = pixels.Width;
+                surface.NativeHeight = pixels.Height;
+                surface.NativeContext = _context;
+                Texture2D t = Native(surface);
+                Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+                _uploaded.Add(surface);
+            }
+        }
+
+        surface.UploadedRevision = surface.Revision;
+        return surface.NativeId;
+    }
+
+    private static Texture2D Native(TextureSurface s) => new()
+    {
+        Id = s.NativeId,
+        Width = s.NativeWidth,
+        Height = s.NativeHeight,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private void ReleasePending()
+    {
+        while (TextureSurface.TryTakeNativeRelease(out uint id, out int context))
+        {
+            if (context == _context)
+            {
+                Rlgl.UnloadTexture(id);
+            }
+        }
+
+        if (_uploaded.Count > 0)
+        {
+            _uploaded.RemoveAll(static s => s.IsReleased);
+        }
+    }
+
+    private void DrawQuad(in DrawItem item)
+    {
+        uint texture;
+        float u0, v0, u1, v1;
+        if (item.Surface is null)
+        {
+            // A sprite with no raster yet (or with released pixels) draws nothing rather than a plain block.
+            if (item.Source is SpriteRenderer || item.Source is Ui.Image { Sprite: not null })
+            {
+                return;
+            }
+
+            texture = Rlgl.GetTextureIdDefault();
+            u0 = v0 = 0f;
+            u1 = v1 = 1f;
+        }
+        else
+        {
+            texture = TextureOf(item.Surface);
+            if (texture == 0)
+            {
+                return;
+            }
+
+            u0 = item.Uv.X;
+            v0 = item.Uv.Y;
+            u1 = u0 + item.Uv.Width;
+            v1 = v0 + item.Uv.Height;
+        }
+
+        Quad(texture, u0, v0, u1, v1, ToWindow(item.TopLeft), ToWindow(item.TopRight), ToWindow(item.BottomRight), ToWindow(item.BottomLeft), Premultiplied(item.Color));
+    }
+
+    private void DrawText(in DrawItem item)
+    {
+        TextLayout? layout = item.Text;
+        if (layout is null || layout.Count == 0)
+        {
+            return;
+        }
+
+        Matrix3x2 m = item.TextTransform;
+        float unitsToWindow = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)) * _scale;
+        float shownPixels = layout.FontSize * unitsToWindow;
+        if (shownPixels < 1f)
+        {
+            return;
+        }
+
+        FontAtlas font = Fonts.Pick(shownPixels, layout.Bold);
+        if (item.OutlineWidth > 0f && item.OutlineColor.A > 0f)
+        {
+            RColor oc = Premultiplied(item.OutlineColor);
+            float w = item.OutlineWidth;
+            float d = w * 0.7071f;
+            DrawGlyphs(layout, font, m, oc, new Vector2(-w, 0f));
+            DrawGlyphs(layout, font, m, oc, new Vector2(w, 0f));
+            DrawGlyphs(layout, font, m, oc, new Vector2(0f, -w));
+            DrawGlyphs(layout, font, m, oc, new Vector2(0f, w));
+            DrawGlyphs(layout, font, m, oc, new Vector2(-d, -d));
+            DrawGlyphs(layout, font, m, oc, new Vector2(d, -d));
+            DrawGlyphs(layout, font, m, oc, new Vector2(-d, d));
+            DrawGlyphs(layout, font, m, oc, new Vector2(d, d));
+        }
+
+        DrawGlyphs(layout, font, m, Premultiplied(item.Color), Vector2.Zero);
+    }
+
+    private void DrawGlyphs(TextLayout layout, FontAtlas font, Matrix3x2 m, RColor color, Vector2 shift)
+    {
+        float k = layout.FontSize / font.BaseSize;
+        float pad = font.Padding;
+        float tw = font.TextureWidth;
+        float th = font.TextureHeight;
+        uint texture = font.TextureId;
+        Font f = font.Font;
+
+        // Window pixels from block coordinates in one step.
+        Matrix3x2 toWindow = m * new Matrix3x2(_scale, 0f, 0f, _scale, _offset.X, _offset.Y);
+        foreach (GlyphPlacement g in layout.Glyphs)
+        {
+            int index = font.GlyphIndex(g.Codepoint);
+            Rectangle rec = f.Recs[index];
+            GlyphInfo info = f.Glyphs[index];
+            if (rec.Width <= 0f || rec.Height <= 0f)
+            {
+                continue;
+            }
+
+            float x0 = g.X + ((info.OffsetX - pad) * k) + shift.X;
+            float y0 = g.LineTop + ((info.OffsetY - pad) * k) + shift.Y;
+            float x1 = x0 + ((rec.Width + (2f * pad)) * k);
+            float y1 = y0 + ((rec.Height + (2f * pad)) * k);
+            float u0 = (rec.X - pad) / tw;
+            float v0 = (rec.Y - pad) / th;
+            float u1 = (rec.X + rec.Width + pad) / tw;
+            float v1 = (rec.Y + rec.Height + pad) / th;
+            Quad(
+                texture,
+                u0,
+                v0,
+                u1,
+                v1,
+                Vector2.Transform(new Vector2(x0, y0), toWindow),
+                Vector2.Transform(new Vector2(x1, y0), toWindow),
+                Vector2.Transform(new Vector2(x1, y1), toWindow),
+                Vector2.Transform(new Vector2(x0, y1), toWindow),
+                color);
+        }
+    }
+
+    private void DrawDebug(List<DebugShape> shapes, Camera camera)
+    {
+        Matrix3x2 toDesign = camera.WorldToScreenMatrix;
+        float k = camera.PixelsPerUnit * _scale;
+        foreach (DebugShape s in shapes)
+        {
+            RColor c = ToRaylib(s.Color);
+            Vector2 a = ToWindow(Vector2.Transform(s.A, toDesign));
+            if (s.IsCircle)
+            {
+                Raylib_cs.Raylib.DrawCircleLinesV(a, s.Radius * k, c);
+            }
+            else
+            {
+                Raylib_cs.Raylib.DrawLineEx(a, ToWindow(Vector2.Transform(s.B, toDesign)), 2f, c);
+            }
+        }
+    }
+
+    private Vector2 ToWindow(Vector2 design) => _offset + (design * _scale);
+
+    private static RColor Premultiplied(Core.Color c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new RColor(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+    }
+
+    internal static RColor ToRaylib(Core.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

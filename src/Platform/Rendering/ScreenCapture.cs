@@ -1,0 +1,12 @@
+using SeasonsArcade.Platform.Core;
+
+namespace SeasonsArcade.Platform.Rendering;
+
+/// <summary>Captures the screen into a texture at the end of the current frame, after everything has been drawn.</summary>
+public static class ScreenCapture
+{
+    /// <summary>Calls <paramref name="onCaptured"/> with a texture of the design screen's size (1080 × 1920) once this frame is drawn.</summary>
+    /// <remarks>The window captures what it drew (at the window's resolution); headless runs hand over a plain texture of the background colour.
+    /// The caller owns the texture and releases it.</remarks>
+    public static void CaptureAtEndOfFrame(Action<Texture> onCaptured) => Engine.Current.GetModule<DrawListModule>().QueueCapture(onCaptured);
+}

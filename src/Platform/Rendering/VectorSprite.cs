@@ -1,0 +1,48 @@
+using System.Numerics;
+using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Platform.Rendering;
+
+/// <summary>A sprite described by vector shapes; the platform rasterizes it into the sprite atlas at the size it is shown.</summary>
+/// <remarks>Rasterization happens when a scene that uses the sprite loads (and again when the window scale changes materially),
+/// not during drawing; a sprite first used mid-scene is rasterized at the end of that frame. Headless engines never rasterize.</remarks>
+public sealed class VectorSprite : Sprite
+{
+    /// <summary>A sprite of the drawing's canvas size in design pixels.</summary>
+    public VectorSprite(string name, VectorDrawing drawing, Vector2? pivot = null, float pixelsPerUnit = 100f)
+        : base(name, drawing.Width, drawing.Height, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit)
+    {
+        Drawing = drawing;
+    }
+
+    public VectorDrawing Drawing { get; }
+
+    /// <summary>Window pixels per design pixel the sprite was rasterized at (0 = not rasterized).</summary>
+    public float RasterScale { get; internal set; }
+
+    internal TextureSurface? RasterSurface { get; set; }
+
+    internal RectangleF RasterUv { get; set; }
+
+    /// <summary>The largest scale a draw asked for since the last rasterization.</summary>
+    internal float WantedScale { get; set; }
+
+    /// <summary>Atlas generation this sprite's raster belongs to.</summary>
+    internal int AtlasGeneration { get; set; } = -1;
+
+    internal override bool TryGetRegion(out TextureSurface? surface, out RectangleF uv)
+    {
+        surface = RasterSurface is { IsReleased: false } ? RasterSurface : null;
+
+        // Without a raster the region is the whole sprite, in fractions, for the draw list to map once rasterized.
+        uv = surface is null ? new RectangleF(0f, 0f, 1f, 1f) : RasterUv;
+        return !IsReleased;
+    }
+
+    protected override void OnRelease()
+    {
+        RasterSurface = null;
+        RasterScale = 0f;
+    }
+}

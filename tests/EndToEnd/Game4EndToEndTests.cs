@@ -1,0 +1,336 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using SeasonsArcade.Platform.Rendering.Vector;
+
+namespace SeasonsArcade.EndToEnd;
+
+/// <summary>Plays "Bong1" to its win panel in the real executable, pressing groups of touching balls found through <c>dump</c>.</summary>
+/// <remarks>Ball positions come from physics, so the script is written as the game runs: the test reads each dump, finds the
+/// groups of same-named balls whose centres are a ball's width apart, and taps one with <c>tap @BallN#k</c>.</remarks>
+public sealed class Game4EndToEndTests
+{
+    // Centres closer than this touch (ball diameter 1.1 plus a little settling slack).
+    private const float TouchDistance = 1.17f;
+    private const int Seed = 5;
+
+    [Fact]
+    public void Bong1_is_played_headless_to_its_win_panel_and_the_next_button_opens_Bong2()
+    {
+        string dir = AppProcess.TempDir("bong1-headless");
+        using var game = new LiveGame(["--headless", "--scene", "Bong1", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--mute", "--data-dir", dir, "--script", "-"]);
+        game.Send("wait 40");
+        Assert.Equal("Bong1", game.Dump().Scene);
+        game.Send("tap @PlayBtn");
+        game.Send("wait 240");
+
+        PlayToWin(game, onBomb: null);
+
+        Field won = game.Dump();
+        Assert.True(won.IsActive("Star1") && won.IsActive("Star2") && won.IsActive("Star3"));
+        Assert.Equal("0", won.TextOf("TxtTarget"));
+        game.Send("tap @NextBtn");
+        game.Send("wait 90");
+        Assert.Equal("Bong2", game.Dump().Scene);
+        game.Send("quit");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [Fact]
+    public void Bong1_is_played_in_the_window_with_screenshots_of_the_goal_panel_a_bomb_and_the_win_panel()
+    {
+        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        string dir = AppProcess.TempDir("bong1-window");
+        string goal = Path.Combine(dir, "bong1-goal.png"), bomb = Path.Combine(dir, "bong1-bomb.png"), win = Path.Combine(dir, "bong1-win.png");
+        using var game = new LiveGame(["--scene", "Bong1", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"]);
+
+        game.Send("wait 50");
+        game.Send("screenshot " + goal);
+        game.Send("wait 10");
+        game.Send("tap @PlayBtn");
+        game.Send("wait 240");
+        game.Sync();
+
+        bool bombShot = false;
+        PlayToWin(game, onBomb: () =>
+        {
+            if (!bombShot)
+            {
+                game.Send("wait 30");
+                game.Send("screenshot " + bomb);
+                game.Send("wait 5");
+                game.Sync();
+                bombShot = true;
+            }
+        });
+
+        game.Send("wait 20");
+        game.Send("screenshot " + win);
+        game.Send("wait 5");
+        game.Send("quit");
+        Assert.Equal(0, game.WaitForExit());
+
+        Assert.True(bombShot, "no chain of four or more was found to leave a bomb");
+        foreach (string shot in new[] { goal, bomb, win })
+        {
+            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(shot));
+            Assert.Equal(540, image.Width);
+            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{Path.GetFileName(shot)} is nearly flat");
+        }
+    }
+
+    // Presses groups until the win panel's last star is up: bombs first (they clear the most), then the largest group of the goal kind,
+    // else the largest group of any kind; until a bomb has been seen, a group of four or more of any kind goes first.
+    private static void PlayToWin(LiveGame game, Action? onBomb)
+    {
+        bool sawBomb = false;
+        for (int turn = 0; turn < 150; turn++)
+        {
+            Field field = game.Dump();
+            if (field.IsActive("Star3"))
+            {
+                return;
+            }
+
+            if (field.IsActive("UIWin4") && field.IsActive("NextBtn") && field.Balls.Count == 0 && turn > 0)
+            {
+                game.Send("wait 30");
+                continue;
+            }
+
+            if (field.Bombs.Count > 0)
+            {
+                if (!sawBomb)
+                {
+                    sawBomb = true;
+                    if (onBomb is not null)
+                    {
+                        onBomb();
+                        continue;
+                    }
+                }
+
+                game.Send("tap @Bomb#0");
+                game.Send("wait 60");
+                continue;
+            }
+
+            List<List<Ball>> groups = Groups(field.Balls).Where(g => g.Count >= 2).ToList();
+            List<Ball>? pick = null;
+            if (!sawBomb)
+            {
+                pick = groups.Where(g => g.Count >= 4).MaxBy(g => g.Count);
+            }
+
+            pick ??= groups.Where(g => g[0].Name == "Ball0").MaxBy(g => g.Count) ?? groups.MaxBy(g => g.Count);
+            if (pick is null)
+            {
+                game.Send("wait 30");
+                continue;
+            }
+
+            Ball target = pick.OrderBy(b => b.Position.Y).First();
+            game.Send($"tap @{target.Name}#{target.Index}");
+            game.Send("wait 50");
+        }
+
+        Assert.Fail("Bong1 was not won within 150 presses");
+    }
+
+    private static List<List<Ball>> Groups(List<Ball> balls)
+    {
+        var groups = new List<List<Ball>>();
+        var seen = new HashSet<Ball>();
+        foreach (Ball start in balls)
+        {
+            if (!seen.Add(start))
+            {
+                continue;
+            }
+
+            var group = new List<Ball> { start };
+            for (int i = 0; i < group.Count; i++)
+            {
+                foreach (Ball other in balls)
+                {
+                    if (other.Name == group[i].Name && !seen.Contains(other) && Vector2.Distance(other.Position, group[i].Position) <= TouchDistance)
+                    {
+                        seen.Add(other);
+                        group.Add(other);
+                    }
+                }
+            }
+
+            groups.Add(group);
+        }
+
+        return groups;
+    }
+
+    private sealed record Ball(string Name, int Index, Vector2 Position);
+
+    /// <summary>What one dump says: the scene, the active balls and bombs (with their tap index), and the other objects' state.</summary>
+    private sealed class Field
+    {
+        private readonly Dictionary<string, (bool Active, string? Text)> _firstByName = new();
+
+        public Field(string json)
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            Scene = doc.RootElement.GetProperty("scene").GetString()!;
+            var activeCount = new Dictionary<string, int>();
+            foreach (JsonElement o in doc.RootElement.GetProperty("objects").EnumerateArray())
+            {
+                string name = o.GetProperty("name").GetString()!;
+                bool active = o.GetProperty("active").GetBoolean();
+                string? text = o.GetProperty("text").ValueKind == JsonValueKind.String ? o.GetProperty("text").GetString() : null;
+                if (!_firstByName.TryGetValue(name, out var known) || (!known.Active && active))
+                {
+                    _firstByName[name] = (active, text);
+                }
+
+                if (!active)
+                {
+                    continue;
+                }
+
+                int index = activeCount.GetValueOrDefault(name);
+                activeCount[name] = index + 1;
+                var components = o.GetProperty("components").EnumerateArray().Select(c => c.GetString()).ToList();
+                JsonElement p = o.GetProperty("position");
+                var position = new Vector2(p[0].GetSingle(), p[1].GetSingle());
+                if (components.Contains("BallGame4"))
+                {
+                    Balls.Add(new Ball(name, index, position));
+                }
+                else if (components.Contains("BombGame4"))
+                {
+                    Bombs.Add(new Ball(name, index, position));
+                }
+            }
+        }
+
+        public string Scene { get; }
+
+        public List<Ball> Balls { get; } = new();
+
+        public List<Ball> Bombs { get; } = new();
+
+        public bool IsActive(string name) => _firstByName.TryGetValue(name, out var o) && o.Active;
+
+        public string? TextOf(string name) => _firstByName.TryGetValue(name, out var o) ? o.Text : null;
+    }
+
+    /// <summary>The game running with <c>--script -</c>: commands go to its standard input as the test decides them.</summary>
+    private sealed class LiveGame : IDisposable
+    {
+        private readonly Process _process;
+        private readonly BlockingCollection<string> _lines = new();
+        private readonly System.Text.StringBuilder _errors = new();
+        private int _marks;
+
+        public LiveGame(string[] args)
+        {
+            var psi = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                RedirectStandardInput = true,
+                UseShellExecute = false,
+                WorkingDirectory = AppProcess.RepoRoot,
+            };
+            psi.ArgumentList.Add(AppProcess.AppDll);
+            foreach (string a in args)
+            {
+                psi.ArgumentList.Add(a);
+            }
+
+            _process = Process.Start(psi) ?? throw new InvalidOperationException("Couldn't start the game.");
+            _process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is null)
+                {
+                    _lines.CompleteAdding();
+                }
+                else
+                {
+                    _lines.Add(e.Data);
+                }
+            };
+            _process.ErrorDataReceived += (_, e) =>
+            {
+                lock (_errors)
+                {
+                    _errors.AppendLine(e.Data);
+                }
+            };
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
+        }
+
+        public void Send(string command)
+        {
+            _process.StandardInput.WriteLine(command);
+            _process.StandardInput.Flush();
+        }
+
+        /// <summary>Sends a dump and returns it once it arrives.</summary>
+        public Field Dump()
+        {
+            Send("dump");
+            return new Field(NextJson());
+        }
+
+        /// <summary>Waits until every command sent so far has run (a dump after them has come back).</summary>
+        public void Sync() => _ = Dump();
+
+        public int WaitForExit()
+        {
+            if (!_process.WaitForExit(60_000))
+            {
+                _process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The game did not quit. " + Errors);
+            }
+
+            _process.WaitForExit();
+            return _process.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+            }
+
+            _process.Dispose();
+        }
+
+        private string Errors
+        {
+            get
+            {
+                lock (_errors)
+                {
+                    return _errors.ToString();
+                }
+            }
+        }
+
+        private string NextJson()
+        {
+            _marks++;
+            while (_lines.TryTake(out string? line, TimeSpan.FromSeconds(60)))
+            {
+                if (line.StartsWith('{'))
+                {
+                    return line;
+                }
+            }
+
+            throw new InvalidOperationException($"No dump came back (request {_marks}). Errors: {Errors}");
+        }
+    }
+}
