@@ -6,6 +6,7 @@ public static class FrameLoops
     private static readonly Dictionary<string, Action<string[]>> Harnesses = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frameloop"] = EngineFrameLoop.Run,
+        ["render"] = RenderBenchmarks.Run,
     };
 
     /// <summary>Adds a harness; benchmark files of later subsystems register theirs here.</summary>

@@ -117,7 +117,11 @@ public static class RenderBenchmarks
         fixed (byte* data = picture.Pixels)
         {
             var image = new Raylib_cs.Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+
+            // The same filtering the platform uses for sprites.
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
         }
     }
 }

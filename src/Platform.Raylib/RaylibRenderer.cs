@@ -46,13 +46,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _scale = metrics.Scale;
         QuadCount = 0;
         TextureSwitches = 0;
-        Raylib_cs.Raylib.ClearBackground(BarColor);
         int vx = (int)MathF.Round(_offset.X);
         int vy = (int)MathF.Round(_offset.Y);
         int vw = (int)MathF.Round(ScreenMetrics.DesignWidth * _scale);
         int vh = (int)MathF.Round(ScreenMetrics.DesignHeight * _scale);
-        Raylib_cs.Raylib.DrawRectangle(vx, vy, vw, vh, ToRaylib(list.ClearColor));
-        Raylib_cs.Raylib.BeginScissorMode(vx, vy, vw, vh);
+
+        // Clear to the scene's colour and cover the letterbox bars last: cheaper than a scissor and a full-screen fill on software GL.
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(list.ClearColor));
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ReadOnlySpan<DrawItem> items = list.Items;
         for (int i = 0; i < items.Length; i++)
@@ -75,7 +75,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             DrawDebug(debug.Shapes, camera);
         }
 
-        Raylib_cs.Raylib.EndScissorMode();
+        int ww = metrics.WindowWidth;
+        int wh = metrics.WindowHeight;
+        if (vx > 0 || vx + vw < ww)
+        {
+            Raylib_cs.Raylib.DrawRectangle(0, 0, vx, wh, BarColor);
+            Raylib_cs.Raylib.DrawRectangle(vx + vw, 0, ww - (vx + vw), wh, BarColor);
+        }
+
+        if (vy > 0 || vy + vh < wh)
+        {
+            Raylib_cs.Raylib.DrawRectangle(0, 0, ww, vy, BarColor);
+            Raylib_cs.Raylib.DrawRectangle(0, vy + vh, ww, wh - (vy + vh), BarColor);
+        }
     }
 
     /// <summary>Flushes pending geometry, so the screen can be read back.</summary>
@@ -255,7 +267,37 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             v1 = v0 + item.Uv.Height;
         }
 
-        Quad(texture, u0, v0, u1, v1, ToWindow(item.TopLeft), ToWindow(item.TopRight), ToWindow(item.BottomRight), ToWindow(item.BottomLeft), Premultiplied(item.Color));
+        Vector2 tl = ToWindow(item.TopLeft);
+        Vector2 tr = ToWindow(item.TopRight);
+        Vector2 br = ToWindow(item.BottomRight);
+        Vector2 bl = ToWindow(item.BottomLeft);
+        if (tl.Y == tr.Y && bl.Y == br.Y && tl.X == bl.X && tr.X == br.X)
+        {
+            // Axis-aligned (the common case): one native call instead of ten; raylib batches it with the quads around it.
+            int tw = item.Surface?.NativeWidth ?? 1;
+            int th = item.Surface?.NativeHeight ?? 1;
+            float sw = (u1 - u0) * tw;
+            float sh = (v1 - v0) * th;
+            if (tr.X < tl.X)
+            {
+                sw = -sw;
+            }
+
+            if (bl.Y < tl.Y)
+            {
+                sh = -sh;
+            }
+
+            EndQuads();
+            var native = new Texture2D { Id = texture, Width = tw, Height = th, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var source = new Rectangle(u0 * tw, v0 * th, sw, sh);
+            var dest = new Rectangle(MathF.Min(tl.X, tr.X), MathF.Min(tl.Y, bl.Y), MathF.Abs(tr.X - tl.X), MathF.Abs(bl.Y - tl.Y));
+            Raylib_cs.Raylib.DrawTexturePro(native, source, dest, Vector2.Zero, 0f, Premultiplied(item.Color));
+            QuadCount++;
+            return;
+        }
+
+        Quad(texture, u0, v0, u1, v1, tl, tr, br, bl, Premultiplied(item.Color));
     }
 
     private void DrawText(in DrawItem item)
