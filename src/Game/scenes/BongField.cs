@@ -14,8 +14,8 @@ public static class BongField
     /// <summary>The inner faces of the two walls.</summary>
     public const float WallX = 4.65f;
 
-    /// <summary>Height of the floor the balls rest on.</summary>
-    public const float FloorY = -8.3f;
+    /// <summary>Height of the floor the balls rest on: just above a bottom banner (150 design units), so no ball hides under it.</summary>
+    public const float FloorY = -7.4f;
 
     /// <summary>How high the walls reach, so a stress-full field never spills out.</summary>
     public const float WallTop = 40f;

@@ -26,6 +26,7 @@ public abstract class Component : IAliveObject
     internal bool DestroyPending;
     internal bool EnabledCalled;
     internal int RegistryIndex = -1;
+    internal StepMask CachedSteps;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -2,24 +2,29 @@ namespace SeasonsArcade.Platform.Core;
 
 /// <summary>Runs the components' steps: creation, enable and disable, the per-frame steps and deferred destruction.</summary>
 /// <remarks>
-/// Each per-frame pass walks a snapshot of the registry taken when the pass begins: components added during a pass start in the next pass,
+/// Components are kept in one list per step their type overrides, in creation order, so types without a step cost nothing per frame.
+/// Each per-frame pass walks a snapshot of its list taken when the pass begins: components added during a pass start in the next pass,
 /// and components destroyed during a pass are skipped and removed after the frame.
 /// </remarks>
 internal sealed class Lifecycle
 {
     private readonly Engine _engine;
-    private readonly List<Component> _registry = new();
+    private readonly List<Component> _firstFramePending = new();
+    private readonly List<Component> _physics = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _afterUpdates = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private Component[] _snapshot = new Component[256];
     private int _removedCount;
+    private int _registeredCount;
 
     public Lifecycle(Engine engine) => _engine = engine;
 
     /// <summary>While true (a scene builder is running), creation steps wait until <see cref="EndBuild"/>.</summary>
     public bool Building { get; private set; }
 
-    public int ComponentCount => _registry.Count - _removedCount;
+    public int ComponentCount => _registeredCount - _removedCount;
 
     public void ObjectCreated(SceneObject obj)
     {
@@ -146,14 +151,16 @@ internal sealed class Lifecycle
 
     public void RunFirstFrames()
     {
-        int count = TakeSnapshot();
+        int count = TakeSnapshot(_firstFramePending);
+        bool startedAny = false;
         for (int i = 0; i < count; i++)
         {
             Component c = _snapshot[i];
             if (!c.Started && c.Created && !c.IsDestroyed && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                if ((c.Steps & StepMask.FirstFrame) != 0)
+                startedAny = true;
+                if ((c.CachedSteps & StepMask.FirstFrame) != 0)
                 {
                     Guard(c, static x => x.OnFirstFrame(), "first frame");
                 }
@@ -161,21 +168,25 @@ internal sealed class Lifecycle
         }
 
         ClearSnapshot(count);
+        if (startedAny)
+        {
+            _firstFramePending.RemoveAll(static c => c.Started || c.IsDestroyed);
+        }
     }
 
-    public void RunPhysicsSteps() => RunPass(StepMask.PhysicsStep, static c => c.OnPhysicsStep(), "physics step");
+    public void RunPhysicsSteps() => RunPass(_physics, static c => c.OnPhysicsStep(), "physics step");
 
-    public void RunUpdates() => RunPass(StepMask.Update, static c => c.OnUpdate(), "update");
+    public void RunUpdates() => RunPass(_updates, static c => c.OnUpdate(), "update");
 
-    public void RunAfterUpdates() => RunPass(StepMask.AfterUpdate, static c => c.OnAfterUpdate(), "after update");
+    public void RunAfterUpdates() => RunPass(_afterUpdates, static c => c.OnAfterUpdate(), "after update");
 
-    private void RunPass(StepMask step, Action<Component> call, string what)
+    private void RunPass(List<Component> list, Action<Component> call, string what)
     {
-        int count = TakeSnapshot();
+        int count = TakeSnapshot(list);
         for (int i = 0; i < count; i++)
         {
             Component c = _snapshot[i];
-            if ((c.Steps & step) != 0 && c.Started && !c.IsDestroyed && c.IsActiveAndEnabled)
+            if (c.Started && !c.IsDestroyed && c.IsActiveAndEnabled)
             {
                 Guard(c, call, what);
             }
@@ -184,15 +195,15 @@ internal sealed class Lifecycle
         ClearSnapshot(count);
     }
 
-    private int TakeSnapshot()
+    private int TakeSnapshot(List<Component> list)
     {
-        int count = _registry.Count;
+        int count = list.Count;
         if (_snapshot.Length < count)
         {
             _snapshot = new Component[Math.Max(count, _snapshot.Length * 2)];
         }
 
-        _registry.CopyTo(_snapshot);
+        list.CopyTo(_snapshot);
         return count;
     }
 
@@ -205,8 +216,31 @@ internal sealed class Lifecycle
             return;
         }
 
-        component.RegistryIndex = _registry.Count;
-        _registry.Add(component);
+        component.RegistryIndex = _registeredCount++;
+        StepMask steps = component.Steps;
+        component.CachedSteps = steps;
+        if (steps == StepMask.None)
+        {
+            // Nothing per frame to wait for, so no first-frame bookkeeping either.
+            component.Started = true;
+            return;
+        }
+
+        _firstFramePending.Add(component);
+        if ((steps & StepMask.PhysicsStep) != 0)
+        {
+            _physics.Add(component);
+        }
+
+        if ((steps & StepMask.Update) != 0)
+        {
+            _updates.Add(component);
+        }
+
+        if ((steps & StepMask.AfterUpdate) != 0)
+        {
+            _afterUpdates.Add(component);
+        }
     }
 
     private void Compact()
@@ -216,18 +250,11 @@ internal sealed class Lifecycle
             return;
         }
 
-        int write = 0;
-        for (int read = 0; read < _registry.Count; read++)
-        {
-            Component c = _registry[read];
-            if (!c.IsDestroyed)
-            {
-                c.RegistryIndex = write;
-                _registry[write++] = c;
-            }
-        }
-
-        _registry.RemoveRange(write, _registry.Count - write);
+        _firstFramePending.RemoveAll(static c => c.IsDestroyed);
+        _physics.RemoveAll(static c => c.IsDestroyed);
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _afterUpdates.RemoveAll(static c => c.IsDestroyed);
+        _registeredCount -= _removedCount;
         _removedCount = 0;
     }
 

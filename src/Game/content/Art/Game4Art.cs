@@ -146,7 +146,7 @@ public static class Game4Art
             .Path(p => p.MoveTo(0, H * 0.88f).CubicTo(W * 0.35f, H * 0.83f, W * 0.7f, H * 0.92f, W, H * 0.86f).LineTo(W, H).LineTo(0, H).Close(), Fill.Vertical(ground, ground.Darker(0.15f)));
 
         // The well the balls fall into: a translucent glass pane with a light rim.
-        d.RoundedRect(W * 0.035f, H * 0.27f, W * 0.93f, H * 0.705f, 26f, Color.White.WithAlpha(0.16f))
+        d.RoundedRect(W * 0.035f, H * 0.27f, W * 0.93f, H * 0.655f, 26f, Color.White.WithAlpha(0.16f))
             .Stroke(4f, Color.White.WithAlpha(0.5f));
         return new VectorSprite("Backdrop", d, pixelsPerUnit: W / worldWidth);
     });
