@@ -7,6 +7,8 @@ public static class FrameLoops
     {
         ["frameloop"] = EngineFrameLoop.Run,
         ["render"] = RenderBenchmarks.Run,
+        ["startup"] = StartupBenchmark.Run,
+        ["rawwindow"] = StartupBenchmark.RawWindow,
     };
 
     /// <summary>Adds a harness; benchmark files of later subsystems register theirs here.</summary>
