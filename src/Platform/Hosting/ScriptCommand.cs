@@ -115,25 +115,25 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
     /// <summary>For "tap @Name[#k]": the object name and index.</summary>
     public (string Name, int Index) Target()
     {
-        string spec = Args[0][1..];
+        string target = Args[0][1..];
         int index = 0;
-        int hash = spec.LastIndexOf('#');
+        int hash = target.LastIndexOf('#');
         if (hash >= 0)
         {
-            if (!int.TryParse(spec[(hash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out index))
+            if (!int.TryParse(target[(hash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out index))
             {
                 throw new ScriptError(Line, $"bad index in '{Args[0]}'");
             }
 
-            spec = spec[..hash];
+            target = target[..hash];
         }
 
-        if (spec.Length == 0)
+        if (target.Length == 0)
         {
             throw new ScriptError(Line, "'tap @' needs an object name");
         }
 
-        return (spec, index);
+        return (target, index);
     }
 
     private void Count(int n)
