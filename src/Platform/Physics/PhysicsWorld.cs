@@ -70,8 +70,8 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
 
     protected internal override void OnAttached()
     {
-        // World presses: the event system asks this module for the object under a world point.
-        // Registration goes here once the UI event system exists: Engine.GetModule<EventSystem>().WorldHitTester = this;
+        // World presses: the UI event system asks this world for the collider under the pointer.
+        Engine.GetModule<Ui.EventSystem>().WorldHitTester = this;
     }
 
     protected internal override void OnSceneUnloading() => Gravity = DefaultGravity;
@@ -420,9 +420,8 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
 
     private static int SortingOrderOf(SceneObject obj)
     {
-        // The sprite drawn on top wins a press; sprite renderers report their sorting order here once rendering provides them.
-        _ = obj;
-        return 0;
+        // The sprite drawn on top wins a press.
+        return obj.GetComponent<Rendering.SpriteRenderer>()?.SortingOrder ?? obj.GetComponentInChildren<Rendering.SpriteRenderer>()?.SortingOrder ?? 0;
     }
 
     private bool ReportCircle(Fixture fixture)

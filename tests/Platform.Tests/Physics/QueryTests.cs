@@ -100,6 +100,10 @@ public sealed class QueryTests : IDisposable
         hit!.GetComponent<IPointerDownHandler>()!.OnPointerDown(new PointerEventData { WorldPosition = new Vector2(-0.4f, 0f) });
         Assert.Equal(1, Recorder(first).Presses);
 
+        // The sprite drawn on top wins over the newer collider.
+        first.AddComponent<SeasonsArcade.Platform.Rendering.SpriteRenderer>(r => r.SortingOrder = 5);
+        Assert.Same(first, tester.HitTest(new Vector2(0.1f, 0f)));
+
         second.GetComponent<CircleCollider>()!.Enabled = false;
         Assert.Same(first, tester.HitTest(new Vector2(0.1f, 0f)));
     }
