@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Game4Benchmarks.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
             return 0;

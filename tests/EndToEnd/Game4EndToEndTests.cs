@@ -12,8 +12,8 @@ namespace SeasonsArcade.EndToEnd;
 /// groups of same-named balls whose centres are a ball's width apart, and taps one with <c>tap @BallN#k</c>.</remarks>
 public sealed class Game4EndToEndTests
 {
-    // Centres closer than this touch (ball diameter 1.1 plus a little settling slack).
-    private const float TouchDistance = 1.17f;
+    // Centres closer than this are taken to touch (ball diameter 1.1 plus a hair of settling slack).
+    private const float TouchDistance = 1.115f;
     private const int Seed = 5;
 
     [Fact]
@@ -86,6 +86,9 @@ public sealed class Game4EndToEndTests
     private static void PlayToWin(LiveGame game, Action? onBomb)
     {
         bool sawBomb = false;
+        var failed = new HashSet<(string Name, int Index)>();
+        (string Name, int Index)? last = null;
+        string lastLayout = "";
         for (int turn = 0; turn < 150; turn++)
         {
             Field field = game.Dump();
@@ -93,6 +96,19 @@ public sealed class Game4EndToEndTests
             {
                 return;
             }
+
+            // A press that popped nothing hit balls that only look touching: leave that ball alone until the field changes.
+            if (last is { } tried && field.Layout == lastLayout && field.Bombs.Count == 0)
+            {
+                failed.Add(tried);
+            }
+            else
+            {
+                failed.Clear();
+            }
+
+            last = null;
+            lastLayout = field.Layout;
 
             if (field.IsActive("UIWin4") && field.IsActive("NextBtn") && field.Balls.Count == 0 && turn > 0)
             {
@@ -117,7 +133,7 @@ public sealed class Game4EndToEndTests
                 continue;
             }
 
-            List<List<Ball>> groups = Groups(field.Balls).Where(g => g.Count >= 2).ToList();
+            List<List<Ball>> groups = Groups(field.Balls).Where(g => g.Count >= 2 && g.Any(b => !failed.Contains((b.Name, b.Index)))).ToList();
             List<Ball>? pick = null;
             if (!sawBomb)
             {
@@ -131,7 +147,10 @@ public sealed class Game4EndToEndTests
                 continue;
             }
 
-            Ball target = pick.OrderBy(b => b.Position.Y).First();
+            // The ball closest to a neighbour of its kind is the surest to be in contact.
+            Ball target = pick.Where(b => !failed.Contains((b.Name, b.Index)))
+                .MinBy(b => pick.Where(o => o != b).Min(o => Vector2.Distance(o.Position, b.Position)))!;
+            last = (target.Name, target.Index);
             game.Send($"tap @{target.Name}#{target.Index}");
             game.Send("wait 50");
         }
@@ -217,6 +236,9 @@ public sealed class Game4EndToEndTests
         public List<Ball> Balls { get; } = new();
 
         public List<Ball> Bombs { get; } = new();
+
+        /// <summary>The balls' kinds and places, rounded: equal when nothing on the field has moved.</summary>
+        public string Layout => string.Join(";", Balls.Select(b => $"{b.Name}@{MathF.Round(b.Position.X, 1)},{MathF.Round(b.Position.Y, 1)}"));
 
         public bool IsActive(string name) => _firstByName.TryGetValue(name, out var o) && o.Active;
 

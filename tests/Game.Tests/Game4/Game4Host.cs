@@ -103,6 +103,28 @@ internal sealed class Game4Host : IDisposable
 
     public void Tap(Component c) => Host.Tap(c.SceneObject);
 
+    /// <summary>Steps until <paramref name="scene"/> is active, closing an interstitial when one is shown on the way; false if it never comes.</summary>
+    public bool StepToScene(string scene, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (Engine.Scenes.ActiveSceneName == scene)
+            {
+                return true;
+            }
+
+            if (Named("CloseAdBtn").FirstOrDefault(o => o.ActiveInHierarchy) is { } close)
+            {
+                Host.Tap(close);
+                continue;
+            }
+
+            Host.Step();
+        }
+
+        return Engine.Scenes.ActiveSceneName == scene;
+    }
+
     /// <summary>Objects of that name in every loaded scene, inactive ones included.</summary>
     public List<SceneObject> Named(string name)
     {

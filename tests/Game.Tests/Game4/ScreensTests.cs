@@ -88,7 +88,7 @@ public sealed class ScreensTests
         h.Host.StepSeconds(0.4f);
         h.Host.Tap(Active(h, "YesBtn"));
 
-        Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == "Main", 180));
+        Assert.True(h.StepToScene("Main"));
         Assert.Null(Gameplay4.I);
         Assert.Null(TargetUI.I);
         Assert.Null(UIWin4.I);
@@ -107,7 +107,7 @@ public sealed class ScreensTests
         h.Host.StepSeconds(1.5f);
 
         h.Host.Tap(Active(h, "NextBtn"));
-        Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == expected, 180));
+        Assert.True(h.StepToScene(expected));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace SeasonsArcade.Game.Content.Art;
 
 /// <summary>The pictures of the ball-popping game: symbol balls, bomb, explosion, glow, stars, cards and buttons.</summary>
 /// <remarks>Every ball kind differs in shape of its white symbol as well as in colour, so the kinds stay apart for
-/// players who do not tell colours apart. Sprites are made once per process and shared by every level.</remarks>
+/// players who do not tell colours apart. Sprites are made once per engine (their rasters live in that engine's atlas) and shared by every level.</remarks>
 public static class Game4Art
 {
     /// <summary>Canvas size of a ball drawing, in design units.</summary>
@@ -16,8 +16,6 @@ public static class Game4Art
     /// <summary>Part of the canvas width the ball's disc fills (the rest is room for the shadow).</summary>
     public const float BallFill = 0.84f;
 
-    private static readonly Lazy<IReadOnlyList<Sprite>> Balls = new(MakeBalls);
-    private static readonly Dictionary<string, Sprite> Cache = new();
 
     /// <summary>The symbols of the balls, in the order of <see cref="BallSprites"/>.</summary>
     public static IReadOnlyList<string> SymbolNames { get; } = ["Star", "Heart", "Drop", "Leaf", "Moon", "Diamond", "Clover", "Bolt"];
@@ -35,7 +33,7 @@ public static class Game4Art
     ];
 
     /// <summary>Eight glossy balls, each with its own colour and white symbol; the disc is 1 world unit wide (scale the object for other sizes).</summary>
-    public static IReadOnlyList<Sprite> BallSprites() => Balls.Value;
+    public static IReadOnlyList<Sprite> BallSprites() => Cache.Balls ??= MakeBalls();
 
     /// <summary>Pixels per world unit of a ball sprite whose disc is <paramref name="diameter"/> world units wide.</summary>
     public static float BallPixelsPerUnit(float diameter) => BallCanvas * BallFill / diameter;
@@ -158,18 +156,21 @@ public static class Game4Art
             .Stroke(5, Color.Hex("#2D3047").WithAlpha(0.55f))
             .Shadow(0, 4, 6, Color.Hex("#1A1030").WithAlpha(0.3f))));
 
+    private static readonly Game4SpriteCache Detached = new();
+
+    // Outside a running engine (tools, tests of the art alone) the sprites come from one shared cache.
+    private static Game4SpriteCache Cache => Engine.HasCurrent ? Engine.Current.GetState<Game4SpriteCache>() : Detached;
+
     private static Sprite Cached(string key, Func<Sprite> make)
     {
-        lock (Cache)
+        Dictionary<string, Sprite> sprites = Cache.Sprites;
+        if (!sprites.TryGetValue(key, out Sprite? sprite))
         {
-            if (!Cache.TryGetValue(key, out Sprite? sprite))
-            {
-                sprite = make();
-                Cache[key] = sprite;
-            }
-
-            return sprite;
+            sprite = make();
+            sprites[key] = sprite;
         }
+
+        return sprite;
     }
 
     private static IReadOnlyList<Sprite> MakeBalls()
@@ -288,13 +289,10 @@ public static class Game4Art
                 Cloud(d, w * 0.55f, h * 0.2f, 0.7f);
                 break;
             case "School":
-                for (int i = 0; i < 5; i++)
-                {
-                    float x = w * (0.1f + (i * 0.2f)), y = h * (0.08f + (0.04f * (i % 2)));
-                    d.RoundedRect(x - 8, y - 40, 16, 80, 5, i % 2 == 0 ? palette.Accent : palette.Primary).Rotate(18, x, y);
-                }
-
-                Cloud(d, w * 0.7f, h * 0.2f, 0.8f);
+                Cloud(d, w * 0.72f, h * 0.21f, 0.8f);
+                Pencil(d, w * 0.2f, h * 0.215f, -24f, palette.Accent);
+                Pencil(d, w * 0.42f, h * 0.235f, 14f, palette.Primary);
+                Pencil(d, w * 0.9f, h * 0.2f, -60f, palette.Secondary);
                 break;
             case "Christmas":
                 for (int i = 0; i < 40; i++)
@@ -319,6 +317,18 @@ public static class Game4Art
 
                 break;
         }
+    }
+
+    // A pencil lying at an angle: painted body, wooden cone with a graphite tip, metal band and eraser.
+    private static void Pencil(VectorDrawing d, float x, float y, float degrees, Color paint)
+    {
+        const float Length = 120f, Thick = 16f;
+        float left = x - (Length / 2f), top = y - (Thick / 2f);
+        d.Rect(left + 22, top, Length - 44, Thick, Fill.Vertical(paint.Lighter(0.25f), paint.Darker(0.2f))).Rotate(degrees, x, y)
+            .Rect(left + 10, top, 12, Thick, Color.Hex("#B9C2CC")).Rotate(degrees, x, y)
+            .RoundedRect(left, top, 14, Thick, new System.Numerics.Vector4(6, 0, 0, 6), Color.Hex("#F59AB8")).Rotate(degrees, x, y)
+            .Polygon([new(left + Length - 22, top), new(left + Length, y), new(left + Length - 22, top + Thick)], Color.Hex("#F3D2A2")).Rotate(degrees, x, y)
+            .Polygon([new(left + Length - 7, y - 3), new(left + Length, y), new(left + Length - 7, y + 3)], Color.Hex("#3A3A46")).Rotate(degrees, x, y);
     }
 
     private static void Cloud(VectorDrawing d, float x, float y, float scale)
