@@ -15,6 +15,7 @@ public sealed class SoundCtrl : SceneSingleton<SoundCtrl>
     public AudioSource? audioSoure;
 
     private readonly Dictionary<SoundType, AudioClip> dicSound = new();
+    private readonly Dictionary<AudioSource, Action> _releaseOf = new();
 
     /// <summary>The pool of playing and idle sources, children of this object; made when the service is set up.</summary>
     public ObjectPool<AudioSource>? audioPool { get; set; }
@@ -43,10 +44,16 @@ public sealed class SoundCtrl : SceneSingleton<SoundCtrl>
         source.Loop = false;
         source.Clip = clip;
         source.Play();
-        ObjectPool<AudioSource> pool = audioPool;
-
         // Real time, so a sound started while the popup pauses the game still comes back to the pool.
-        Tweens.DelayedCall(clip.Length, () => pool.Release(source), ignoreTimeScale: true).SetTarget(source);
+        // One release action per source, made once, so frequent sounds allocate nothing.
+        if (!_releaseOf.TryGetValue(source, out Action? release))
+        {
+            ObjectPool<AudioSource> pool = audioPool;
+            release = () => pool.Release(source);
+            _releaseOf[source] = release;
+        }
+
+        Tweens.DelayedCall(clip.Length, release, ignoreTimeScale: true).SetTarget(source);
     }
 
     protected override void SingletonAwakened()
