@@ -86,9 +86,11 @@ public sealed class Game4EndToEndTests
     private static void PlayToWin(LiveGame game, Action? onBomb)
     {
         bool sawBomb = false;
-        var failed = new HashSet<(string Name, int Index)>();
-        (string Name, int Index)? last = null;
-        string lastLayout = "";
+
+        // Spots where a press popped nothing (balls that only look touching). Remembered by place for a few turns, not by
+        // identity: in the window the field keeps moving between a dump and the next, so a layout is never quite the same twice.
+        var failed = new List<(string Name, Vector2 Position, int Until)>();
+        Ball? last = null;
         for (int turn = 0; turn < 150; turn++)
         {
             Field field = game.Dump();
@@ -97,18 +99,14 @@ public sealed class Game4EndToEndTests
                 return;
             }
 
-            // A press that popped nothing hit balls that only look touching: leave that ball alone until the field changes.
-            if (last is { } tried && field.Layout == lastLayout && field.Bombs.Count == 0)
+            if (last is { } tried && field.Bombs.Count == 0 && field.Balls.Any(b => b.Name == tried.Name && Vector2.Distance(b.Position, tried.Position) < 0.25f))
             {
-                failed.Add(tried);
-            }
-            else
-            {
-                failed.Clear();
+                failed.Add((tried.Name, tried.Position, turn + 6));
             }
 
+            failed.RemoveAll(f => f.Until <= turn);
+            bool Failed(Ball b) => failed.Any(f => f.Name == b.Name && Vector2.Distance(f.Position, b.Position) < 0.35f);
             last = null;
-            lastLayout = field.Layout;
 
             if (field.IsActive("UIWin4") && field.IsActive("NextBtn") && field.Balls.Count == 0 && turn > 0)
             {
@@ -133,7 +131,7 @@ public sealed class Game4EndToEndTests
                 continue;
             }
 
-            List<List<Ball>> groups = Groups(field.Balls).Where(g => g.Count >= 2 && g.Any(b => !failed.Contains((b.Name, b.Index)))).ToList();
+            List<List<Ball>> groups = Groups(field.Balls).Where(g => g.Count >= 2 && g.Any(b => !Failed(b))).ToList();
             List<Ball>? pick = null;
             if (!sawBomb)
             {
@@ -148,9 +146,9 @@ public sealed class Game4EndToEndTests
             }
 
             // The ball closest to a neighbour of its kind is the surest to be in contact.
-            Ball target = pick.Where(b => !failed.Contains((b.Name, b.Index)))
+            Ball target = pick.Where(b => !Failed(b))
                 .MinBy(b => pick.Where(o => o != b).Min(o => Vector2.Distance(o.Position, b.Position)))!;
-            last = (target.Name, target.Index);
+            last = target;
             game.Send($"tap @{target.Name}#{target.Index}");
             game.Send("wait 50");
         }
@@ -236,9 +234,6 @@ public sealed class Game4EndToEndTests
         public List<Ball> Balls { get; } = new();
 
         public List<Ball> Bombs { get; } = new();
-
-        /// <summary>The balls' kinds and places, rounded: equal when nothing on the field has moved.</summary>
-        public string Layout => string.Join(";", Balls.Select(b => $"{b.Name}@{MathF.Round(b.Position.X, 1)},{MathF.Round(b.Position.Y, 1)}"));
 
         public bool IsActive(string name) => _firstByName.TryGetValue(name, out var o) && o.Active;
 
