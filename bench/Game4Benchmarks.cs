@@ -145,7 +145,9 @@ public static class Game4Benchmarks
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
+            // Played the way a game plays them: one now and then, each source back in the pool before the next.
             sound.Play(SeasonsArcade.Game.Framework.SoundType.ExploiseElement);
+            host.Step(60);
         }
 
         Console.WriteLine($"{"sound service, one effect played",-48} {(GC.GetAllocatedBytesForCurrentThread() - before) / 100.0,10:F1} B/play");

@@ -1,22 +1,33 @@
+using System.Collections.Concurrent;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Rendering;
 
-/// <summary>Rasterizes vector sprites and packs them into shared pages, so that many sprites draw from one GPU texture and batch.</summary>
-/// <remarks>Shelf packing with a 2-pixel border of repeated edge pixels (bilinear sampling never reads a neighbour).
-/// A rebuild (new window scale, new scene) starts a new generation; old pages are released once the new rasters are in.</remarks>
+/// <summary>Rasterizes vector sprites on worker threads and packs them into shared pages, so that many sprites draw from one GPU texture and batch.</summary>
+/// <remarks>Shelf packing with a 2-pixel border of repeated edge pixels (bilinear sampling never reads a neighbour); page pixels hold
+/// premultiplied alpha. <see cref="Dispatch"/> hands queued sprites to workers; <see cref="Collect"/> (on the main thread) packs the
+/// finished ones, so a scene load never waits for its art; a sprite without a raster yet simply isn't drawn.
+/// A rebuild (new window scale) starts a new generation; old pages are released once nothing is pending any more.</remarks>
 internal sealed class SpriteAtlas
 {
     public const int PageSize = 2048;
     private const int Border = 2;
     private const int OwnSurfaceAbove = 1024;
 
+    private static readonly int WorkerLimit = Math.Max(1, Environment.ProcessorCount - 1);
+
     private readonly List<Page> _pages = new();
     private readonly List<TextureSurface> _retired = new();
     private readonly List<VectorSprite> _queue = new();
     private readonly HashSet<VectorSprite> _queued = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<VectorSprite> _inFlight = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<Job> _work = new();
+    private readonly ConcurrentQueue<Job> _finished = new();
+    private readonly object _gate = new();
+    private int _unfinished;
+    private int _workers;
 
     public int Generation { get; private set; }
 
@@ -24,6 +35,11 @@ internal sealed class SpriteAtlas
 
     /// <summary>Number of rasterizations done (for tests and diagnostics).</summary>
     public int RasterCount { get; private set; }
+
+    /// <summary>Sprites queued or being rasterized, whose rasters are not packed yet.</summary>
+    public int Pending => _queue.Count + _inFlight.Count;
+
+    public bool HasQueued => _queue.Count > 0;
 
     /// <summary>Whether the sprite needs a new raster for drawing at the given window pixels per design pixel.</summary>
     public bool Needs(VectorSprite sprite, float scale)
@@ -41,9 +57,14 @@ internal sealed class SpriteAtlas
         return scale > sprite.RasterScale * 1.3f;
     }
 
-    /// <summary>Queues a sprite for rasterization at (at least) the given scale.</summary>
+    /// <summary>Queues a sprite for rasterization at (at least) the given scale; a sprite already being rasterized is not queued twice.</summary>
     public void Request(VectorSprite sprite, float scale)
     {
+        if (_inFlight.Contains(sprite))
+        {
+            return;
+        }
+
         sprite.WantedScale = MathF.Max(sprite.WantedScale, scale);
         if (_queued.Add(sprite))
         {
@@ -51,74 +72,164 @@ internal sealed class SpriteAtlas
         }
     }
 
-    public bool HasQueued => _queue.Count > 0;
-
-    /// <summary>Rasterizes every queued sprite (in parallel when there are several) and packs them.</summary>
-    public void ProcessQueue()
+    /// <summary>Hands every queued sprite to the workers, largest first (they take longest); returns at once.</summary>
+    public void Dispatch()
     {
         if (_queue.Count == 0)
         {
             return;
         }
 
-        var sprites = _queue.ToArray();
+        _queue.Sort(static (a, b) => (b.Width * b.Height * b.WantedScale * b.WantedScale).CompareTo(a.Width * a.Height * a.WantedScale * a.WantedScale));
+        foreach (VectorSprite s in _queue)
+        {
+            float scale = s.WantedScale;
+            s.WantedScale = 0f;
+            _inFlight.Add(s);
+            Interlocked.Increment(ref _unfinished);
+            _work.Enqueue(new Job(s, scale, Generation));
+        }
+
         _queue.Clear();
         _queued.Clear();
-        var images = new RgbaImage?[sprites.Length];
-        var scales = new float[sprites.Length];
-        for (int i = 0; i < sprites.Length; i++)
+        while (true)
         {
-            scales[i] = sprites[i].WantedScale;
-        }
-
-        void RasterOne(int i)
-        {
-            VectorSprite s = sprites[i];
-            float scale = scales[i];
-            int w = Math.Clamp((int)MathF.Ceiling(s.Width * scale), 1, PageSize);
-            int h = Math.Clamp((int)MathF.Ceiling(s.Height * scale), 1, PageSize);
-            try
+            int workers = Volatile.Read(ref _workers);
+            if (workers >= WorkerLimit || workers >= _work.Count)
             {
-                images[i] = s.Drawing.Rasterize(w, h);
+                break;
             }
-            catch (Exception ex)
+
+            if (Interlocked.CompareExchange(ref _workers, workers + 1, workers) == workers)
             {
-                Log.Error($"Sprite '{s.Name}' couldn't be rasterized: {ex.Message}");
+                ThreadPool.UnsafeQueueUserWorkItem(static atlas => atlas.Work(), this, preferLocal: false);
             }
         }
+    }
 
-        if (sprites.Length >= 4)
+    /// <summary>Packs the rasters finished since the last call (main thread); returns whether any sprite got a new raster.</summary>
+    public bool Collect()
+    {
+        bool placed = false;
+        while (_finished.TryDequeue(out Job job))
         {
-            Parallel.For(0, sprites.Length, RasterOne);
-        }
-        else
-        {
-            for (int i = 0; i < sprites.Length; i++)
-            {
-                RasterOne(i);
-            }
-        }
-
-        for (int i = 0; i < sprites.Length; i++)
-        {
-            VectorSprite s = sprites[i];
-            RgbaImage? image = images[i];
-            s.WantedScale = 0f;
-            if (image is null || s.IsReleased)
+            VectorSprite s = job.Sprite;
+            _inFlight.Remove(s);
+            if (job.Image is null || s.IsReleased)
             {
                 continue;
             }
 
+            if (job.Generation != Generation)
+            {
+                // Rasterized for the old window scale: do it again at the new one.
+                Request(s, job.Scale);
+                continue;
+            }
+
             RasterCount++;
-            Place(s, image, scales[i]);
+            Place(s, job.Image, job.Scale);
+            placed = true;
         }
 
-        for (int i = 0; i < _retired.Count; i++)
+        if (Pending == 0 && _retired.Count > 0)
         {
-            _retired[i].Release();
+            for (int i = 0; i < _retired.Count; i++)
+            {
+                _retired[i].Release();
+            }
+
+            _retired.Clear();
         }
 
-        _retired.Clear();
+        return placed;
+    }
+
+    /// <summary>Rasterizes and packs everything queued or in flight before returning (for captures, which must not miss a sprite).</summary>
+    public void CompleteAll()
+    {
+        for (int round = 0; round < 4 && Pending > 0; round++)
+        {
+            Dispatch();
+            lock (_gate)
+            {
+                while (Volatile.Read(ref _unfinished) > 0)
+                {
+                    Monitor.Wait(_gate);
+                }
+            }
+
+            Collect();
+        }
+    }
+
+    /// <summary>Rasterizes every queued sprite and packs it before returning.</summary>
+    public void ProcessQueue() => CompleteAll();
+
+    private void Work()
+    {
+        while (true)
+        {
+            while (_work.TryDequeue(out Job job))
+            {
+                _finished.Enqueue(job with { Image = Rasterize(job.Sprite, job.Scale) });
+                if (Interlocked.Decrement(ref _unfinished) == 0)
+                {
+                    lock (_gate)
+                    {
+                        Monitor.PulseAll(_gate);
+                    }
+                }
+            }
+
+            Interlocked.Decrement(ref _workers);
+
+            // Work queued between the last look and leaving: take it on again unless another worker has.
+            if (_work.IsEmpty)
+            {
+                return;
+            }
+
+            int workers = Volatile.Read(ref _workers);
+            if (workers >= WorkerLimit || Interlocked.CompareExchange(ref _workers, workers + 1, workers) != workers)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>The sprite's pixels at a scale, premultiplied (runs on a worker); none when the drawing fails.</summary>
+    private static RgbaImage? Rasterize(VectorSprite s, float scale)
+    {
+        int w = Math.Clamp((int)MathF.Ceiling(s.Width * scale), 1, PageSize);
+        int h = Math.Clamp((int)MathF.Ceiling(s.Height * scale), 1, PageSize);
+        try
+        {
+            RgbaImage image = s.Drawing.Rasterize(w, h);
+            Premultiply(image.Pixels);
+            return image;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Sprite '{s.Name}' couldn't be rasterized: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static void Premultiply(byte[] p)
+    {
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255)
+            {
+                continue;
+            }
+
+            p[i] = (byte)(((p[i] * a) + 127) / 255);
+            p[i + 1] = (byte)(((p[i + 1] * a) + 127) / 255);
+            p[i + 2] = (byte)(((p[i + 2] * a) + 127) / 255);
+        }
     }
 
     /// <summary>Starts a new generation: every sprite is rasterized again when next needed; old pages go once the new ones are filled.</summary>
@@ -151,7 +262,7 @@ internal sealed class SpriteAtlas
         sprite.AtlasGeneration = Generation;
         if (image.Width > OwnSurfaceAbove || image.Height > OwnSurfaceAbove)
         {
-            sprite.RasterSurface = new TextureSurface(image, image.Width, image.Height);
+            sprite.RasterSurface = new TextureSurface(image, image.Width, image.Height, premultiplied: true);
             sprite.RasterUv = new RectangleF(0f, 0f, 1f, 1f);
             return;
         }
@@ -177,7 +288,7 @@ internal sealed class SpriteAtlas
         }
 
         Blit(page.Image, image, spot.X + Border, spot.Y + Border);
-        page.Surface.MarkChanged();
+        page.Surface.MarkRowsChanged(spot.Y, spot.Y + h);
         sprite.RasterSurface = page.Surface;
         sprite.RasterUv = new RectangleF(
             (spot.X + Border) / (float)PageSize,
@@ -215,6 +326,8 @@ internal sealed class SpriteAtlas
         dst[d + 3] = src[s + 3];
     }
 
+    private readonly record struct Job(VectorSprite Sprite, float Scale, int Generation, RgbaImage? Image = null);
+
     private sealed class Page
     {
         private int _shelfY;
@@ -224,7 +337,7 @@ internal sealed class SpriteAtlas
         public Page()
         {
             Image = new RgbaImage(PageSize, PageSize);
-            Surface = new TextureSurface(Image, PageSize, PageSize);
+            Surface = new TextureSurface(Image, PageSize, PageSize, premultiplied: true);
         }
 
         public RgbaImage Image { get; }

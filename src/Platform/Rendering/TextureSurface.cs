@@ -4,17 +4,18 @@ using SeasonsArcade.Platform.Rendering.Vector;
 namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>A block of pixels the backend uploads as one GPU texture: a texture's own image, or a page of the sprite atlas.</summary>
-/// <remarks>The CPU pixels are the source of truth; <see cref="Revision"/> rises when they change so the backend uploads again.
-/// Releasing queues the GPU copy for deletion on the drawing thread.</remarks>
+/// <remarks>The CPU pixels are the source of truth; <see cref="Revision"/> rises when they change so the backend uploads again
+/// (only the changed band of rows, when a change says which rows it touched). Releasing queues the GPU copy for deletion on the drawing thread.</remarks>
 public sealed class TextureSurface
 {
     private static readonly ConcurrentQueue<(uint Id, int Context)> PendingNativeReleases = new();
 
-    internal TextureSurface(RgbaImage? pixels, int width, int height)
+    internal TextureSurface(RgbaImage? pixels, int width, int height, bool premultiplied = false)
     {
         Pixels = pixels;
         Width = width;
         Height = height;
+        Premultiplied = premultiplied;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -41,15 +42,49 @@ public sealed class TextureSurface
 
     internal int UploadedRevision { get; set; }
 
+    /// <summary>Whether the pixels already hold premultiplied alpha (atlas pages); otherwise the backend premultiplies when uploading.</summary>
+    internal bool Premultiplied { get; }
+
+    /// <summary>First row changed since the last upload (inclusive), when only a band changed.</summary>
+    internal int DirtyTop { get; private set; }
+
+    /// <summary>Row after the last one changed since the last upload; 0 with <see cref="DirtyTop"/> 0 means the whole surface.</summary>
+    internal int DirtyBottom { get; private set; }
+
     internal void Replace(RgbaImage pixels)
     {
         Pixels = pixels;
         Width = pixels.Width;
         Height = pixels.Height;
-        Revision++;
+        MarkChanged();
     }
 
-    internal void MarkChanged() => Revision++;
+    /// <summary>Every pixel may have changed.</summary>
+    internal void MarkChanged()
+    {
+        Revision++;
+        DirtyTop = 0;
+        DirtyBottom = Height;
+    }
+
+    /// <summary>Only rows <paramref name="top"/> to <paramref name="bottom"/> (exclusive) changed; joins earlier changes not yet uploaded.</summary>
+    internal void MarkRowsChanged(int top, int bottom)
+    {
+        top = Math.Clamp(top, 0, Height);
+        bottom = Math.Clamp(bottom, top, Height);
+        if (UploadedRevision == Revision)
+        {
+            DirtyTop = top;
+            DirtyBottom = bottom;
+        }
+        else
+        {
+            DirtyTop = Math.Min(DirtyTop, top);
+            DirtyBottom = Math.Max(DirtyBottom, bottom);
+        }
+
+        Revision++;
+    }
 
     internal void Release()
     {
