@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Framework;
 using System.Numerics;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
@@ -44,6 +45,7 @@ public static class GalleryScene
         AddWorldSign();
 
         Canvas canvas = Canvas.Create("Canvas");
+        canvas.SceneObject.AddComponent<AllButtonClick>();
         Transform root = canvas.Transform;
 
         TextLabel title = Label(root, "Title", "Widget Gallery", 40, 50, 1000, 130, 92, TextAlignment.Center, Color.White);
@@ -62,7 +64,12 @@ public static class GalleryScene
         }
 
         ButtonAt(root, "PlayBtn", "Play", 60, 270, Theme.Secondary, Count);
-        ButtonAt(root, "ShopBtn", "Shop", 390, 270, Theme.Primary, Count);
+        // Asks a yes/no question through the popup service, so the message box can be tried here too.
+        ButtonAt(root, "AskBtn", "Ask", 390, 270, Theme.Primary, () =>
+        {
+            Count();
+            PopupUI.Instance.ShowMessage("Do you want to exit game?", () => counter.Text = "You said yes", () => counter.Text = "You said no");
+        });
         ButtonAt(root, "LockedBtn", "Locked", 720, 270, Color.Hex("#9AA0B4"), Count).Interactable = false;
 
         // Labels in three sizes and alignments inside one card.
