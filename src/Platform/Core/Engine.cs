@@ -35,6 +35,9 @@ public sealed class Engine : IDisposable
         options ??= new EngineOptions();
         Clock = new GameClock();
         Tweens = new TweenRunner();
+
+        // Shakes draw from the same seed, so a seeded run repeats exactly.
+        Tweens.Seed(options.Seed);
         Input = new InputState();
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
