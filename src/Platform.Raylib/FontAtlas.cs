@@ -2,21 +2,28 @@ using Raylib_cs;
 
 namespace SeasonsArcade.Platform.Raylib;
 
-/// <summary>One loaded font at one pixel size: its glyph atlas (premultiplied alpha) and a codepoint → glyph look-up.</summary>
+/// <summary>One loaded font at one pixel size: its glyph atlas texture (premultiplied alpha, mipmapped) and a codepoint → glyph look-up.</summary>
+/// <remarks>Built in two steps: <see cref="FontAtlasImage.Build"/> rasterizes the glyphs on any thread, <see cref="Upload"/> makes the
+/// texture on the drawing thread.</remarks>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private readonly int[] _low = new int[512];
     private readonly Dictionary<int, int> _high = new();
     private readonly int _fallback;
+    private Texture2D _texture;
 
-    private FontAtlas(Font font, bool builtIn)
+    private FontAtlas(Texture2D texture, int baseSize, int padding, int[] codepoints, Rectangle[] recs, GlyphMetrics[] glyphs, bool builtIn)
     {
-        Font = font;
+        _texture = texture;
+        BaseSize = baseSize;
+        Padding = padding;
+        Recs = recs;
+        Glyphs = glyphs;
         BuiltIn = builtIn;
         Array.Fill(_low, -1);
-        for (int i = 0; i < font.GlyphCount; i++)
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            int cp = font.Glyphs[i].Value;
+            int cp = codepoints[i];
             if (cp >= 0 && cp < _low.Length)
             {
                 _low[cp] = i;
@@ -27,42 +34,54 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
         }
 
-        _fallback = '?' < _low.Length && _low['?'] >= 0 ? _low['?'] : 0;
-        TextureWidth = font.Texture.Width;
-        TextureHeight = font.Texture.Height;
+        _fallback = _low['?'] >= 0 ? _low['?'] : 0;
     }
-
-    public Font Font { get; private set; }
 
     public bool BuiltIn { get; }
 
-    public int BaseSize => Font.BaseSize;
+    public int BaseSize { get; }
 
-    public int Padding => Font.GlyphPadding;
+    public int Padding { get; }
 
-    public int TextureWidth { get; }
+    public int TextureWidth => _texture.Width;
 
-    public int TextureHeight { get; }
+    public int TextureHeight => _texture.Height;
 
-    public uint TextureId => Font.Texture.Id;
+    public uint TextureId => _texture.Id;
 
-    /// <summary>Loads a TrueType font at a pixel size with the Latin-1 range and a few symbols; none when the file can't be read.</summary>
-    public static FontAtlas? Load(string path, int size)
+    /// <summary>Each glyph's rectangle in the atlas, by glyph index.</summary>
+    public Rectangle[] Recs { get; }
+
+    /// <summary>Each glyph's offsets and advance, by glyph index.</summary>
+    public GlyphMetrics[] Glyphs { get; }
+
+    /// <summary>Makes the texture of a built image (drawing thread); the image's pixels are freed.</summary>
+    public static FontAtlas Upload(FontAtlasImage image)
     {
-        int[] codepoints = Codepoints();
-        Font font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
-        {
-            return null;
-        }
-
-        var atlas = new FontAtlas(font, builtIn: false);
-        atlas.Premultiply();
-        return atlas;
+        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image.Pixels);
+        image.Dispose();
+        Raylib_cs.Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new FontAtlas(texture, image.Size, image.Padding, image.Codepoints, image.Recs, image.Glyphs, builtIn: false);
     }
 
     /// <summary>Raylib's built-in font (not owned: never unloaded).</summary>
-    public static FontAtlas BuiltInFont() => new(Raylib_cs.Raylib.GetFontDefault(), builtIn: true);
+    public static FontAtlas BuiltInFont()
+    {
+        Font font = Raylib_cs.Raylib.GetFontDefault();
+        var codepoints = new int[font.GlyphCount];
+        var recs = new Rectangle[font.GlyphCount];
+        var glyphs = new GlyphMetrics[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo g = font.Glyphs[i];
+            codepoints[i] = g.Value;
+            recs[i] = font.Recs[i];
+            glyphs[i] = new GlyphMetrics(g.OffsetX, g.OffsetY, g.AdvanceX);
+        }
+
+        return new FontAtlas(font.Texture, font.BaseSize, font.GlyphPadding, codepoints, recs, glyphs, builtIn: true);
+    }
 
     public int GlyphIndex(int codepoint)
     {
@@ -78,50 +97,16 @@ internal sealed unsafe class FontAtlas : IDisposable
     public float Advance(int codepoint)
     {
         int i = GlyphIndex(codepoint);
-        GlyphInfo g = Font.Glyphs[i];
-        float advance = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
+        float advance = Glyphs[i].AdvanceX != 0 ? Glyphs[i].AdvanceX : Recs[i].Width;
         return advance / BaseSize;
     }
 
     public void Dispose()
     {
-        if (!BuiltIn)
+        if (!BuiltIn && _texture.Id != 0)
         {
-            Raylib_cs.Raylib.UnloadFont(Font);
+            Raylib_cs.Raylib.UnloadTexture(_texture);
+            _texture = default;
         }
-    }
-
-    /// <summary>The atlas is white with alpha; it is drawn with premultiplied blending like every other texture, so scale its colour by alpha.</summary>
-    private void Premultiply()
-    {
-        Image image = Raylib_cs.Raylib.LoadImageFromTexture(Font.Texture);
-        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib_cs.Raylib.ImageAlphaPremultiply(ref image);
-        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Font font = Font;
-        Raylib_cs.Raylib.UnloadTexture(font.Texture);
-        font.Texture = texture;
-        Font = font;
-    }
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (int c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange("•…×÷←→↑↓★☆♥♪✓✔✕€–—‘’“”№∞".Select(static ch => (int)ch));
-        return list.ToArray();
     }
 }

@@ -7,6 +7,8 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>Builds the frame's <see cref="DrawList"/> at the end of every frame, fires the visibility steps and keeps vector sprites rasterized.</summary>
+/// <remarks>Rasterizing runs on worker threads: a sprite whose raster isn't ready yet has no surface in the list (the window skips it),
+/// and finished rasters are packed at the start of the next build. <see cref="CompletePendingRasters"/> waits for all of them.</remarks>
 /// <remarks>
 /// Order: enabled sprite renderers and world text labels inside the main camera's view, by sorting order then hierarchy order;
 /// then root canvases by sorting order then hierarchy order, each canvas's graphics in hierarchy order.
@@ -44,6 +46,12 @@ public sealed class DrawListModule : EngineModule
     /// <summary>Rasterizations done so far.</summary>
     public int RasterCount => _atlas.RasterCount;
 
+    /// <summary>Vector sprites waiting for (or in) rasterization on the workers.</summary>
+    public int PendingRasters => _atlas.Pending;
+
+    /// <summary>Whether screen captures were asked for this frame.</summary>
+    public bool HasPendingCaptures => _captures.Count > 0;
+
     internal SpriteAtlas Atlas => _atlas;
 
     /// <summary>Asks for a capture of the screen at the end of this frame, after drawing.</summary>
@@ -56,7 +64,8 @@ public sealed class DrawListModule : EngineModule
         _captures.Clear();
     }
 
-    /// <summary>Rasterizes the vector sprites of every loaded object (inactive ones too), in parallel; called when a scene loads.</summary>
+    /// <summary>Starts rasterizing the vector sprites of every loaded object (inactive ones too) on worker threads; called when a scene loads.</summary>
+    /// <remarks>Returns at once; each sprite is drawn from the first frame after its raster is packed.</remarks>
     public void PrepareSprites()
     {
         if (!RasterizeSprites)
@@ -99,7 +108,19 @@ public sealed class DrawListModule : EngineModule
             }
         }
 
-        _atlas.ProcessQueue();
+        _atlas.Dispatch();
+    }
+
+    /// <summary>Waits until every requested raster is packed and fills them into the current draw list (before a screenshot or a capture).</summary>
+    public void CompletePendingRasters()
+    {
+        if (!RasterizeSprites || (_atlas.Pending == 0 && _unresolved.Count == 0))
+        {
+            return;
+        }
+
+        _atlas.CompleteAll();
+        ResolveUnrasterized();
     }
 
     protected internal override void OnAttached() => Engine.Scenes.SceneLoaded += OnSceneLoaded;
@@ -139,6 +160,7 @@ public sealed class DrawListModule : EngineModule
         float windowScale = metrics.Scale;
         if (RasterizeSprites)
         {
+            _atlas.Collect();
             CheckScale(windowScale, immediate: false);
         }
 
@@ -187,10 +209,9 @@ public sealed class DrawListModule : EngineModule
         }
 
         _entries.Clear();
-        if (RasterizeSprites && _atlas.HasQueued)
+        if (RasterizeSprites)
         {
-            _atlas.ProcessQueue();
-            ResolveUnrasterized();
+            _atlas.Dispatch();
         }
 
         // Renderers that were in view but were not drawn this frame went out of view.

@@ -23,6 +23,7 @@ internal sealed class SpriteAtlas
     private readonly List<VectorSprite> _queue = new();
     private readonly HashSet<VectorSprite> _queued = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<VectorSprite> _inFlight = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<TextureSurface> _own = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Job> _work = new();
     private readonly ConcurrentQueue<Job> _finished = new();
     private readonly object _gate = new();
@@ -108,7 +109,9 @@ internal sealed class SpriteAtlas
     }
 
     /// <summary>Packs the rasters finished since the last call (main thread); returns whether any sprite got a new raster.</summary>
-    public bool Collect()
+    /// <remarks>With <paramref name="releaseRetired"/>, pages of an old generation (and replaced own surfaces) are released once nothing
+    /// is pending; call it that way only before building a new draw list, since the current one may still sample them.</remarks>
+    public bool Collect(bool releaseRetired = true)
     {
         bool placed = false;
         while (_finished.TryDequeue(out Job job))
@@ -132,7 +135,7 @@ internal sealed class SpriteAtlas
             placed = true;
         }
 
-        if (Pending == 0 && _retired.Count > 0)
+        if (releaseRetired && Pending == 0 && _retired.Count > 0)
         {
             for (int i = 0; i < _retired.Count; i++)
             {
@@ -159,7 +162,7 @@ internal sealed class SpriteAtlas
                 }
             }
 
-            Collect();
+            Collect(releaseRetired: false);
         }
     }
 
@@ -248,6 +251,8 @@ internal sealed class SpriteAtlas
     public void Clear()
     {
         Rebuild();
+        _retired.AddRange(_own);
+        _own.Clear();
         foreach (TextureSurface s in _retired)
         {
             s.Release();
@@ -260,9 +265,15 @@ internal sealed class SpriteAtlas
     {
         sprite.RasterScale = scale;
         sprite.AtlasGeneration = Generation;
+        if (sprite.RasterSurface is { } old && _own.Remove(old))
+        {
+            _retired.Add(old);
+        }
+
         if (image.Width > OwnSurfaceAbove || image.Height > OwnSurfaceAbove)
         {
             sprite.RasterSurface = new TextureSurface(image, image.Width, image.Height, premultiplied: true);
+            _own.Add(sprite.RasterSurface);
             sprite.RasterUv = new RectangleF(0f, 0f, 1f, 1f);
             return;
         }

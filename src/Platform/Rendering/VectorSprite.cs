@@ -5,8 +5,9 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>A sprite described by vector shapes; the platform rasterizes it into the sprite atlas at the size it is shown.</summary>
-/// <remarks>Rasterization happens when a scene that uses the sprite loads (and again when the window scale changes materially),
-/// not during drawing; a sprite first used mid-scene is rasterized at the end of that frame. Headless engines never rasterize.</remarks>
+/// <remarks>Rasterization starts on worker threads when a scene that uses the sprite loads (and again when the window scale changes
+/// materially), or when a sprite is first drawn mid-scene; the sprite is drawn once its raster is ready, a few frames at most.
+/// Headless engines never rasterize.</remarks>
 public sealed class VectorSprite : Sprite
 {
     /// <summary>A sprite of the drawing's canvas size in design pixels.</summary>
