@@ -55,9 +55,6 @@ public sealed class Gameplay4 : Component
     private Action? _spawnBatch;
     private Action? _showWin;
 
-    /// <summary>The sprites dealt out to the ball kinds; must hold at least one per template.</summary>
-    public List<Sprite> ballsSprite = new();
-
     /// <summary>The live controller of the current level, or none.</summary>
     public static Gameplay4? I
     {
@@ -88,6 +85,9 @@ public sealed class Gameplay4 : Component
 
     /// <summary>Goal balls still to pop; never below 0.</summary>
     public int curTarget { get; set; }
+
+    /// <summary>The sprites dealt out to the ball kinds; must hold at least one per template.</summary>
+    public List<Sprite> ballsSprite = new();
 
     internal ChainWalker Walker => _walker;
 
@@ -184,7 +184,7 @@ public sealed class Gameplay4 : Component
         IsSpawn = false;
         state = Game4State.Ready;
 
-        curBallGame4s = new List<BallGame4>(Math.Max(maxBall, 0) + spawnPer);
+        curBallGame4s = new List<BallGame4>(Math.Max(maxBall, 0) + Math.Max(spawnPer, 0));
         objectPools = new List<ObjectPool<BallGame4>>(ballGame4.Length);
         for (int i = 0; i < ballGame4.Length; i++)
         {

@@ -77,6 +77,36 @@ public sealed class FieldAndGoalTests
     }
 
     [Fact]
+    public void While_a_question_holds_the_game_still_batches_go_on_in_real_time_and_the_new_balls_hang()
+    {
+        using var h = new Game4Host(Defaults);
+        h.Host.StepSeconds(0.3f);
+        h.Host.Tap(h.Named("CloseBtn").First(o => o.ActiveInHierarchy));
+        h.Host.StepSeconds(0.4f);
+        Assert.Equal(0f, h.Engine.Clock.TimeScale);
+        Assert.Equal(Game4State.Pause, h.Game.state);
+
+        int before = h.Game.curBallGame4s.Count;
+        h.Host.StepSeconds(0.5f);
+        List<BallGame4> fresh = h.Game.curBallGame4s.Skip(before).ToList();
+        Assert.NotEmpty(fresh);
+        var at = fresh.Select(b => b.Transform.Position).ToList();
+        h.Host.StepSeconds(0.5f);
+        Assert.Equal(at, fresh.Select(b => b.Transform.Position));
+    }
+
+    [Fact]
+    public void A_negative_batch_size_builds_the_level_and_adds_nothing()
+    {
+        using var h = new Game4Host(Game4Host.Quiet with { SpawnPer = -1 });
+        Assert.Equal(3, h.Game.objectPools.Count);
+        Assert.Empty(h.Host.Logs.Messages(LogLevel.Error));
+        h.StartPlay();
+        h.Host.StepSeconds(1f);
+        Assert.Empty(h.Game.curBallGame4s);
+    }
+
+    [Fact]
     public void Each_kind_is_dealt_a_different_sprite_and_the_leftover_changes_between_loads()
     {
         var leftovers = new HashSet<string>();
@@ -127,6 +157,25 @@ public sealed class FieldAndGoalTests
 
         h.Host.StepSeconds(1f);
         Assert.Equal(0f, CompleteUI.I.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(1f, UIWin4.I.Transform.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_win_panel_follows_the_goal_by_one_second_of_real_time()
+    {
+        using var h = new Game4Host(Game4Host.Quiet with { TargetNumber = 1 });
+        h.StartPlay();
+        List<BallGame4> pair = h.Row("00");
+        h.Settle();
+
+        h.Tap(pair[0]);
+        h.Engine.Clock.TimeScale = 0f;
+        h.Host.StepSeconds(1.1f);
+        Assert.Equal(0f, UIWin4.I!.Transform.LocalScale.X, 0.01f);
+
+        // The delayed call has run during the pause; only the panel's own pop waits for game time.
+        h.Engine.Clock.TimeScale = 1f;
+        h.Host.StepSeconds(0.3f);
         Assert.Equal(1f, UIWin4.I.Transform.LocalScale.X, 0.01f);
     }
 
