@@ -3,7 +3,9 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Tests.Menu;
 
@@ -32,6 +34,7 @@ public sealed class MenuAdsTests
     public void Every_way_back_reaches_the_menu_whatever_the_ads_do(AdsMode mode)
     {
         using var m = new MenuHost(coins: 7, ads: mode, extraScenes: "Level");
+        RecordingAudioDevice device = m.Engine.GetModule<AudioModule>().Recording!;
         m.Host.StepSeconds(3f);
         m.Engine.Scenes.Load("Level");
         m.Host.Step();
@@ -62,9 +65,31 @@ public sealed class MenuAdsTests
                 Assert.Equal(AdPosition.Bottom, AdmobController.Instance.CurrentBannerView?.Position);
             }
 
+            // Each return starts the menu music again from its beginning.
+            Assert.Equal(trip + 2, device.Played.Count(p => p.ClipName == "BGMenu"));
+
             m.Engine.Scenes.Load("Level");
             m.Host.Step();
         }
+    }
+
+    [Fact]
+    public void The_overlay_clears_while_the_interstitial_is_up_and_the_menu_loads_only_when_it_closes()
+    {
+        using var m = new MenuHost(ads: AdsMode.On, extraScenes: "Level");
+        m.Host.StepSeconds(3f);
+        m.Engine.Scenes.Load("Level");
+        m.Host.Step();
+
+        BackToMenu();
+        m.Host.StepSeconds(0.8f);
+
+        Assert.True(AdmobController.Instance.CurrentInterstitialAd?.IsShowing);
+        Assert.Equal(0f, LoadingScene.Instance.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal("Level", m.Engine.Scenes.ActiveSceneName);
+
+        m.Tap("CloseAdBtn");
+        Assert.True(m.Host.StepUntil(() => m.Engine.Scenes.ActiveSceneName == MainScene.Name, 10));
     }
 
     [Theory]
