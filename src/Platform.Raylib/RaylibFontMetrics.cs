@@ -2,15 +2,15 @@ using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Platform.Raylib;
 
-/// <summary>Glyph advances of the loaded TrueType fonts, per unit of font size.</summary>
+/// <summary>Glyph advances of the loaded fonts, per unit of font size.</summary>
 internal sealed class RaylibFontMetrics : FontMetrics
 {
     private readonly float[] _regular = new float[512];
     private readonly float[] _bold = new float[512];
-    private readonly FontAtlas _regularFont;
-    private readonly FontAtlas? _boldFont;
+    private readonly FontGlyphs _regularFont;
+    private readonly FontGlyphs? _boldFont;
 
-    public RaylibFontMetrics(FontAtlas regular, FontAtlas? bold)
+    public RaylibFontMetrics(FontGlyphs regular, FontGlyphs? bold)
     {
         _regularFont = regular;
         _boldFont = bold;

@@ -25,12 +25,19 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     private readonly DrawListModule _drawing;
     private readonly List<Action<Texture>> _captures = new();
     private string? _screenshotPath;
+    private int _framesShown;
     private bool _disposed;
 
     /// <summary>Opens the window at the given size in pixels.</summary>
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
+
+        // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
+        _metrics = ScreenMetrics.Of(engine);
+        _metrics.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+        _fonts = new RaylibFonts();
+        _fonts.BeginLoading(_metrics.Scale);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync)
@@ -44,14 +51,17 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
 
-        _metrics = ScreenMetrics.Of(engine);
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        _fonts = new RaylibFonts();
-        _fonts.Prepare(_metrics.Scale);
+        _fonts.BeginLoading(_metrics.Scale);
+
+        // Text layout needs the real glyph metrics before the first scene is built (the glyphs are normally done by now);
+        // the atlas uploads wait for the second frame, so the first one comes sooner.
+        _fonts.CompleteBuilding();
         Log.Info($"Text font: {_fonts.Description}" + (_fonts.HasTrueType ? string.Empty : " — falling back to raylib's built-in font"));
         _renderer = new RaylibRenderer(_fonts);
         _drawing = engine.GetModule<DrawListModule>();
         _drawing.RasterizeSprites = true;
+        _drawing.StartRastersAfterDraw = true;
         _drawing.BackendCaptures = true;
         _drawing.PrepareSprites();
     }
@@ -71,7 +81,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
 
     internal RaylibRenderer Renderer => _renderer;
 
-    /// <summary>Saves a PNG of the next drawn frame, window-sized.</summary>
+    /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
     /// <summary>Polls input, runs one engine frame and draws it.</summary>
@@ -94,7 +104,11 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         }
 
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        _fonts.Prepare(_metrics.Scale);
+        if (_framesShown > 0)
+        {
+            _fonts.Prepare(_metrics.Scale);
+        }
+
         _input.Poll(Engine.Input, _metrics);
         Engine.RunFrame(Raylib_cs.Raylib.GetFrameTime());
         Draw();
@@ -103,6 +117,13 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     /// <summary>Draws the current draw list without running a frame.</summary>
     public void Draw()
     {
+        if (_screenshotPath is not null || _drawing.HasPendingCaptures)
+        {
+            // Captures show the finished frame: wait for rasters still on the workers rather than leaving holes.
+            _fonts.CompleteLoading();
+            _drawing.CompletePendingRasters();
+        }
+
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
         _drawing.TakeCaptures(_captures);
@@ -113,6 +134,10 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.EndDrawing();
+        _framesShown++;
+
+        // Sprites queued while this frame was built are rasterized while the next one waits its turn.
+        _drawing.StartPendingRasters();
     }
 
     public void Dispose()
@@ -124,6 +149,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
 
         _disposed = true;
         _drawing.RasterizeSprites = false;
+        _drawing.StartRastersAfterDraw = false;
         _drawing.BackendCaptures = false;
         _renderer.Dispose();
         _fonts.Dispose();

@@ -166,50 +166,76 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
 
         EndQuads();
-        byte[] src = pixels.Pixels;
-        if (_scratch.Length < src.Length)
+        int w = pixels.Width;
+        bool exists = surface.NativeContext == _context && surface.NativeId != 0;
+        bool sameSize = exists && surface.NativeWidth == w && surface.NativeHeight == pixels.Height;
+        if (!sameSize)
         {
-            _scratch = new byte[src.Length];
-        }
-
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            _scratch[i] = (byte)(((src[i] * a) + 127) / 255);
-            _scratch[i + 1] = (byte)(((src[i + 1] * a) + 127) / 255);
-            _scratch[i + 2] = (byte)(((src[i + 2] * a) + 127) / 255);
-            _scratch[i + 3] = (byte)a;
-        }
-
-        fixed (byte* data = _scratch)
-        {
-            bool sameSize = surface.NativeContext == _context && surface.NativeId != 0
-                && surface.NativeWidth == pixels.Width && surface.NativeHeight == pixels.Height;
-            if (sameSize)
+            if (exists)
             {
-                Raylib_cs.Raylib.UpdateTexture(Native(surface), data);
+                Rlgl.UnloadTexture(surface.NativeId);
             }
-            else
-            {
-                if (surface.NativeContext == _context && surface.NativeId != 0)
-                {
-                    Rlgl.UnloadTexture(surface.NativeId);
-                }
 
-                uint id = Rlgl.LoadTexture(data, pixels.Width, pixels.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                surface.NativeId = id;
-                surface.NativeWidth = pixels.Width;
-                surface.NativeHeight = pixels.Height;
-                surface.NativeContext = _context;
-                Texture2D t = Native(surface);
-                Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-                Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-                _uploaded.Add(surface);
+            // Allocated empty; the rows that hold pixels are sent below (an atlas page is mostly empty at first).
+            uint id = Rlgl.LoadTexture(null, w, pixels.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            surface.NativeId = id;
+            surface.NativeWidth = w;
+            surface.NativeHeight = pixels.Height;
+            surface.NativeContext = _context;
+            Texture2D t = Native(surface);
+            Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            _uploaded.Add(surface);
+        }
+
+        // Only the band of rows that changed since the last upload (the whole surface when that isn't known).
+        int top = 0;
+        int bottom = pixels.Height;
+        if (surface.DirtyBottom > surface.DirtyTop)
+        {
+            top = Math.Clamp(surface.DirtyTop, 0, pixels.Height);
+            bottom = Math.Clamp(surface.DirtyBottom, top, pixels.Height);
+        }
+
+        if (bottom > top)
+        {
+            int offset = top * w * 4;
+            int length = (bottom - top) * w * 4;
+            byte[] data = pixels.Pixels;
+            if (!surface.Premultiplied)
+            {
+                data = PremultipliedCopy(pixels.Pixels, offset, length);
+                offset = 0;
+            }
+
+            fixed (byte* p = data)
+            {
+                Rlgl.UpdateTexture(surface.NativeId, 0, top, w, bottom - top, PixelFormat.UncompressedR8G8B8A8, p + offset);
             }
         }
 
         surface.UploadedRevision = surface.Revision;
         return surface.NativeId;
+    }
+
+    /// <summary>A straight-alpha block of pixels with alpha multiplied in, in a reused buffer.</summary>
+    private byte[] PremultipliedCopy(byte[] src, int offset, int length)
+    {
+        if (_scratch.Length < length)
+        {
+            _scratch = new byte[length];
+        }
+
+        for (int i = 0; i < length; i += 4)
+        {
+            int a = src[offset + i + 3];
+            _scratch[i] = (byte)(((src[offset + i] * a) + 127) / 255);
+            _scratch[i + 1] = (byte)(((src[offset + i + 1] * a) + 127) / 255);
+            _scratch[i + 2] = (byte)(((src[offset + i + 2] * a) + 127) / 255);
+            _scratch[i + 3] = (byte)a;
+        }
+
+        return _scratch;
     }
 
     private static Texture2D Native(TextureSurface s) => new()
@@ -316,7 +342,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             return;
         }
 
-        FontAtlas font = Fonts.Pick(shownPixels, layout.Bold);
+        // Until the first atlases are built, text waits rather than showing in another face.
+        if (Fonts.Pick(shownPixels, layout.Bold) is not { } font)
+        {
+            return;
+        }
+
         if (item.OutlineWidth > 0f && item.OutlineColor.A > 0f)
         {
             RColor oc = Premultiplied(item.OutlineColor);
@@ -338,19 +369,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawGlyphs(TextLayout layout, FontAtlas font, Matrix3x2 m, RColor color, Vector2 shift)
     {
         float k = layout.FontSize / font.BaseSize;
-        float pad = font.Padding;
+        FontGlyphs table = font.Glyphs;
+        float pad = table.Padding;
         float tw = font.TextureWidth;
         float th = font.TextureHeight;
         uint texture = font.TextureId;
-        Font f = font.Font;
+        Rectangle[] recs = table.Recs;
+        GlyphMetrics[] glyphs = table.Metrics;
 
         // Window pixels from block coordinates in one step.
         Matrix3x2 toWindow = m * new Matrix3x2(_scale, 0f, 0f, _scale, _offset.X, _offset.Y);
         foreach (GlyphPlacement g in layout.Glyphs)
         {
-            int index = font.GlyphIndex(g.Codepoint);
-            Rectangle rec = f.Recs[index];
-            GlyphInfo info = f.Glyphs[index];
+            int index = table.GlyphIndex(g.Codepoint);
+            Rectangle rec = recs[index];
+            GlyphMetrics info = glyphs[index];
             if (rec.Width <= 0f || rec.Height <= 0f)
             {
                 continue;

@@ -40,6 +40,10 @@ public sealed class DrawListModule : EngineModule
     /// <summary>Whether vector sprites are rasterized (the window backend turns this on; headless runs leave it off).</summary>
     public bool RasterizeSprites { get; set; }
 
+    /// <summary>Whether the backend starts queued rasterizations itself, through <see cref="StartPendingRasters"/> once a frame is shown,
+    /// so the workers don't compete with building and drawing that frame (the window does this).</summary>
+    public bool StartRastersAfterDraw { get; set; }
+
     /// <summary>Whether the backend takes screen captures itself (the window does; otherwise a plain texture of the background colour is handed over).</summary>
     public bool BackendCaptures { get; set; }
 
@@ -108,7 +112,19 @@ public sealed class DrawListModule : EngineModule
             }
         }
 
-        _atlas.Dispatch();
+        if (!StartRastersAfterDraw)
+        {
+            _atlas.Dispatch();
+        }
+    }
+
+    /// <summary>Hands the sprites queued for rasterization to the worker threads; returns at once.</summary>
+    public void StartPendingRasters()
+    {
+        if (RasterizeSprites)
+        {
+            _atlas.Dispatch();
+        }
     }
 
     /// <summary>Waits until every requested raster is packed and fills them into the current draw list (before a screenshot or a capture).</summary>
@@ -209,7 +225,7 @@ public sealed class DrawListModule : EngineModule
         }
 
         _entries.Clear();
-        if (RasterizeSprites)
+        if (RasterizeSprites && !StartRastersAfterDraw)
         {
             _atlas.Dispatch();
         }

@@ -6,16 +6,20 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>Rasterizes vector sprites on worker threads and packs them into shared pages, so that many sprites draw from one GPU texture and batch.</summary>
-/// <remarks>Shelf packing with a 2-pixel border of repeated edge pixels (bilinear sampling never reads a neighbour); page pixels hold
-/// premultiplied alpha. <see cref="Dispatch"/> hands queued sprites to workers; <see cref="Collect"/> (on the main thread) packs the
-/// finished ones, so a scene load never waits for its art; a sprite without a raster yet simply isn't drawn.
-/// A rebuild (new window scale) starts a new generation; old pages are released once nothing is pending any more.</remarks>
+/// <remarks>
+/// Shelf packing with a 2-pixel border of repeated edge pixels (bilinear sampling never reads a neighbour); page pixels hold premultiplied alpha.
+/// <see cref="Dispatch"/> (main thread) reserves each queued sprite's place and hands it to the workers, which rasterize it and copy it
+/// into its place; <see cref="Collect"/> (main thread) then points the finished sprites at their rasters, so neither a scene load nor a
+/// frame waits for the art; a sprite without a raster yet simply isn't drawn. A rebuild (new window scale) starts a new generation;
+/// old pages are released once nothing is pending any more.
+/// </remarks>
 internal sealed class SpriteAtlas
 {
     public const int PageSize = 2048;
     private const int Border = 2;
     private const int OwnSurfaceAbove = 1024;
 
+    /// <summary>Workers at most: every core but the one the frame loop runs on.</summary>
     private static readonly int WorkerLimit = Math.Max(1, Environment.ProcessorCount - 1);
 
     private readonly List<Page> _pages = new();
@@ -37,7 +41,7 @@ internal sealed class SpriteAtlas
     /// <summary>Number of rasterizations done (for tests and diagnostics).</summary>
     public int RasterCount { get; private set; }
 
-    /// <summary>Sprites queued or being rasterized, whose rasters are not packed yet.</summary>
+    /// <summary>Sprites queued or being rasterized, whose rasters are not in place yet.</summary>
     public int Pending => _queue.Count + _inFlight.Count;
 
     public bool HasQueued => _queue.Count > 0;
@@ -58,7 +62,7 @@ internal sealed class SpriteAtlas
         return scale > sprite.RasterScale * 1.3f;
     }
 
-    /// <summary>Queues a sprite for rasterization at (at least) the given scale; a sprite already being rasterized is not queued twice.</summary>
+    /// <summary>Queues a sprite for rasterization at (at least) the given scale; a sprite already being rasterized is not queued again.</summary>
     public void Request(VectorSprite sprite, float scale)
     {
         if (_inFlight.Contains(sprite))
@@ -73,7 +77,7 @@ internal sealed class SpriteAtlas
         }
     }
 
-    /// <summary>Hands every queued sprite to the workers, largest first (they take longest); returns at once.</summary>
+    /// <summary>Reserves room for every queued sprite and hands it to the workers, tallest first (better packing, and the big ones take longest); returns at once.</summary>
     public void Dispatch()
     {
         if (_queue.Count == 0)
@@ -81,14 +85,27 @@ internal sealed class SpriteAtlas
             return;
         }
 
-        _queue.Sort(static (a, b) => (b.Width * b.Height * b.WantedScale * b.WantedScale).CompareTo(a.Width * a.Height * a.WantedScale * a.WantedScale));
+        _queue.Sort(static (a, b) =>
+        {
+            int byHeight = PixelSize(b.Height, b.WantedScale).CompareTo(PixelSize(a.Height, a.WantedScale));
+            return byHeight != 0 ? byHeight : PixelSize(b.Width, b.WantedScale).CompareTo(PixelSize(a.Width, a.WantedScale));
+        });
         foreach (VectorSprite s in _queue)
         {
             float scale = s.WantedScale;
             s.WantedScale = 0f;
+            int w = PixelSize(s.Width, scale);
+            int h = PixelSize(s.Height, scale);
+            Page? page = null;
+            (int X, int Y) spot = default;
+            if (w <= OwnSurfaceAbove && h <= OwnSurfaceAbove)
+            {
+                (page, spot) = Reserve(w + (2 * Border), h + (2 * Border));
+            }
+
             _inFlight.Add(s);
             Interlocked.Increment(ref _unfinished);
-            _work.Enqueue(new Job(s, scale, Generation));
+            _work.Enqueue(new Job(s, scale, Generation, w, h, page, spot.X, spot.Y));
         }
 
         _queue.Clear();
@@ -108,7 +125,7 @@ internal sealed class SpriteAtlas
         }
     }
 
-    /// <summary>Packs the rasters finished since the last call (main thread); returns whether any sprite got a new raster.</summary>
+    /// <summary>Points the sprites finished since the last call at their rasters (main thread); returns whether any sprite got a new raster.</summary>
     /// <remarks>With <paramref name="releaseRetired"/>, pages of an old generation (and replaced own surfaces) are released once nothing
     /// is pending; call it that way only before building a new draw list, since the current one may still sample them.</remarks>
     public bool Collect(bool releaseRetired = true)
@@ -131,7 +148,7 @@ internal sealed class SpriteAtlas
             }
 
             RasterCount++;
-            Place(s, job.Image, job.Scale);
+            Place(job);
             placed = true;
         }
 
@@ -148,7 +165,7 @@ internal sealed class SpriteAtlas
         return placed;
     }
 
-    /// <summary>Rasterizes and packs everything queued or in flight before returning (for captures, which must not miss a sprite).</summary>
+    /// <summary>Rasterizes and places everything queued or in flight before returning (for captures, which must not miss a sprite).</summary>
     public void CompleteAll()
     {
         for (int round = 0; round < 4 && Pending > 0; round++)
@@ -163,75 +180,6 @@ internal sealed class SpriteAtlas
             }
 
             Collect(releaseRetired: false);
-        }
-    }
-
-    /// <summary>Rasterizes every queued sprite and packs it before returning.</summary>
-    public void ProcessQueue() => CompleteAll();
-
-    private void Work()
-    {
-        while (true)
-        {
-            while (_work.TryDequeue(out Job job))
-            {
-                _finished.Enqueue(job with { Image = Rasterize(job.Sprite, job.Scale) });
-                if (Interlocked.Decrement(ref _unfinished) == 0)
-                {
-                    lock (_gate)
-                    {
-                        Monitor.PulseAll(_gate);
-                    }
-                }
-            }
-
-            Interlocked.Decrement(ref _workers);
-
-            // Work queued between the last look and leaving: take it on again unless another worker has.
-            if (_work.IsEmpty)
-            {
-                return;
-            }
-
-            int workers = Volatile.Read(ref _workers);
-            if (workers >= WorkerLimit || Interlocked.CompareExchange(ref _workers, workers + 1, workers) != workers)
-            {
-                return;
-            }
-        }
-    }
-
-    /// <summary>The sprite's pixels at a scale, premultiplied (runs on a worker); none when the drawing fails.</summary>
-    private static RgbaImage? Rasterize(VectorSprite s, float scale)
-    {
-        int w = Math.Clamp((int)MathF.Ceiling(s.Width * scale), 1, PageSize);
-        int h = Math.Clamp((int)MathF.Ceiling(s.Height * scale), 1, PageSize);
-        try
-        {
-            RgbaImage image = s.Drawing.Rasterize(w, h);
-            Premultiply(image.Pixels);
-            return image;
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"Sprite '{s.Name}' couldn't be rasterized: {ex.Message}");
-            return null;
-        }
-    }
-
-    private static void Premultiply(byte[] p)
-    {
-        for (int i = 0; i < p.Length; i += 4)
-        {
-            int a = p[i + 3];
-            if (a == 255)
-            {
-                continue;
-            }
-
-            p[i] = (byte)(((p[i] * a) + 127) / 255);
-            p[i + 1] = (byte)(((p[i + 1] * a) + 127) / 255);
-            p[i + 2] = (byte)(((p[i + 2] * a) + 127) / 255);
         }
     }
 
@@ -261,49 +209,123 @@ internal sealed class SpriteAtlas
         _retired.Clear();
     }
 
-    private void Place(VectorSprite sprite, RgbaImage image, float scale)
+    private static int PixelSize(float designSize, float scale) => Math.Clamp((int)MathF.Ceiling(designSize * scale), 1, PageSize);
+
+    private (Page Page, (int X, int Y) Spot) Reserve(int w, int h)
     {
-        sprite.RasterScale = scale;
+        foreach (Page p in _pages)
+        {
+            if (p.TryAllocate(w, h, out (int X, int Y) spot))
+            {
+                return (p, spot);
+            }
+        }
+
+        var page = new Page();
+        _pages.Add(page);
+        page.TryAllocate(w, h, out (int X, int Y) first);
+        return (page, first);
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            while (_work.TryDequeue(out Job job))
+            {
+                _finished.Enqueue(Run(job));
+                if (Interlocked.Decrement(ref _unfinished) == 0)
+                {
+                    lock (_gate)
+                    {
+                        Monitor.PulseAll(_gate);
+                    }
+                }
+            }
+
+            Interlocked.Decrement(ref _workers);
+
+            // Work queued between the last look and leaving: take it on again unless enough workers are running.
+            if (_work.IsEmpty)
+            {
+                return;
+            }
+
+            int workers = Volatile.Read(ref _workers);
+            if (workers >= WorkerLimit || Interlocked.CompareExchange(ref _workers, workers + 1, workers) != workers)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Rasterizes a sprite, premultiplies it and copies it into its reserved place (worker thread; places never overlap).</summary>
+    private static Job Run(Job job)
+    {
+        try
+        {
+            RgbaImage image = job.Sprite.Drawing.Rasterize(job.Width, job.Height);
+            Premultiply(image.Pixels);
+            if (job.Page is { } page)
+            {
+                if (image.Width != job.Width || image.Height != job.Height)
+                {
+                    // Not the size its place was reserved for: it gets a surface of its own.
+                    return job with { Image = image, Page = null };
+                }
+
+                Blit(page.Image, image, job.X + Border, job.Y + Border);
+            }
+
+            return job with { Image = image };
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Sprite '{job.Sprite.Name}' couldn't be rasterized: {ex.Message}");
+            return job;
+        }
+    }
+
+    private static void Premultiply(byte[] p)
+    {
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255)
+            {
+                continue;
+            }
+
+            p[i] = (byte)(((p[i] * a) + 127) / 255);
+            p[i + 1] = (byte)(((p[i + 1] * a) + 127) / 255);
+            p[i + 2] = (byte)(((p[i + 2] * a) + 127) / 255);
+        }
+    }
+
+    private void Place(in Job job)
+    {
+        VectorSprite sprite = job.Sprite;
+        RgbaImage image = job.Image!;
+        sprite.RasterScale = job.Scale;
         sprite.AtlasGeneration = Generation;
         if (sprite.RasterSurface is { } old && _own.Remove(old))
         {
             _retired.Add(old);
         }
 
-        if (image.Width > OwnSurfaceAbove || image.Height > OwnSurfaceAbove)
+        if (job.Page is not { } page)
         {
             sprite.RasterSurface = new TextureSurface(image, image.Width, image.Height, premultiplied: true);
-            _own.Add(sprite.RasterSurface);
             sprite.RasterUv = new RectangleF(0f, 0f, 1f, 1f);
+            _own.Add(sprite.RasterSurface);
             return;
         }
 
-        int w = image.Width + (2 * Border);
-        int h = image.Height + (2 * Border);
-        Page? page = null;
-        (int X, int Y) spot = default;
-        foreach (Page p in _pages)
-        {
-            if (p.TryAllocate(w, h, out spot))
-            {
-                page = p;
-                break;
-            }
-        }
-
-        if (page is null)
-        {
-            page = new Page();
-            _pages.Add(page);
-            page.TryAllocate(w, h, out spot);
-        }
-
-        Blit(page.Image, image, spot.X + Border, spot.Y + Border);
-        page.Surface.MarkRowsChanged(spot.Y, spot.Y + h);
+        page.Surface.MarkRowsChanged(job.Y, job.Y + image.Height + (2 * Border));
         sprite.RasterSurface = page.Surface;
         sprite.RasterUv = new RectangleF(
-            (spot.X + Border) / (float)PageSize,
-            (spot.Y + Border) / (float)PageSize,
+            (job.X + Border) / (float)PageSize,
+            (job.Y + Border) / (float)PageSize,
             image.Width / (float)PageSize,
             image.Height / (float)PageSize);
     }
@@ -337,7 +359,8 @@ internal sealed class SpriteAtlas
         dst[d + 3] = src[s + 3];
     }
 
-    private readonly record struct Job(VectorSprite Sprite, float Scale, int Generation, RgbaImage? Image = null);
+    /// <summary>One sprite to rasterize at a scale into a reserved place of a page (or, without a page, into a surface of its own).</summary>
+    private readonly record struct Job(VectorSprite Sprite, float Scale, int Generation, int Width, int Height, Page? Page, int X, int Y, RgbaImage? Image = null);
 
     private sealed class Page
     {

@@ -1,0 +1,188 @@
+using Raylib_cs;
+
+namespace SeasonsArcade.Platform.Raylib;
+
+/// <summary>A font's glyphs rasterized and packed into a premultiplied, mipmapped RGBA image, ready to become a <see cref="FontAtlas"/>.</summary>
+/// <remarks>Built with raylib's CPU-side font functions only, so it can run on a worker thread; the GPU upload happens on the drawing thread.</remarks>
+internal sealed unsafe class FontAtlasImage : IDisposable
+{
+    /// <summary>Spacing around each glyph in the atlas (raylib's default for TrueType fonts), so filtering never bleeds between glyphs.</summary>
+    private const int GlyphPadding = 4;
+
+    private Image _pixels;
+
+    private FontAtlasImage(Image pixels, FontGlyphs glyphs)
+    {
+        _pixels = pixels;
+        Glyphs = glyphs;
+    }
+
+    public FontGlyphs Glyphs { get; }
+
+    /// <summary>Loads a TrueType font at a pixel size with the Latin-1 range and a few symbols; none when the file can't be read.</summary>
+    public static FontAtlasImage? Build(string path, int size)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        int[] codepoints = WantedCodepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        Image atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        var managedRecs = new Rectangle[codepoints.Length];
+        var metrics = new GlyphMetrics[codepoints.Length];
+        var values = new int[codepoints.Length];
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            GlyphInfo g = glyphs[i];
+            values[i] = g.Value;
+            metrics[i] = new GlyphMetrics(g.OffsetX, g.OffsetY, g.AdvanceX);
+            managedRecs[i] = recs is null ? default : recs[i];
+        }
+
+        Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+        if (recs is not null)
+        {
+            Raylib_cs.Raylib.MemFree(recs);
+        }
+
+        if (atlas.Data is null || atlas.Width <= 0 || atlas.Height <= 0)
+        {
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            return null;
+        }
+
+        Image pixels = WithMipmaps(PremultipliedWhite(atlas));
+        return new FontAtlasImage(pixels, new FontGlyphs(size, GlyphPadding, values, managedRecs, metrics));
+    }
+
+    /// <summary>The premultiplied RGBA8 pixels with their mip chain (freed by <see cref="Dispose"/>).</summary>
+    public Image Pixels => _pixels;
+
+    public void Dispose()
+    {
+        if (_pixels.Data is not null)
+        {
+            Raylib_cs.Raylib.UnloadImage(_pixels);
+            _pixels = default;
+        }
+    }
+
+    /// <summary>The atlas (white glyphs with coverage in alpha) as RGBA8 with premultiplied alpha: every channel equals the coverage.</summary>
+    private static Image PremultipliedWhite(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib_cs.Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib_cs.Raylib.ImageAlphaPremultiply(&atlas);
+            return atlas;
+        }
+
+        int count = atlas.Width * atlas.Height;
+        byte* src = (byte*)atlas.Data;
+        uint* dst = (uint*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4));
+        for (int i = 0; i < count; i++)
+        {
+            uint a = src[(2 * i) + 1];
+            uint v = (uint)(((src[2 * i] * a) + 127) / 255);
+            dst[i] = v | (v << 8) | (v << 16) | (a << 24);
+        }
+
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        return new Image { Data = dst, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>The image with its full mip chain, each level the 2 × 2 box average of the one above.</summary>
+    /// <remarks>Averaging premultiplied pixels directly is what keeps them premultiplied (raylib's own resize treats alpha as straight,
+    /// which would brighten the glyph edges of minified text).</remarks>
+    private static Image WithMipmaps(Image image)
+    {
+        int levels = 1;
+        long bytes = (long)image.Width * image.Height * 4;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            bytes += (long)w * h * 4;
+        }
+
+        byte* data = (byte*)Raylib_cs.Raylib.MemAlloc((uint)bytes);
+        long baseBytes = (long)image.Width * image.Height * 4;
+        Buffer.MemoryCopy(image.Data, data, bytes, baseBytes);
+        byte* src = data;
+        int sw = image.Width;
+        int sh = image.Height;
+        byte* dst = data + baseBytes;
+        for (int level = 1; level < levels; level++)
+        {
+            int dw = Math.Max(1, sw / 2);
+            int dh = Math.Max(1, sh / 2);
+            for (int y = 0; y < dh; y++)
+            {
+                int y0 = Math.Min(2 * y, sh - 1);
+                int y1 = Math.Min((2 * y) + 1, sh - 1);
+                for (int x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(2 * x, sw - 1);
+                    int x1 = Math.Min((2 * x) + 1, sw - 1);
+                    byte* a = src + ((((long)y0 * sw) + x0) * 4);
+                    byte* b = src + ((((long)y0 * sw) + x1) * 4);
+                    byte* c = src + ((((long)y1 * sw) + x0) * 4);
+                    byte* d = src + ((((long)y1 * sw) + x1) * 4);
+                    byte* o = dst + ((((long)y * dw) + x) * 4);
+                    for (int ch = 0; ch < 4; ch++)
+                    {
+                        o[ch] = (byte)((a[ch] + b[ch] + c[ch] + d[ch] + 2) >> 2);
+                    }
+                }
+            }
+
+            src = dst;
+            dst += (long)dw * dh * 4;
+            sw = dw;
+            sh = dh;
+        }
+
+        Raylib_cs.Raylib.UnloadImage(image);
+        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private static int[] WantedCodepoints()
+    {
+        var set = new SortedSet<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            set.Add(c);
+        }
+
+        for (int c = 160; c < 256; c++)
+        {
+            set.Add(c);
+        }
+
+        foreach (char ch in "•…×÷←→↑↓★☆♥♪✓✔✕€–—‘’“”№∞")
+        {
+            set.Add(ch);
+        }
+
+        return [.. set];
+    }
+}
