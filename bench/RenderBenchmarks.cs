@@ -18,7 +18,8 @@ namespace SeasonsArcade.Bench;
 public static class RenderBenchmarks
 {
     private const int Frames = 120;
-    private const int Warmup = 20;
+    // Long enough for tiered compilation to finish optimising the per-frame code before the measured frames.
+    private const int Warmup = 300;
     private const float SpriteSize = 64f;
 
     public static void Run(string[] args)
