@@ -6,6 +6,7 @@ public static class FrameLoops
     private static readonly Dictionary<string, Action<string[]>> Harnesses = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frameloop"] = EngineFrameLoop.Run,
+        ["scenes"] = SceneFrameLoops.Run,
         ["render"] = RenderBenchmarks.Run,
         ["startup"] = StartupBenchmark.Run,
         ["rawwindow"] = StartupBenchmark.RawWindow,

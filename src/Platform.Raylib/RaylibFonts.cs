@@ -52,16 +52,18 @@ internal sealed class RaylibFonts : IDisposable
 
         int small = Math.Clamp((int)MathF.Round(56f * windowScale), 14, 96);
         int large = Math.Clamp((int)MathF.Round(150f * windowScale), 40, 256);
-        string regular = _regularPath;
-        string? bold = _boldPath;
-        _loading =
-        [
-            Task.Run(() => FontAtlasImage.Build(regular, large)),
-            Task.Run(() => FontAtlasImage.Build(regular, small)),
-            Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, large)),
-            Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, small)),
-        ];
+        _loading = StartBuilds(_regularPath, _boldPath, small, large);
     }
+
+    // Kept apart from BeginLoading so the lambdas' captured state is only allocated when a build really starts,
+    // not on every frame's early return.
+    private static Task<FontAtlasImage?>[] StartBuilds(string regular, string? bold, int small, int large) =>
+    [
+        Task.Run(() => FontAtlasImage.Build(regular, large)),
+        Task.Run(() => FontAtlasImage.Build(regular, small)),
+        Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, large)),
+        Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, small)),
+    ];
 
     /// <summary>Waits for the glyphs being built and installs their metrics, leaving the texture uploads to <see cref="Prepare"/>.</summary>
     /// <remarks>Used once at start-up, so text is laid out with the real metrics from the first scene on, while the first frame
