@@ -61,12 +61,7 @@ public sealed class PopupUI : SceneSingleton<PopupUI>
     protected override void SingletonDestroyed()
     {
         base.SingletonDestroyed();
-        var buttons = new List<Button>();
-        GetComponentsInChildren(buttons, includeInactive: false);
-        foreach (Button button in buttons)
-        {
-            button.OnClick.RemoveAllListeners();
-        }
+        ButtonClicks.RemoveAll(SceneObject);
     }
 
     private static void SetActive(Component? component, bool active) => component?.SceneObject.SetActive(active);

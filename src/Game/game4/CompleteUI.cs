@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Tweening;
 
@@ -17,7 +18,7 @@ public sealed class CompleteUI : Component
     public Tween loopTW;
 
     /// <summary>The live completion glow of the current level, or none.</summary>
-    public static CompleteUI? I => _i is not null && !_i.IsDestroyed && _i.SceneObject.Engine == Engine.Current ? _i : null;
+    public static CompleteUI? I => LiveInstance.Of(_i);
 
     /// <summary>Pops the glow in and stops spawning and presses (state <see cref="Game4State.Ready"/>).</summary>
     public void Show()

@@ -58,7 +58,7 @@ public sealed class Gameplay4 : Component
     /// <summary>The live controller of the current level, or none.</summary>
     public static Gameplay4? I
     {
-        get => _i is not null && !_i.IsDestroyed && _i.SceneObject.Engine == Engine.Current ? _i : null;
+        get => LiveInstance.Of(_i);
         private set => _i = value;
     }
 

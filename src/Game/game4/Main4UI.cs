@@ -1,4 +1,3 @@
-using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
@@ -20,15 +19,7 @@ public sealed class Main4UI : Component
         replayBtn?.OnClick.AddListener(OnReplay);
     }
 
-    protected override void OnDestroyed()
-    {
-        var buttons = new List<Button>();
-        SceneObject.GetComponentsInChildren(buttons);
-        foreach (Button button in buttons)
-        {
-            button.OnClick.RemoveAllListeners();
-        }
-    }
+    protected override void OnDestroyed() => ButtonClicks.RemoveAll(SceneObject);
 
     private static void SetState(Game4State state)
     {
@@ -43,17 +34,7 @@ public sealed class Main4UI : Component
         SetState(Game4State.Pause);
         PopupUI.Instance.ShowMessage(
             "Do you want to quit game?",
-            () => LoadingScene.Instance.Active(() =>
-            {
-                AdmobController ads = AdmobController.Instance;
-                ads.ShowInter = true;
-                if (ads.ShowInter)
-                {
-                    ads.ShowInterstitialAd(() => Engine.Current.Scenes.Load("Main"));
-                }
-
-                ads.ShowInter = false;
-            }),
+            () => LoadingScene.Instance.Active(MenuReturn.Load),
             () => SetState(Game4State.Play));
     }
 

@@ -31,7 +31,7 @@ public sealed class TargetUI : Component
     public SceneObject? rectTransform;
 
     /// <summary>The live goal panel of the current level, or none.</summary>
-    public static TargetUI? I => _i is not null && !_i.IsDestroyed && _i.SceneObject.Engine == Engine.Current ? _i : null;
+    public static TargetUI? I => LiveInstance.Of(_i);
 
     /// <summary>Activates the panel and fades it in; then play pauses (balls drop) and the card scales in.</summary>
     public void Show()

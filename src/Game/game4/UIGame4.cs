@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Game4;
@@ -11,7 +12,7 @@ public sealed class UIGame4 : Component
     public TargetUI? _targetUI;
 
     /// <summary>The live UI holder of the current level, or none.</summary>
-    public static UIGame4? I => _i is not null && !_i.IsDestroyed && _i.SceneObject.Engine == Engine.Current ? _i : null;
+    public static UIGame4? I => LiveInstance.Of(_i);
 
     protected override void OnCreated()
     {

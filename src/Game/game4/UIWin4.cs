@@ -1,5 +1,4 @@
 using System.Numerics;
-using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Tweening;
@@ -32,7 +31,7 @@ public sealed class UIWin4 : Component
     public Tween glowRotate;
 
     /// <summary>The live win panel of the current level, or none.</summary>
-    public static UIWin4? I => _i is not null && !_i.IsDestroyed && _i.SceneObject.Engine == Engine.Current ? _i : null;
+    public static UIWin4? I => LiveInstance.Of(_i);
 
     /// <summary>Pops the panel in, then the stars.</summary>
     public void Show()
@@ -100,14 +99,7 @@ public sealed class UIWin4 : Component
                 return;
             }
 
-            AdmobController ads = AdmobController.Instance;
-            ads.ShowInter = true;
-            if (ads.ShowInter)
-            {
-                ads.ShowInterstitialAd(() => Engine.Current.Scenes.Load("Main"));
-            }
-
-            ads.ShowInter = false;
+            MenuReturn.Load();
         });
     }
 }

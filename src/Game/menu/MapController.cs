@@ -49,5 +49,5 @@ public sealed class MapController : Component
         _closeBtn?.OnClick.AddListener(() => anim?.Hide());
     }
 
-    protected override void OnDestroyed() => MenuButtons.RemoveClickHandlers(SceneObject);
+    protected override void OnDestroyed() => ButtonClicks.RemoveAll(SceneObject);
 }

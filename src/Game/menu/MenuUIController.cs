@@ -53,7 +53,7 @@ public sealed class MenuUIController : Component
     public float time = 0.2f;
 
     /// <summary>The live menu of the current engine, or none.</summary>
-    public static MenuUIController? I => _i.IsAlive() && Engine.HasCurrent && _i.SceneObject.Engine == Engine.Current ? _i : null;
+    public static MenuUIController? I => LiveInstance.Of(_i);
 
     /// <summary>Shows the current balance in the coin label.</summary>
     public void SetCoin()
@@ -153,7 +153,7 @@ public sealed class MenuUIController : Component
             _i = null;
         }
 
-        MenuButtons.RemoveClickHandlers(SceneObject);
+        ButtonClicks.RemoveAll(SceneObject);
     }
 
     private static bool IsUnlocked(int map) => map switch

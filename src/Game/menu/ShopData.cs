@@ -46,7 +46,7 @@ public sealed class ShopData
         switch (id)
         {
             case 0:
-                buyBtn.Interactable = !(UserData.IsShoolUnlock && UserData.IsChrismastUnlock && UserData.IsSpringUnlock);
+                buyBtn.Interactable = !AllMapsUnlocked;
                 break;
             case 1:
                 buyBtn.Interactable = !UserData.IsShoolUnlock;
@@ -61,6 +61,9 @@ public sealed class ShopData
 
         buyBtn.OnClick.AddListener(Buy);
     }
+
+    /// <summary>Whether maps 2, 3 and 4 are all unlocked, leaving the bundle nothing to sell.</summary>
+    internal static bool AllMapsUnlocked => UserData.IsShoolUnlock && UserData.IsChrismastUnlock && UserData.IsSpringUnlock;
 
     private void Buy()
     {

@@ -23,7 +23,7 @@ public sealed class ShopUIController : Component
     public ShopData[] shopData = Array.Empty<ShopData>();
 
     /// <summary>The live shop of the current engine's menu, or none.</summary>
-    public static ShopUIController? I => _i.IsAlive() && Engine.HasCurrent && _i.SceneObject.Engine == Engine.Current ? _i : null;
+    public static ShopUIController? I => LiveInstance.Of(_i);
 
     /// <summary>The panel's fader, made when the shop is created.</summary>
     internal AnimUI? Anim => anim;
@@ -55,7 +55,7 @@ public sealed class ShopUIController : Component
             return;
         }
 
-        bundle.Interactable = !(UserData.IsShoolUnlock && UserData.IsChrismastUnlock && UserData.IsSpringUnlock);
+        bundle.Interactable = !ShopData.AllMapsUnlocked;
     }
 
     protected override void OnCreated()
@@ -79,7 +79,7 @@ public sealed class ShopUIController : Component
 
     protected override void OnDestroyed()
     {
-        MenuButtons.RemoveClickHandlers(SceneObject);
+        ButtonClicks.RemoveAll(SceneObject);
         if (ReferenceEquals(_i, this))
         {
             _i = null;

@@ -1,13 +1,13 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Menu;
+namespace SeasonsArcade.Game.Framework;
 
-/// <summary>Clean-up shared by the menu's panels.</summary>
-internal static class MenuButtons
+/// <summary>Clean-up shared by the panels that attach click handlers to their buttons.</summary>
+internal static class ButtonClicks
 {
     /// <summary>Removes every click handler from each button under <paramref name="root"/> whose object is active now.</summary>
-    public static void RemoveClickHandlers(SceneObject root)
+    public static void RemoveAll(SceneObject root)
     {
         var buttons = new List<Button>();
         root.GetComponentsInChildren(buttons, includeInactive: false);
