@@ -8,7 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         ParseResult parsed = CommandLineOptions.Parse(args);
-        if (!parsed.Succeeded || parsed.Options is null)
+        if (!parsed.Succeeded)
         {
             Console.Error.WriteLine($"seasons-arcade: {parsed.Error}");
             Console.Error.WriteLine("see --help");

@@ -9,9 +9,10 @@ namespace SeasonsArcade.Platform.Core;
 
 /// <summary>The engine: scenes, components, time, tweens, input and modules, advanced one frame at a time by a host.</summary>
 /// <remarks>
-/// Frame order (<see cref="RunFrame"/>): apply input and run posted main-thread work → modules' input step → fixed physics steps
-/// (0.02 s of game time each; components first, then modules) → first-frame steps → every-frame steps → tweens and delayed calls →
-/// after-update steps → modules' after-update → pending scene load → pending destroys → modules' end of frame (drawing data).
+/// Frame order (<see cref="RunFrame"/>): apply input and run posted main-thread work → modules' input step → first-frame steps →
+/// fixed physics steps (0.02 s of game time each; components first, then modules) → first-frame steps of components created since →
+/// every-frame steps → tweens and delayed calls → after-update steps → modules' after-update → pending scene load → pending destroys →
+/// settings auto-flush → modules' end of frame (drawing data).
 /// One engine is current per process (<see cref="Current"/>); game code reaches its services through it.
 /// </remarks>
 public sealed class Engine : IDisposable

@@ -128,8 +128,8 @@ public sealed class ObjectRemap
         }
     }
 
-    private static bool IsReferenceCollection(Type? element) =>
-        element is not null && (typeof(Component).IsAssignableFrom(element) || element == typeof(SceneObject) || element == typeof(object) || !element.IsValueType);
+    // Elements of a reference type may point into the template tree, so they are remapped one by one.
+    private static bool IsReferenceCollection(Type? element) => element is { IsValueType: false };
 
     private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
     {

@@ -235,6 +235,17 @@ public sealed class SceneObject : IAliveObject
         Engine.Scenes.MoveToPersistent(root);
     }
 
+    /// <summary>Moves this object and everything below it into <paramref name="scene"/>; the caller keeps the scene's root list.</summary>
+    internal void SetSceneOfTree(Scene scene)
+    {
+        Scene = scene;
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            t.GetChild(i).SceneObject.SetSceneOfTree(scene);
+        }
+    }
+
     /// <summary>Destroys the object, its components and its children at the end of the frame.</summary>
     public static void Destroy(SceneObject obj)
     {

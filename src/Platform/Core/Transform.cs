@@ -146,7 +146,7 @@ public class Transform : Component
             parent.AddChildInternal(this, -1);
             if (obj.Scene != parent.SceneObject.Scene)
             {
-                SetSceneRecursive(obj, parent.SceneObject.Scene);
+                obj.SetSceneOfTree(parent.SceneObject.Scene);
             }
         }
         else
@@ -267,13 +267,4 @@ public class Transform : Component
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
-
-    private static void SetSceneRecursive(SceneObject obj, Scenes.Scene scene)
-    {
-        obj.Scene = scene;
-        foreach (Transform child in obj.Transform._children)
-        {
-            SetSceneRecursive(child.SceneObject, scene);
-        }
-    }
 }

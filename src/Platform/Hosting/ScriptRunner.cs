@@ -1,3 +1,4 @@
+using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Input;
 
@@ -76,63 +77,65 @@ public sealed class ScriptRunner
 
     private void Enqueue(ScriptCommand cmd)
     {
-        InputState input = _host.Engine.Input;
         switch (cmd.Verb)
         {
             case "wait":
-                for (int i = cmd.Int(0); i > 0; i--)
-                {
-                    _steps.Enqueue(null);
-                }
-
+                EnqueueFrames(cmd.Int(0));
                 break;
             case "tap":
             {
+                Vector2 p;
                 if (cmd.Args[0].StartsWith('@'))
                 {
                     (string name, int index) = cmd.Target();
-                    System.Numerics.Vector2 p = Resolve(cmd, name, index);
-                    TapAt(input, p);
+                    p = Resolve(cmd, name, index);
                 }
                 else
                 {
-                    TapAt(input, cmd.Point(0));
+                    p = cmd.Point(0);
                 }
 
+                EnqueuePointer(PointerEventKind.Down, p);
+                EnqueueFrames(1);
+                EnqueuePointer(PointerEventKind.Up, p);
+                EnqueueFrames(1);
                 break;
             }
 
             case "down":
-                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Down, cmd.Point(0)));
+                EnqueuePointer(PointerEventKind.Down, cmd.Point(0));
                 break;
             case "move":
-                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Move, cmd.Point(0)));
+                EnqueuePointer(PointerEventKind.Move, cmd.Point(0));
                 break;
             case "up":
-                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Up, cmd.Point(0)));
+                EnqueuePointer(PointerEventKind.Up, cmd.Point(0));
                 break;
             case "drag":
             {
-                System.Numerics.Vector2 from = cmd.Point(0);
-                System.Numerics.Vector2 to = cmd.Point(2);
+                Vector2 from = cmd.Point(0);
+                Vector2 to = cmd.Point(2);
                 int n = cmd.Int(4, 1);
-                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Down, from));
-                _steps.Enqueue(null);
+                EnqueuePointer(PointerEventKind.Down, from);
+                EnqueueFrames(1);
                 for (int i = 1; i <= n; i++)
                 {
-                    System.Numerics.Vector2 p = System.Numerics.Vector2.Lerp(from, to, i / (float)n);
-                    _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Move, p));
-                    _steps.Enqueue(null);
+                    EnqueuePointer(PointerEventKind.Move, Vector2.Lerp(from, to, i / (float)n));
+                    EnqueueFrames(1);
                 }
 
-                _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Up, to));
-                _steps.Enqueue(null);
+                EnqueuePointer(PointerEventKind.Up, to);
+                EnqueueFrames(1);
                 break;
             }
 
             case "key":
+            {
+                InputState input = _host.Engine.Input;
                 _steps.Enqueue(() => input.QueueKey(cmd.Args[0], cmd.Args[1] == "down"));
                 break;
+            }
+
             case "screenshot":
                 if (!_host.CanScreenshot)
                 {
@@ -150,15 +153,23 @@ public sealed class ScriptRunner
         }
     }
 
-    private void TapAt(InputState input, System.Numerics.Vector2 p)
+    /// <summary>Queues a pointer 0 event, sent when the script reaches it.</summary>
+    private void EnqueuePointer(PointerEventKind kind, Vector2 point)
     {
-        _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Down, p));
-        _steps.Enqueue(null);
-        _steps.Enqueue(() => input.QueuePointer(0, PointerEventKind.Up, p));
-        _steps.Enqueue(null);
+        InputState input = _host.Engine.Input;
+        _steps.Enqueue(() => input.QueuePointer(0, kind, point));
     }
 
-    private System.Numerics.Vector2 Resolve(ScriptCommand cmd, string name, int index)
+    /// <summary>Queues <paramref name="frames"/> frame steps: each lets one frame run.</summary>
+    private void EnqueueFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _steps.Enqueue(null);
+        }
+    }
+
+    private Vector2 Resolve(ScriptCommand cmd, string name, int index)
     {
         var objects = new List<SceneObject>();
         _host.Engine.Scenes.CollectObjects(objects);

@@ -140,7 +140,7 @@ public sealed class SceneManager
 
         root.Scene.RemoveRoot(root);
         Persistent.AddRoot(root);
-        SetScene(root, Persistent);
+        root.SetSceneOfTree(Persistent);
     }
 
     /// <summary>The scenes searched by look-ups: the persistent scene first, then the active one.</summary>
@@ -206,15 +206,6 @@ public sealed class SceneManager
         for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
             Collect(obj.Transform.GetChild(i).SceneObject, into);
-        }
-    }
-
-    private static void SetScene(SceneObject obj, Scene scene)
-    {
-        obj.Scene = scene;
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            SetScene(obj.Transform.GetChild(i).SceneObject, scene);
         }
     }
 }

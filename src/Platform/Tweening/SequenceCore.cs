@@ -102,37 +102,25 @@ internal sealed class SequenceCore : TweenCore
     /// <summary>Start time of the item added last: where <c>Join</c> places the next one.</summary>
     internal double LastStart => _lastStart;
 
-    internal int KillNested(object target, bool complete)
+    internal override int KillNested(object target, bool complete)
     {
         int count = 0;
         for (int i = 0; i < _items.Count; i++)
         {
-            TweenCore? child = _items[i].Child;
-            if (child is null || !child.Alive)
+            if (_items[i].Child is { Alive: true } child)
             {
-                continue;
-            }
-
-            if (ReferenceEquals(child.Target, target))
-            {
-                child.Kill(complete);
-                count++;
-            }
-            else if (child is SequenceCore nested)
-            {
-                count += nested.KillNested(target, complete);
+                count += child.KillByTarget(target, complete);
             }
         }
 
         return count;
     }
 
-    internal bool HasNestedTarget(object target)
+    internal override bool HasNestedTarget(object target)
     {
         for (int i = 0; i < _items.Count; i++)
         {
-            TweenCore? child = _items[i].Child;
-            if (child is { Alive: true } && (ReferenceEquals(child.Target, target) || (child is SequenceCore s && s.HasNestedTarget(target))))
+            if (_items[i].Child is { Alive: true } child && child.HasTarget(target))
             {
                 return true;
             }

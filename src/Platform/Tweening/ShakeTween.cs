@@ -65,13 +65,7 @@ internal sealed class ShakeTween : TweenCore
 
     protected override void Apply(int loop, float loopTime)
     {
-        float t = LoopDuration > 0f ? Math.Clamp(loopTime / LoopDuration, 0f, 1f) : 1f;
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
-        {
-            t = 1f - t;
-        }
-
-        float position = Math.Clamp(Easing.Evaluate(Ease, t), 0f, 1f) * _segments;
+        float position = Math.Clamp(Easing.Evaluate(Ease, LoopProgress(loop, loopTime)), 0f, 1f) * _segments;
         int i = (int)position;
         Vector3 offset = i >= _segments ? Vector3.Zero : Vector3.Lerp(_points[i], _points[i + 1], position - i);
         Setter!(_start + offset);

@@ -120,6 +120,26 @@ internal abstract class TweenCore
         AliveTarget = target as IAliveObject;
     }
 
+    /// <summary>Kills this tween when <paramref name="target"/> is its target, else the nested tweens that have it; returns how many died.</summary>
+    internal int KillByTarget(object target, bool complete)
+    {
+        if (ReferenceEquals(Target, target))
+        {
+            Kill(complete);
+            return 1;
+        }
+
+        return KillNested(target, complete);
+    }
+
+    /// <summary>True when <paramref name="target"/> is the target of this tween or of a live nested one.</summary>
+    internal bool HasTarget(object target) => ReferenceEquals(Target, target) || HasNestedTarget(target);
+
+    /// <summary>Kills the live nested tweens that have <paramref name="target"/> (a sequence's children); returns how many died.</summary>
+    internal virtual int KillNested(object target, bool complete) => 0;
+
+    internal virtual bool HasNestedTarget(object target) => false;
+
     /// <summary>Top-level step by one frame delta of this tween's clock.</summary>
     internal void Advance(float dt)
     {
@@ -289,6 +309,13 @@ internal abstract class TweenCore
         }
 
         OnDied(killed);
+    }
+
+    /// <summary>Normalised time (0..1) within one loop; the odd loops of a yoyo run it backwards.</summary>
+    protected float LoopProgress(int loop, float loopTime)
+    {
+        float t = LoopDuration > 0f ? Math.Clamp(loopTime / LoopDuration, 0f, 1f) : 1f;
+        return LoopType == LoopType.Yoyo && (loop & 1) == 1 ? 1f - t : t;
     }
 
     protected void Invoke(Action? callback)

@@ -238,19 +238,9 @@ public sealed class TweenRunner
         for (int i = 0; i < n && i < list.Count; i++)
         {
             TweenCore core = list[i];
-            if (!IsLiveTopLevel(core))
+            if (IsLiveTopLevel(core))
             {
-                continue;
-            }
-
-            if (ReferenceEquals(core.Target, target))
-            {
-                core.Kill(complete);
-                count++;
-            }
-            else if (core is SequenceCore sequence)
-            {
-                count += sequence.KillNested(target, complete);
+                count += core.KillByTarget(target, complete);
             }
         }
 
@@ -262,7 +252,7 @@ public sealed class TweenRunner
         for (int i = 0; i < list.Count; i++)
         {
             TweenCore core = list[i];
-            if (IsLiveTopLevel(core) && (ReferenceEquals(core.Target, target) || (core is SequenceCore s && s.HasNestedTarget(target))))
+            if (IsLiveTopLevel(core) && core.HasTarget(target))
             {
                 return true;
             }

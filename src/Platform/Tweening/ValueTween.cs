@@ -44,14 +44,8 @@ internal class ValueTween<T, TMath> : TweenCore
 
     protected override void Apply(int loop, float loopTime)
     {
-        float t = LoopDuration > 0f ? Math.Clamp(loopTime / LoopDuration, 0f, 1f) : 1f;
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
-        {
-            // The way back replays the forward motion in reverse.
-            t = 1f - t;
-        }
-
-        float e = Easing.Evaluate(Ease, t);
+        // The way back of a yoyo replays the forward motion in reverse.
+        float e = Easing.Evaluate(Ease, LoopProgress(loop, loopTime));
         T value;
         if (LoopType == LoopType.Incremental && loop > 0)
         {

@@ -130,6 +130,29 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_tree_moved_under_a_surviving_object_joins_the_persistent_scene_and_outlives_a_load()
+    {
+        _host.Engine.Scenes.Register("One", _ => new SceneObject("Local"));
+        _host.Engine.Scenes.Register("Two", _ => new SceneObject("Other"));
+        _host.LoadScene("One");
+        var keeper = new SceneObject("Keeper");
+        keeper.SurviveSceneLoads();
+        var moved = new SceneObject("Moved");
+        var grandchild = new SceneObject("Grandchild", moved.Transform);
+
+        moved.Transform.SetParent(keeper.Transform);
+        Assert.Same(_host.Engine.Scenes.Persistent, moved.Scene);
+        Assert.Same(_host.Engine.Scenes.Persistent, grandchild.Scene);
+        Assert.DoesNotContain(moved, _host.Engine.Scenes.ActiveScene.Roots);
+
+        _host.Engine.Scenes.Load("Two");
+        _host.Step();
+
+        Assert.True(moved.IsAlive());
+        Assert.True(grandchild.IsAlive());
+    }
+
+    [Fact]
     public void Unknown_scene_name_is_logged_and_the_current_scene_stays()
     {
         _host.Engine.Scenes.Register("One", _ => new SceneObject("Local"));
