@@ -6,16 +6,12 @@ namespace SeasonsArcade.Platform.Ads;
 /// <remarks>Make, load, show and destroy it on the main thread; its events may be raised on the stand-in's worker thread.</remarks>
 public sealed class InterstitialAd
 {
-    private readonly AdNetworkModule _network;
-    private volatile bool _destroyed;
-    private volatile bool _loaded;
-    private volatile bool _loading;
-    private SceneObject? _card;
+    private readonly FullScreenAdState _state;
 
     public InterstitialAd(string adUnitId)
     {
         AdUnitId = adUnitId;
-        _network = Engine.Current.GetModule<AdNetworkModule>();
+        _state = new FullScreenAdState(Engine.Current.GetModule<AdNetworkModule>());
     }
 
     public event Action? OnAdLoaded;
@@ -35,43 +31,18 @@ public sealed class InterstitialAd
     public string AdUnitId { get; }
 
     /// <summary>Whether an ad is loaded and waiting to be shown.</summary>
-    public bool IsLoaded => _loaded && !_destroyed;
+    public bool IsLoaded => _state.IsLoaded;
 
     /// <summary>Whether the card is on screen.</summary>
-    public bool IsShowing => _card.IsAlive();
+    public bool IsShowing => _state.IsShowing;
 
-    public bool IsDestroyed => _destroyed;
+    public bool IsDestroyed => _state.IsDestroyed;
 
     /// <summary>Requests an ad; <see cref="OnAdLoaded"/> or <see cref="OnAdFailedToLoad"/> reports the outcome.</summary>
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (_destroyed || _loaded || _loading)
-        {
-            return;
-        }
-
-        _loading = true;
-        _network.Load(
-            () =>
-            {
-                _loading = false;
-                if (_destroyed)
-                {
-                    return;
-                }
-
-                _loaded = true;
-                OnAdLoaded?.Invoke();
-            },
-            error =>
-            {
-                _loading = false;
-                if (!_destroyed)
-                {
-                    OnAdFailedToLoad?.Invoke(error);
-                }
-            });
+        _state.Load(() => OnAdLoaded?.Invoke(), error => OnAdFailedToLoad?.Invoke(error));
     }
 
     /// <summary>Shows the loaded ad as a full-screen card; does nothing when none is loaded. Each ad shows once.</summary>
@@ -82,51 +53,11 @@ public sealed class InterstitialAd
             return;
         }
 
-        _loaded = false;
-        _card = _network.Overlay.ShowCard("Ad · interstitial", Close, LeaveApplication);
-        _network.Schedule(0, () =>
-        {
-            if (!_destroyed)
-            {
-                OnAdOpening?.Invoke();
-            }
-        });
+        _state.ShowCard("Ad · interstitial", () => OnAdOpening?.Invoke(), () => OnAdClosed?.Invoke(), LeaveApplication);
     }
 
     /// <summary>Frees the ad; a card on screen goes without a closed event, and pending loads report nothing.</summary>
-    public void Destroy()
-    {
-        if (_destroyed)
-        {
-            return;
-        }
+    public void Destroy() => _state.Destroy();
 
-        _destroyed = true;
-        _network.RunOnMain(RemoveCard);
-    }
-
-    private void Close()
-    {
-        if (!IsShowing)
-        {
-            return;
-        }
-
-        RemoveCard();
-        _network.Schedule(0, () =>
-        {
-            if (!_destroyed)
-            {
-                OnAdClosed?.Invoke();
-            }
-        });
-    }
-
-    private void LeaveApplication() => _network.Schedule(0, () => OnAdLeavingApplication?.Invoke());
-
-    private void RemoveCard()
-    {
-        _network.Overlay.Remove(_card);
-        _card = null;
-    }
+    private void LeaveApplication() => _state.Network.Schedule(0, () => OnAdLeavingApplication?.Invoke());
 }

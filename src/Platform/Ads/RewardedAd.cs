@@ -6,16 +6,12 @@ namespace SeasonsArcade.Platform.Ads;
 /// <remarks>Make, load and show it on the main thread; its events may be raised on the stand-in's worker thread.</remarks>
 public sealed class RewardedAd
 {
-    private readonly AdNetworkModule _network;
-    private volatile bool _destroyed;
-    private volatile bool _loaded;
-    private volatile bool _loading;
-    private SceneObject? _card;
+    private readonly FullScreenAdState _state;
 
     public RewardedAd(string adUnitId)
     {
         AdUnitId = adUnitId;
-        _network = Engine.Current.GetModule<AdNetworkModule>();
+        _state = new FullScreenAdState(Engine.Current.GetModule<AdNetworkModule>());
     }
 
     public event Action? OnAdLoaded;
@@ -35,38 +31,15 @@ public sealed class RewardedAd
 
     public string AdUnitId { get; }
 
-    public bool IsLoaded => _loaded && !_destroyed;
+    public bool IsLoaded => _state.IsLoaded;
 
-    public bool IsShowing => _card.IsAlive();
+    public bool IsShowing => _state.IsShowing;
 
     /// <summary>Requests an ad; <see cref="OnAdLoaded"/> or <see cref="OnAdFailedToLoad"/> reports the outcome.</summary>
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (_destroyed || _loaded || _loading)
-        {
-            return;
-        }
-
-        _loading = true;
-        _network.Load(
-            () =>
-            {
-                _loading = false;
-                if (!_destroyed)
-                {
-                    _loaded = true;
-                    OnAdLoaded?.Invoke();
-                }
-            },
-            error =>
-            {
-                _loading = false;
-                if (!_destroyed)
-                {
-                    OnAdFailedToLoad?.Invoke(error);
-                }
-            });
+        _state.Load(() => OnAdLoaded?.Invoke(), error => OnAdFailedToLoad?.Invoke(error));
     }
 
     /// <summary>Shows the loaded ad as a full-screen card, or reports <see cref="OnAdFailedToShow"/> when none is loaded.</summary>
@@ -79,50 +52,19 @@ public sealed class RewardedAd
 
         if (!IsLoaded)
         {
-            _network.Schedule(0, () => OnAdFailedToShow?.Invoke("The ad isn't loaded."));
+            _state.Network.Schedule(0, () => OnAdFailedToShow?.Invoke("The ad isn't loaded."));
             return;
         }
 
-        _loaded = false;
-        _card = _network.Overlay.ShowCard("Ad · rewarded", Close, null);
-        _network.Schedule(0, () => OnAdOpening?.Invoke());
+        _state.ShowCard("Ad · rewarded", () => OnAdOpening?.Invoke(), RewardAndClose, null);
     }
 
     /// <summary>Frees the ad; a card on screen goes without events.</summary>
-    public void Destroy()
+    public void Destroy() => _state.Destroy();
+
+    private void RewardAndClose()
     {
-        if (_destroyed)
-        {
-            return;
-        }
-
-        _destroyed = true;
-        _network.RunOnMain(RemoveCard);
-    }
-
-    private void Close()
-    {
-        if (!IsShowing)
-        {
-            return;
-        }
-
-        RemoveCard();
-        _network.Schedule(0, () =>
-        {
-            if (_destroyed)
-            {
-                return;
-            }
-
-            OnUserEarnedReward?.Invoke();
-            OnAdClosed?.Invoke();
-        });
-    }
-
-    private void RemoveCard()
-    {
-        _network.Overlay.Remove(_card);
-        _card = null;
+        OnUserEarnedReward?.Invoke();
+        OnAdClosed?.Invoke();
     }
 }

@@ -6,15 +6,13 @@ namespace SeasonsArcade.Platform.Ads;
 /// <remarks>Show it on the main thread; its callbacks may be raised on the stand-in's worker thread.</remarks>
 public sealed class RewardedInterstitialAd
 {
-    private readonly AdNetworkModule _network;
-    private volatile bool _destroyed;
-    private volatile bool _shown;
-    private SceneObject? _card;
+    // Handed out already loaded: "loaded" here means not shown yet.
+    private readonly FullScreenAdState _state;
 
     private RewardedInterstitialAd(string adUnitId, AdNetworkModule network)
     {
         AdUnitId = adUnitId;
-        _network = network;
+        _state = new FullScreenAdState(network, loaded: true);
     }
 
     /// <summary>Raised when the card has opened.</summary>
@@ -28,7 +26,7 @@ public sealed class RewardedInterstitialAd
 
     public string AdUnitId { get; }
 
-    public bool IsShowing => _card.IsAlive();
+    public bool IsShowing => _state.IsShowing;
 
     /// <summary>Loads an ad; <paramref name="onLoaded"/> gets the ad and no error, or no ad and the error. Never called in <see cref="AdsMode.Off"/>.</summary>
     public static void Load(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, string?> onLoaded)
@@ -43,52 +41,23 @@ public sealed class RewardedInterstitialAd
     public void Show(Action onUserEarnedReward)
     {
         ArgumentNullException.ThrowIfNull(onUserEarnedReward);
-        if (_shown || _destroyed)
+        if (!_state.IsLoaded)
         {
-            _network.Schedule(0, () => OnAdFailedToPresentFullScreenContent?.Invoke(_destroyed ? "The ad was destroyed." : "The ad was already shown."));
+            _state.Network.Schedule(0, () => OnAdFailedToPresentFullScreenContent?.Invoke(_state.IsDestroyed ? "The ad was destroyed." : "The ad was already shown."));
             return;
         }
 
-        _shown = true;
-        _card = _network.Overlay.ShowCard("Ad · rewarded interstitial", () => Close(onUserEarnedReward), null);
-        _network.Schedule(0, () => OnAdDidPresentFullScreenContent?.Invoke());
+        _state.ShowCard(
+            "Ad · rewarded interstitial",
+            () => OnAdDidPresentFullScreenContent?.Invoke(),
+            () =>
+            {
+                onUserEarnedReward();
+                OnAdDidDismissFullScreenContent?.Invoke();
+            },
+            null);
     }
 
     /// <summary>Frees the ad; a card on screen goes without events.</summary>
-    public void Destroy()
-    {
-        if (_destroyed)
-        {
-            return;
-        }
-
-        _destroyed = true;
-        _network.RunOnMain(RemoveCard);
-    }
-
-    private void Close(Action onUserEarnedReward)
-    {
-        if (!IsShowing)
-        {
-            return;
-        }
-
-        RemoveCard();
-        _network.Schedule(0, () =>
-        {
-            if (_destroyed)
-            {
-                return;
-            }
-
-            onUserEarnedReward();
-            OnAdDidDismissFullScreenContent?.Invoke();
-        });
-    }
-
-    private void RemoveCard()
-    {
-        _network.Overlay.Remove(_card);
-        _card = null;
-    }
+    public void Destroy() => _state.Destroy();
 }

@@ -324,12 +324,7 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
         }
 
         SceneObject obj = own.SceneObject;
-        obj.GetComponents(_contactHandlers);
-        SceneObject? bodyObj = own.AttachedBody?.SceneObject;
-        if (bodyObj is not null && bodyObj != obj)
-        {
-            bodyObj.GetComponents(_contactHandlers);
-        }
+        CollectHandlers(own, _contactHandlers);
 
         for (int i = 0; i < _contactHandlers.Count; i++)
         {
@@ -355,12 +350,7 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
         }
 
         SceneObject obj = own.SceneObject;
-        obj.GetComponents(_triggerHandlers);
-        SceneObject? bodyObj = own.AttachedBody?.SceneObject;
-        if (bodyObj is not null && bodyObj != obj)
-        {
-            bodyObj.GetComponents(_triggerHandlers);
-        }
+        CollectHandlers(own, _triggerHandlers);
 
         for (int i = 0; i < _triggerHandlers.Count; i++)
         {
@@ -376,6 +366,19 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
         }
 
         _triggerHandlers.Clear();
+    }
+
+    // The handlers on the collider's own object, then on its rigid body's object when that is another one.
+    private static void CollectHandlers<T>(Collider own, List<T> into)
+        where T : class
+    {
+        SceneObject obj = own.SceneObject;
+        obj.GetComponents(into);
+        SceneObject? bodyObj = own.AttachedBody?.SceneObject;
+        if (bodyObj is not null && bodyObj != obj)
+        {
+            bodyObj.GetComponents(into);
+        }
     }
 
     private bool ReportPoint(Fixture fixture)

@@ -43,6 +43,84 @@ public sealed class AdCardTests
         Assert.Equal(1, behind);
     }
 
+    [Fact]
+    public void A_rewarded_ad_grants_the_reward_just_before_it_reports_closed()
+    {
+        using var host = new HeadlessHost();
+        AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
+        var ad = new RewardedAd("unit");
+        var events = new List<string>();
+        ad.OnAdOpening += () => events.Add("opening");
+        ad.OnUserEarnedReward += () => events.Add("reward");
+        ad.OnAdClosed += () => events.Add("closed");
+        ad.OnAdFailedToShow += reason => events.Add("failed");
+
+        ad.Show();
+        host.Step();
+        ad.LoadAd(new AdRequest.Builder().Build());
+        Assert.True(host.StepUntil(() => ad.IsLoaded));
+        ad.Show();
+        host.Step();
+        host.Tap(FindActive(host, "CloseAdBtn")!);
+        host.Step();
+
+        Assert.False(ad.IsShowing);
+        Assert.Equal(new[] { "failed", "opening", "reward", "closed" }, events);
+    }
+
+    [Fact]
+    public void A_rewarded_interstitial_shows_once_and_rewards_on_closing()
+    {
+        using var host = new HeadlessHost();
+        AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
+        RewardedInterstitialAd? ad = null;
+        RewardedInterstitialAd.Load("unit", new AdRequest.Builder().Build(), (loaded, _) => ad = loaded);
+        Assert.True(host.StepUntil(() => ad is not null));
+        var events = new List<string>();
+        ad!.OnAdDidPresentFullScreenContent += () => events.Add("present");
+        ad.OnAdDidDismissFullScreenContent += () => events.Add("dismiss");
+        ad.OnAdFailedToPresentFullScreenContent += reason => events.Add(reason);
+
+        ad.Show(() => events.Add("reward"));
+        host.Step();
+        Assert.True(ad.IsShowing);
+        host.Tap(FindActive(host, "CloseAdBtn")!);
+        host.Step();
+        ad.Show(() => events.Add("second reward"));
+        host.Step();
+
+        Assert.False(ad.IsShowing);
+        Assert.Equal(new[] { "present", "reward", "dismiss", "The ad was already shown." }, events);
+    }
+
+    [Fact]
+    public void Destroying_a_full_screen_ad_as_it_shows_removes_the_card_without_events()
+    {
+        using var host = new HeadlessHost();
+        AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
+        var interstitial = new InterstitialAd("unit");
+        var rewarded = new RewardedAd("unit");
+        var events = new List<string>();
+        interstitial.OnAdOpening += () => events.Add("interstitial opening");
+        interstitial.OnAdClosed += () => events.Add("interstitial closed");
+        rewarded.OnAdOpening += () => events.Add("rewarded opening");
+        rewarded.OnAdClosed += () => events.Add("rewarded closed");
+        interstitial.LoadAd(new AdRequest.Builder().Build());
+        rewarded.LoadAd(new AdRequest.Builder().Build());
+        Assert.True(host.StepUntil(() => interstitial.IsLoaded && rewarded.IsLoaded));
+
+        interstitial.Show();
+        interstitial.Destroy();
+        rewarded.Show();
+        rewarded.Destroy();
+        host.StepSeconds(1f);
+
+        Assert.False(interstitial.IsShowing);
+        Assert.False(rewarded.IsShowing);
+        Assert.Null(FindActive(host, "CloseAdBtn"));
+        Assert.Empty(events);
+    }
+
     [Theory]
     [InlineData(AdPosition.Top, 0f)]
     [InlineData(AdPosition.Bottom, 1770f)]
