@@ -91,12 +91,25 @@ public sealed class Game4EndToEndTests
         // identity: in the window the field keeps moving between a dump and the next, so a layout is never quite the same twice.
         var failed = new List<(string Name, Vector2 Position, int Until)>();
         Ball? last = null;
+        string state = "no dump yet";
         for (int turn = 0; turn < 150; turn++)
         {
             Field field = game.Dump();
             if (field.IsActive("Star3"))
             {
                 return;
+            }
+
+            state = $"turn {turn}: {field.Balls.Count} balls, {field.Bombs.Count} bombs, goal left {field.TextOf("TxtTarget")}, "
+                + $"popup {(field.IsActive("MainPanel") ? "open" : "closed")}, {failed.Count} failed spots, "
+                + $"groups {string.Join(" ", Groups(field.Balls).Where(g => g.Count >= 2).Select(g => $"{g[0].Name}x{g.Count}"))}";
+
+            // A stray press on a HUD button opens a question; answer no and play on.
+            if (field.IsActive("MainPanel"))
+            {
+                game.Send("tap @NoBtn");
+                game.Send("wait 20");
+                continue;
             }
 
             if (last is { } tried && field.Bombs.Count == 0 && field.Balls.Any(b => b.Name == tried.Name && Vector2.Distance(b.Position, tried.Position) < 0.25f))
@@ -153,7 +166,7 @@ public sealed class Game4EndToEndTests
             game.Send("wait 50");
         }
 
-        Assert.Fail("Bong1 was not won within 150 presses");
+        Assert.Fail("Bong1 was not won within 150 presses; last " + state);
     }
 
     private static List<List<Ball>> Groups(List<Ball> balls)
