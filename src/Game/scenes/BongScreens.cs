@@ -1,5 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
@@ -128,6 +129,7 @@ internal static class BongScreens
         SceneObject hud = SceneObject.CreateUi("Main4UI", root);
         hud.RectTransform!.Stretch();
         Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -260));
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
         Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -260));
         return hud.AddComponent<Main4UI>(m =>
         {

@@ -188,6 +188,7 @@ public static class MainScene
         }
 
         Button close = ButtonObject("CloseBtn", card, sprites.Close);
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
         close.SceneObject.RectTransform!.Place(Centre, new Vector2(CloseButtonSize), new Vector2((MapCardSize.X / 2f) - 70f, (MapCardSize.Y / 2f) - 60f));
 
         MapController controller = panel.AddComponent<MapController>(c =>
@@ -244,6 +245,7 @@ public static class MainScene
         }
 
         Button close = ButtonObject("CloseBtn", card, sprites.Close);
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
         close.SceneObject.RectTransform!.Place(Centre, new Vector2(CloseButtonSize), new Vector2((ShopCardSize.X / 2f) - 70f, (ShopCardSize.Y / 2f) - 60f));
 
         shop.AddComponent<ShopUIController>(c =>

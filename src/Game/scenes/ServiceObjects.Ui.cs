@@ -89,6 +89,10 @@ public static partial class ServiceObjects
         Button no = CreateButton("NoBtn", panel, "No", sprites.No, TwoButtonSize, new Vector2(195f, 130f));
         Button ok = CreateButton("OkBtn", panel, "OK", sprites.Ok, OkButtonSize, new Vector2(0f, 130f));
 
+        // Esc answers the question as "no", or closes the one-button form.
+        no.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
+        ok.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
+
         return root.AddComponent<PopupUI>(p =>
         {
             p._message = message;
