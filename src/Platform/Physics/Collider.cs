@@ -147,12 +147,25 @@ public abstract class Collider : Component
 
     protected internal override void OnEnabled() => Attach();
 
-    protected internal override void OnDisabled() => Detach();
+    protected internal override void OnDisabled()
+    {
+        // When the whole body goes inactive with this collider (a pooled object put away), the body is switched off and
+        // takes no part in contacts or queries; its shapes stay on it so reactivation allocates nothing.
+        if (Enabled && !_ownsBody && _body?.Rigid is { IsActiveAndEnabled: false })
+        {
+            return;
+        }
+
+        Detach();
+    }
 
     protected internal override void OnDestroyed() => Detach();
 
     /// <summary>Adds this collider's shapes, in the body's frame, to <paramref name="shapes"/>; <paramref name="toBody"/> maps local points of this object to the body frame.</summary>
     private protected abstract void BuildShapes(List<Shape> shapes, Matrix3x2 toBody, float radiusScale);
+
+    /// <summary>Takes the shapes of a collider switched off while its body was away out of the body.</summary>
+    internal void DetachWhileDisabled() => Detach();
 
     /// <summary>Rebuilds the shapes after a change of geometry or scale.</summary>
     internal void Rebuild()

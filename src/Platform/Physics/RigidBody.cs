@@ -405,6 +405,18 @@ public sealed class RigidBody : Component
             return;
         }
 
+        // Colliders keep their shapes while the body is away; one switched off meanwhile leaves now.
+        _scratch.Clear();
+        _scratch.AddRange(_link.Colliders);
+        foreach (Collider c in _scratch)
+        {
+            if (!c.Enabled)
+            {
+                c.DetachWhileDisabled();
+            }
+        }
+
+        _scratch.Clear();
         _link.SyncFromTransform();
         _link.Body.LinearVelocity = _velocity.ToA();
         _link.Body.AngularVelocity = _angularVelocity * AetherMath.DegToRad;

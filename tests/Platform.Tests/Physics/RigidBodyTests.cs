@@ -3,6 +3,7 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Tweening;
+using SeasonsArcade.Platform.Ui;
 using static SeasonsArcade.Platform.Tests.Physics.PhysicsScene;
 
 namespace SeasonsArcade.Platform.Tests.Physics;
@@ -135,6 +136,29 @@ public sealed class RigidBodyTests : IDisposable
         // One step of free fall from rest, not a continuation of the old fall or a jump back to the old spot.
         Assert.InRange(Pos(ball).X, 7.99f, 8.01f);
         Assert.InRange(Pos(ball).Y, 2.99f, 3f);
+    }
+
+    [Fact]
+    public void A_put_away_object_takes_no_part_in_queries_and_a_collider_switched_off_meanwhile_stays_off()
+    {
+        SceneObject ball = Ball("Ball", new Vector2(0f, 0f), body: b => b.GravityScale = 0f);
+        PhysicsWorld world = PhysicsWorld.Of(ball);
+        IWorldHitTester tester = world;
+        _host.Step(2);
+        Assert.Same(ball, tester.HitTest(Vector2.Zero));
+
+        ball.SetActive(false);
+        Assert.Null(tester.HitTest(Vector2.Zero));
+
+        ball.SetActive(true);
+        Assert.Same(ball, tester.HitTest(Vector2.Zero));
+
+        ball.SetActive(false);
+        ball.GetComponent<CircleCollider>()!.Enabled = false;
+        ball.SetActive(true);
+        _host.Step(2);
+        Assert.Null(tester.HitTest(Vector2.Zero));
+        Assert.False(ball.GetComponent<CircleCollider>()!.InWorld);
     }
 
     [Fact]
