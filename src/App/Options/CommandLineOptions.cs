@@ -51,7 +51,7 @@ public sealed record CommandLineOptions
         "usage: seasons-arcade [--scene NAME] [--data-dir DIR] [--seed N] [--size WxH] [--mute] [--ads on|off|fail] [--frames N] [--screenshot FILE] [--script FILE|-]",
         "       seasons-arcade --headless [--scene NAME] [--data-dir DIR] [--seed N] [--ads on|off|fail] [--frames N] [--script FILE|-]",
         string.Empty,
-        "  --scene NAME        start in scene NAME (e.g. Main, Run1, Puzzle3) instead of the menu",
+        "  --scene NAME        start in scene NAME (e.g. Bong1, Gallery) instead of the menu",
         "  --data-dir DIR      keep settings.json in DIR instead of the per-user data folder",
         "  --seed N            seed the game's random source with the integer N",
         "  --size WxH          window size in pixels, each side 100..10000 (default 540x960)",
