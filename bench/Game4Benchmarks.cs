@@ -1,3 +1,5 @@
+using SeasonsArcade.Game.Scenes.Services;
+using SeasonsArcade.Game.Scenes.Game4;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;

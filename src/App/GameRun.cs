@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.App.Options;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Audio;

@@ -1,3 +1,7 @@
+using SeasonsArcade.Game.Scenes.Gallery;
+using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;

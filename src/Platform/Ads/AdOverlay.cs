@@ -1,3 +1,4 @@
+using SeasonsArcade.Platform.Rendering;
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;

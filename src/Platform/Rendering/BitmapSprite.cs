@@ -1,3 +1,4 @@
+using SeasonsArcade.Platform.Core;
 using System.Numerics;
 using SeasonsArcade.Platform.Ui;
 

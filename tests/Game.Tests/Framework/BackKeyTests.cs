@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Menu;

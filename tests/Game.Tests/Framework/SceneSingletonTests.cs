@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
@@ -85,7 +86,7 @@ public sealed class SceneSingletonTests
         host.Engine.Scenes.Register("Main", _ =>
         {
             new SceneObject("Asker").AddComponent<AskOnCreated>(a => a.Ask = () => seen = SoundCtrl.Instance);
-            Scenes.ServiceObjects.Create();
+            Scenes.Services.ServiceObjects.Create();
         });
         host.Engine.Scenes.Register("Next", _ => { });
         host.LoadScene("Main");

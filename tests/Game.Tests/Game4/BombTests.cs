@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Game4;
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Scenes;

@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Game4;
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;

@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;

@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Ads;

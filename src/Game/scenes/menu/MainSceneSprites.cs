@@ -2,7 +2,7 @@ using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Menu;
 
 /// <summary>The menu's sprites, made once per engine so that coming back to the menu reuses their rasters.</summary>
 internal sealed class MainSceneSprites

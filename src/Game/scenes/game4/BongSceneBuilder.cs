@@ -8,7 +8,7 @@ using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Game4;
 
 /// <summary>Builds a ball-popping level from its <see cref="BongLevel"/>: camera, backdrop, the well with its ball and bomb templates,
 /// the goal counter, and the screens (goal panel, completion glow, win panel, HUD).</summary>

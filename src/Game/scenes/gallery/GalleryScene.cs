@@ -7,7 +7,7 @@ using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Scenes;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Gallery;
 
 /// <summary>A developer scene showing every widget: images, buttons (one disabled), labels in several sizes and alignments,
 /// a canvas group at half alpha, a draggable card, a click counter, a world-space canvas and a scrolling backdrop.</summary>

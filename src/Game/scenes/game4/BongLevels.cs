@@ -1,7 +1,7 @@
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Scenes;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Game4;
 
 /// <summary>The eight ball-popping levels, two per map, getting harder: more ball kinds, larger goals.</summary>
 public static class BongLevels

@@ -1,6 +1,6 @@
 using SeasonsArcade.Platform.Rendering.Vector;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Game4;
 
 /// <summary>The data of one ball-popping level: its scene name, season, number of ball kinds, goal and the scene after the win.</summary>
 /// <param name="Name">Scene name ("Bong1".."Bong8").</param>

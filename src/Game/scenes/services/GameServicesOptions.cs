@@ -1,4 +1,4 @@
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Services;
 
 /// <summary>Process-wide choices made on the command line that the game's services honour.</summary>
 public sealed class GameServicesOptions

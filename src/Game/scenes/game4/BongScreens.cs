@@ -7,7 +7,7 @@ using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Game4;
 
 /// <summary>The screen-space panels of a ball-popping level: goal panel, completion glow, win panel and HUD.</summary>
 /// <remarks>Layout is in design units (1080 × 1920, y up). Objects that a configured field references carry that field's name.</remarks>

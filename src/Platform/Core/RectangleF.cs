@@ -1,4 +1,4 @@
-namespace SeasonsArcade.Platform.Ui;
+namespace SeasonsArcade.Platform.Core;
 
 /// <summary>An axis-aligned rectangle: lower-left corner (x, y), width and height.</summary>
 public readonly record struct RectangleF(float X, float Y, float Width, float Height)

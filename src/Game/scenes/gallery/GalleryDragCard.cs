@@ -2,7 +2,7 @@ using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Gallery;
 
 /// <summary>A card of the gallery that follows the pointer while dragged, a little larger while held.</summary>
 public sealed class GalleryDragCard : Component, IBeginDragHandler, IDragHandler, IEndDragHandler

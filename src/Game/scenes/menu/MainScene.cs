@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Scenes.Services;
 using System.Numerics;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
@@ -7,7 +8,7 @@ using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Scenes;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Menu;
 
 /// <summary>The menu scene "Main": the process-wide services, then one screen-space canvas with the seasonal backdrop, the
 /// title, the coin balance, the rate button, the carousel of the four maps with its arrows, the four map panels and the

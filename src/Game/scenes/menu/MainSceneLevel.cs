@@ -1,4 +1,4 @@
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Menu;
 
 /// <summary>One level of a map: its game ("Run", "Puzzle", "Bong" or "DressUp") and its number within that game.</summary>
 public sealed record MainSceneLevel(string Game, int Number)

@@ -1,4 +1,4 @@
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Menu;
 
 /// <summary>The maps of the menu and the levels each one holds: map n (1 Summer, 2 School, 3 Christmas, 4 Spring) has
 /// Run(2n−1), Run(2n), Puzzle(2n−1), Puzzle(2n), Bong(2n−1), Bong(2n) and DressUp(n).</summary>

@@ -3,7 +3,7 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Services;
 
 public static partial class ServiceObjects
 {

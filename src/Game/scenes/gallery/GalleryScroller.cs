@@ -1,7 +1,7 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Gallery;
 
 /// <summary>Scrolls the sprite of its renderer sideways through the material's texture offset.</summary>
 public sealed class GalleryScroller : Component

@@ -1,7 +1,7 @@
 using SeasonsArcade.Game.Content.Audio;
 using SeasonsArcade.Platform.Core;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Services;
 
 /// <summary>Builds the process-wide service objects that the first scene holds: the scene-change overlay, the sound and
 /// music players and the message popup.</summary>

@@ -1,4 +1,4 @@
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Game4;
 
 /// <summary>World measures of the ball-popping field, in metres: the camera's fixed half width, the well's walls and floor, the ball size and the spawn band.</summary>
 /// <remarks>The camera shows ±<see cref="HalfWidth"/> across; on the 1080 × 1920 design screen that is 108 design units per metre,
