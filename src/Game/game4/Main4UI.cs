@@ -34,7 +34,7 @@ public sealed class Main4UI : Component
         SetState(Game4State.Pause);
         PopupUI.Instance.ShowMessage(
             "Do you want to quit game?",
-            () => LoadingScene.Instance.Active(MenuReturn.Load),
+            MenuReturn.ThroughOverlay,
             () => SetState(Game4State.Play));
     }
 
