@@ -31,6 +31,16 @@ public abstract class EngineModule
     {
     }
 
+    /// <summary>Runs after the updates and pending loads, just before the draw list is built: place what is drawn (interpolated poses, camera rigs).</summary>
+    protected internal virtual void OnBeforeDraw()
+    {
+    }
+
+    /// <summary>Runs as soon as the draw list is built: put back what <see cref="OnBeforeDraw"/> placed only for drawing.</summary>
+    protected internal virtual void OnAfterDraw()
+    {
+    }
+
     /// <summary>Runs just before the objects of the old scene are destroyed.</summary>
     protected internal virtual void OnSceneUnloading()
     {

@@ -18,7 +18,7 @@ namespace SeasonsArcade.Platform.Physics;
 /// the <see cref="IContactHandler"/> and <see cref="ITriggerHandler"/> components of both objects (enabled or not).
 /// An event is handed to a side only while both colliders are still in the world, so a handler that deactivates an object stops the rest of its events.
 /// </remarks>
-public sealed class PhysicsWorld : EngineModule, IWorldHitTester
+public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
 {
     /// <summary>Gravity every scene starts with, in metres per second squared.</summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
@@ -87,8 +87,10 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
         }
 
         PrepareStep(dt);
+        RecordPosesBeforeStep();
         _world.Step(dt);
         FinishStep();
+        RecordPosesAfterStep();
         DispatchContacts();
     }
 

@@ -27,9 +27,14 @@ public sealed class DrawListModule : EngineModule
     private readonly List<Action<Texture>> _captures = new();
     private readonly List<Action<Texture>> _captureScratch = new();
     private readonly SpriteAtlas _atlas = new();
+    private readonly SourceSink _sourceSink;
+    private readonly List<(Sprite Sprite, float WorldScale)> _sourceSprites = new();
+    private readonly List<(int Index, Sprite Sprite)> _unresolvedSources = new();
     private float _atlasScale;
     private int _scaleChangeFrames;
     private int _stamp;
+
+    public DrawListModule() => _sourceSink = new SourceSink(this);
 
     /// <summary>The draw list of the running engine.</summary>
     public static DrawListModule Current => Engine.Current.GetModule<DrawListModule>();
@@ -112,6 +117,7 @@ public sealed class DrawListModule : EngineModule
             }
         }
 
+        PrepareSourceSprites(cam, windowScale);
         if (!StartRastersAfterDraw)
         {
             _atlas.Dispatch();
@@ -144,6 +150,9 @@ public sealed class DrawListModule : EngineModule
     protected internal override void OnEndOfFrame()
     {
         Build();
+
+        // Poses placed only for drawing (interpolated bodies) go back before game code hears of visibility.
+        Engine.EndDrawPoses();
         DispatchVisibility();
         if (!BackendCaptures && _captures.Count > 0)
         {
@@ -182,6 +191,7 @@ public sealed class DrawListModule : EngineModule
 
         _list.Clear();
         _unresolved.Clear();
+        _unresolvedSources.Clear();
         _list.Frame = Engine.Clock.FrameCount;
         _stamp++;
         Camera? cam = Camera.MainOf(Engine);
@@ -201,6 +211,11 @@ public sealed class DrawListModule : EngineModule
                 else if (world[i] is TextLabel label)
                 {
                     AddWorldLabel(label, toScreen);
+                }
+                else if (world[i] is IWorldSpriteSource source)
+                {
+                    _sourceSink.Begin(world[i], view, toScreen, windowScale);
+                    source.EmitSprites(_sourceSink);
                 }
             }
         }
@@ -313,7 +328,7 @@ public sealed class DrawListModule : EngineModule
             {
                 SpriteRenderer r => r.Sprite,
                 Image i => i.Sprite,
-                _ => null,
+                _ => SourceSpriteAt(_unresolved[k]),
             };
             if (sprite is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
             {
@@ -326,6 +341,7 @@ public sealed class DrawListModule : EngineModule
         }
 
         _unresolved.Clear();
+        _unresolvedSources.Clear();
     }
 
     private void AddSprite(SpriteRenderer r, RectangleF view, Matrix3x2 toScreen, float windowScale)
@@ -540,6 +556,112 @@ public sealed class DrawListModule : EngineModule
             item.TopRight = Vector2.Transform(new Vector2(minX + layout.Width, 0f), transform);
             item.BottomRight = Vector2.Transform(new Vector2(minX + layout.Width, layout.Height), transform);
         }
+    }
+
+    private void PrepareSourceSprites(Camera? cam, float windowScale)
+    {
+        var sources = Engine.Scenes.FindObjectsByType<IWorldSpriteSource>(includeInactive: true);
+        float ppu = cam?.PixelsPerUnit ?? 100f;
+        foreach (IWorldSpriteSource source in sources)
+        {
+            _sourceSprites.Clear();
+            source.CollectSprites(_sourceSprites);
+            foreach ((Sprite sprite, float worldScale) in _sourceSprites)
+            {
+                if (sprite is VectorSprite vs)
+                {
+                    float shown = ppu / vs.PixelsPerUnit * MathF.Abs(worldScale) * windowScale;
+                    RequestIfNeeded(vs, MathF.Max(shown, windowScale * 0.5f));
+                }
+            }
+        }
+
+        _sourceSprites.Clear();
+    }
+
+    // One sprite of a world sprite source: culled to the view, mapped to the screen, rasterized at the size shown.
+    private void AddSourceSprite(Component source, Sprite sprite, in Matrix3x2 world, Color color, RectangleF view, Matrix3x2 toScreen, float windowScale)
+    {
+        if (sprite.IsReleased || color.A <= 0.001f)
+        {
+            return;
+        }
+
+        Vector2 size = sprite.WorldSize;
+        float x0 = -sprite.Pivot.X * size.X;
+        float y0 = -sprite.Pivot.Y * size.Y;
+        float x1 = x0 + size.X;
+        float y1 = y0 + size.Y;
+        Vector2 c0 = Vector2.Transform(new Vector2(x0, y1), world);
+        Vector2 c1 = Vector2.Transform(new Vector2(x1, y1), world);
+        Vector2 c2 = Vector2.Transform(new Vector2(x1, y0), world);
+        Vector2 c3 = Vector2.Transform(new Vector2(x0, y0), world);
+        Vector2 min = Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3));
+        Vector2 max = Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3));
+        if (min.X > view.XMax || max.X < view.X || min.Y > view.YMax || max.Y < view.Y)
+        {
+            return;
+        }
+
+        Vector2 tl = Vector2.Transform(c0, toScreen);
+        Vector2 tr = Vector2.Transform(c1, toScreen);
+        Vector2 br = Vector2.Transform(c2, toScreen);
+        Vector2 bl = Vector2.Transform(c3, toScreen);
+        float shown = MathF.Max(Vector2.Distance(tl, tr) / MathF.Max(sprite.Width, 1e-3f), Vector2.Distance(tl, bl) / MathF.Max(sprite.Height, 1e-3f)) * windowScale;
+        int index = _list.Count;
+        if (!ResolveRegion(sprite, shown, out TextureSurface? surface, out RectangleF uv))
+        {
+            return;
+        }
+
+        if (surface is null && _unresolved.Count > 0 && _unresolved[^1] == index)
+        {
+            // The item's source draws many sprites: remember which one this is, to fill its raster in later.
+            _unresolvedSources.Add((index, sprite));
+        }
+
+        AddQuad(source, surface, uv, tl, tr, br, bl, color, 0);
+    }
+
+    private Sprite? SourceSpriteAt(int index)
+    {
+        for (int i = 0; i < _unresolvedSources.Count; i++)
+        {
+            if (_unresolvedSources[i].Index == index)
+            {
+                return _unresolvedSources[i].Sprite;
+            }
+        }
+
+        return null;
+    }
+
+    // Hands a world sprite source's sprites to the list being built, with the frame's view and screen mapping.
+    private sealed class SourceSink(DrawListModule module) : IWorldSpriteSink
+    {
+        private Component? _source;
+        private RectangleF _view;
+        private Matrix3x2 _toScreen;
+        private float _windowScale;
+
+        public void Begin(Component source, RectangleF view, Matrix3x2 toScreen, float windowScale)
+        {
+            _source = source;
+            _view = view;
+            _toScreen = toScreen;
+            _windowScale = windowScale;
+        }
+
+        public void AddSprite(Sprite sprite, in Matrix3x2 world, Color color)
+        {
+            if (_source is not null)
+            {
+                module.AddSourceSprite(_source, sprite, world, color, _view, _toScreen, _windowScale);
+            }
+        }
+
+        public void AddSprite(Sprite sprite, in Matrix3x2 world, Color color, Component source) =>
+            module.AddSourceSprite(source, sprite, world, color, _view, _toScreen, _windowScale);
     }
 
     private void DispatchVisibility()
