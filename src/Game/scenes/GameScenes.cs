@@ -20,6 +20,7 @@ public static class GameScenes
     {
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(SkeletonGalleryScene.Name, SkeletonGalleryScene.Build);
         BongLevels.RegisterAll(scenes);
     }
 

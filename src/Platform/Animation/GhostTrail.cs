@@ -37,7 +37,7 @@ public sealed class GhostTrail : Component
     public float FadeSeconds { get; set; } = 0.3f;
 
     /// <summary>Colour of a fresh copy (its alpha is the copy's opacity), multiplied into the slots' own colours.</summary>
-    public Color Tint { get; set; } = new(0.55f, 0.85f, 1f, 0.6f);
+    public Color Tint { get; set; } = new(0.6f, 0.85f, 1f, 0.5f);
 
     /// <summary>The skeleton whose poses the trail copies.</summary>
     public SkeletonAnimation? Skeleton => _skeleton;
@@ -67,6 +67,15 @@ public sealed class GhostTrail : Component
         _count = 0;
         _head = 0;
         _lastSnapshot = double.NegativeInfinity;
+    }
+
+    /// <summary>Moves every copy by a world offset (when the whole scene is shifted, so the trail goes along).</summary>
+    public void Offset(Vector2 delta)
+    {
+        for (int i = 0; i < _matrices.Length; i++)
+        {
+            _matrices[i].Translation += delta;
+        }
     }
 
     /// <summary>Binds to another skeleton (none: unbinds).</summary>
@@ -114,7 +123,9 @@ public sealed class GhostTrail : Component
                 continue;
             }
 
-            Color c = tint with { A = tint.A * (1f - (age / fade)) };
+            // Opacity falls off faster than linearly, so old copies thin out instead of piling up.
+            float left = 1f - (age / fade);
+            Color c = tint with { A = tint.A * left * left };
             int first = copy * _slotCount;
             for (int s = 0; s < slots.Length && s < _slotCount; s++)
             {

@@ -107,7 +107,8 @@ internal static class VehicleArt
 
         // Handlebar stem and bars behind the shield.
         d.Line(P(x + 1.72f), P(y + 0.72f), P(x + 1.62f), P(y + 0.12f), P(0.07f), Fill.Linear(0, Color.Hex("#8C97A3"), Color.Hex("#C9D3DD")))
-            .Line(P(x + 1.5f), P(y + 0.1f), P(x + 1.78f), P(y + 0.08f), P(0.05f), Color.Hex("#3A4450"));
+            .Line(P(x + 1.32f), P(y + 0.16f), P(x + 1.78f), P(y + 0.08f), P(0.05f), Color.Hex("#3A4450"))
+            .Circle(P(x + 1.34f), P(y + 0.16f), P(0.04f), Color.Hex("#1E2630"));
         var cowl = new VectorPath()
             .MoveTo(P(x + 0.1f), P(y + 0.75f))
             .CubicTo(P(x + 0.05f), P(y + 0.45f), P(x + 0.3f), P(y + 0.33f), P(x + 0.7f), P(y + 0.36f))
@@ -127,7 +128,7 @@ internal static class VehicleArt
             .Ellipse(P(x + 0.45f), P(y + 0.45f), P(0.3f), P(0.07f), White.WithAlpha(0.35f)).ClipToPrevious();
 
         // Seat, lamp, tail light and a chrome trim line.
-        d.RoundedRect(P(x + 0.3f), P(y + 0.28f), P(0.65f), P(0.12f), new System.Numerics.Vector4(P(0.06f), P(0.06f), P(0.02f), P(0.02f)), Fill.Vertical(Color.Hex("#5A3A2A"), Color.Hex("#3A2418")))
+        d.RoundedRect(P(x + 0.4f), P(y + 0.3f), P(0.62f), P(0.12f), new System.Numerics.Vector4(P(0.06f), P(0.06f), P(0.02f), P(0.02f)), Fill.Vertical(Color.Hex("#5A3A2A"), Color.Hex("#3A2418")))
             .Stroke(P(Line * 0.8f), Color.Hex("#2A1810"))
             .Circle(P(x + 1.82f), P(y + 0.3f), P(0.075f), Fill.Radial(new Vector2(P(x + 1.8f), P(y + 0.28f)), P(0.08f), White, Color.Hex("#FFE14D")))
             .Stroke(P(Line * 0.7f), Color.Hex("#8C97A3"))

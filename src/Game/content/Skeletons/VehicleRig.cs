@@ -20,7 +20,7 @@ internal static class VehicleRig
             WheelRadius: 0.28f, WheelX: 0.72f, WheelY: -0.3f, Rider: RunnerOutfits.All[0], RiderX: -0.3f, RiderY: 0.08f,
             ExtraParent: "chassis", ExtraX: -0.95f, ExtraY: 0.12f, ExtraRotation: 0f),
         new("VehicleScooter", VehicleBody.Scooter, Color.Hex("#63D6B8"), Color.Hex("#FFFFFF"), Color.Hex("#FFC83D"),
-            WheelRadius: 0.22f, WheelX: 0.73f, WheelY: -0.36f, Rider: RunnerOutfits.All[1], RiderX: -0.42f, RiderY: 0.26f,
+            WheelRadius: 0.22f, WheelX: 0.73f, WheelY: -0.36f, Rider: RunnerOutfits.All[1], RiderX: -0.26f, RiderY: 0.26f,
             ExtraParent: "riderNeck", ExtraX: -0.06f, ExtraY: -0.02f, ExtraRotation: -75f),
     ];
 
@@ -56,8 +56,8 @@ internal static class VehicleRig
             .Bone("rider", "chassis", v.RiderX, v.RiderY)
             .Bone("riderNeck", "rider", 0.02f * RiderScale, 0.38f * RiderScale)
             .Bone("riderHead", "riderNeck")
-            .Bone("riderArm", "rider", 0.03f * RiderScale, 0.33f * RiderScale, buggy ? 70f : 62f)
-            .Bone("riderForearm", "riderArm", 0f, -RunnerRig.UpperArm * RiderScale, buggy ? 25f : 30f)
+            .Bone("riderArm", "rider", 0.03f * RiderScale, 0.33f * RiderScale, buggy ? 70f : 80f)
+            .Bone("riderForearm", "riderArm", 0f, -RunnerRig.UpperArm * RiderScale, buggy ? 25f : 12f)
             .Bone("riderThigh", "rider", 0.03f * RiderScale, 0f, 90f)
             .Bone("riderShin", "riderThigh", 0f, -RunnerRig.Thigh * RiderScale, -85f)
             .Bone("extra", v.ExtraParent, v.ExtraX, v.ExtraY, v.ExtraRotation)
