@@ -88,8 +88,8 @@ public static class SkeletonGalleryScene
             r.Damping = new Vector2(0.35f, 0.5f);
             r.DeadZone = new Vector2(0.4f, 0.6f);
 
-            // The leader runs right of centre so the whole parade behind it is in view.
-            r.ScreenOffset = new Vector2(1.1f, top + 0.8f - middle - 0.2f);
+            // The leader runs a little right of centre (the damping adds about a unit of lag), so the whole parade is in view.
+            r.ScreenOffset = new Vector2(0.2f, top + 0.8f - middle - 0.2f);
         });
 
         Canvas canvas = Canvas.Create("Canvas");
@@ -151,7 +151,10 @@ public static class SkeletonGalleryScene
     // A 2-unit piece of ground (its top edge at the pivot): the surface band, the earth below, and a few details that repeat every tile.
     private static VectorDrawing Tile(LaneKind kind)
     {
-        const float W = 200f, H = 130f;
+        const float W = 200f;
+
+        // The road is the lowest lane: it reaches down past the bottom of the screen.
+        float H = kind == LaneKind.Road ? 320f : 130f;
         var d = new VectorDrawing(W + 2f, H);
         switch (kind)
         {
