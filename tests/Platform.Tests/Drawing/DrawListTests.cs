@@ -1,10 +1,12 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Tests.Rendering;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Platform.Tests.Rendering;
+namespace SeasonsArcade.Platform.Tests.Drawing;
 
 public sealed class DrawListTests : IDisposable
 {
