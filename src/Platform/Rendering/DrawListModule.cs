@@ -139,6 +139,28 @@ public sealed class DrawListModule : EngineModule
         ResolveUnrasterized();
     }
 
+    /// <summary>Rasterizes, before returning, the sprites the current draw list shows but has no raster for, ahead of the rest of the
+    /// queue, and fills them in (the window's first frame, so it is complete); the rest stays queued for the workers.</summary>
+    public void CompleteShownRasters()
+    {
+        if (!RasterizeSprites || _unresolved.Count == 0)
+        {
+            return;
+        }
+
+        var wanted = new HashSet<VectorSprite>(ReferenceEqualityComparer.Instance);
+        foreach (int index in _unresolved)
+        {
+            if (SpriteOf(_list[index]) is VectorSprite vs)
+            {
+                wanted.Add(vs);
+            }
+        }
+
+        _atlas.CompleteFirst(wanted);
+        ResolveUnrasterized();
+    }
+
     protected internal override void OnAttached() => Engine.Scenes.SceneLoaded += OnSceneLoaded;
 
     protected internal override void OnEndOfFrame()
@@ -309,13 +331,7 @@ public sealed class DrawListModule : EngineModule
         for (int k = 0; k < _unresolved.Count; k++)
         {
             ref DrawItem item = ref _list[_unresolved[k]];
-            Sprite? sprite = item.Source switch
-            {
-                SpriteRenderer r => r.Sprite,
-                Image i => i.Sprite,
-                _ => null,
-            };
-            if (sprite is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
+            if (SpriteOf(item) is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
             {
                 // A split (scrolling) quad keeps its fraction of the region.
                 RectangleF full = vs.RasterUv;
@@ -327,6 +343,13 @@ public sealed class DrawListModule : EngineModule
 
         _unresolved.Clear();
     }
+
+    private static Sprite? SpriteOf(in DrawItem item) => item.Source switch
+    {
+        SpriteRenderer r => r.Sprite,
+        Image i => i.Sprite,
+        _ => null,
+    };
 
     private void AddSprite(SpriteRenderer r, RectangleF view, Matrix3x2 toScreen, float windowScale)
     {
