@@ -74,7 +74,7 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new Vector2(732f + 96f, 960f + 96f), list.Items[0].BottomRight);
         Assert.Equal(new Vector2(10f, 20f), list.Items[1].TopLeft);
         Assert.Equal(new Vector2(210f, 120f), list.Items[1].BottomRight);
-        Assert.Equal(new RectangleF(10, 20, 200, 100), PlatformUi.ScreenRectOf(box));
+        Assert.Equal(new RectangleF(10, 20, 200, 100), UiScreen.RectOf(box));
     }
 
     [Fact]
