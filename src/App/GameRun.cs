@@ -46,7 +46,7 @@ public static class GameRun
 
         var settings = new SettingsStore(options.DataDir ?? SettingsStore.DefaultDirectory());
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
-        var services = new GameServicesOptions { Muted = options.Mute, Ads = (int)options.Ads };
+        var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads };
 
         if (options.Headless)
         {
