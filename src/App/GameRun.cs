@@ -62,7 +62,7 @@ public static class GameRun
 
         var settings = new SettingsStore(dataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
-        var services = new GameServicesOptions { Muted = options.Mute, Ads = (int)options.Ads };
+        var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads };
 
         if (options.Headless)
         {
