@@ -44,7 +44,7 @@ public static class GameRun
             }
         }
 
-        var settings = new SettingsStore(options.DataDir ?? SettingsStore.DefaultDirectory());
+        SettingsStore settings = SettingsStore.Open(options.DataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
         var services = new GameServicesOptions { Muted = options.Mute, Ads = (int)options.Ads };
 
