@@ -47,20 +47,25 @@ public static class GameRun
             }
         }
 
-        string dataDir = options.DataDir ?? SettingsStore.DefaultDirectory();
-        if (!InstanceLock.TryAcquire(dataDir, out InstanceLock? instanceLock, out string? lockMessage))
+        // One copy of the game per data folder; with no folder at all there is nothing to guard.
+        string? dataDir = options.DataDir ?? SettingsStore.DefaultDirectory();
+        InstanceLock? instanceLock = null;
+        if (dataDir is not null)
         {
-            Console.Error.WriteLine($"seasons-arcade: {lockMessage}");
-            return AlreadyRunningStatus;
+            if (!InstanceLock.TryAcquire(dataDir, out instanceLock, out string? lockMessage))
+            {
+                Console.Error.WriteLine($"seasons-arcade: {lockMessage}");
+                return AlreadyRunningStatus;
+            }
+
+            if (lockMessage is not null)
+            {
+                Console.Error.WriteLine($"seasons-arcade: {lockMessage}");
+            }
         }
 
         using InstanceLock? held = instanceLock;
-        if (lockMessage is not null)
-        {
-            Console.Error.WriteLine($"seasons-arcade: {lockMessage}");
-        }
-
-        var settings = new SettingsStore(dataDir);
+        SettingsStore settings = SettingsStore.Open(dataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
         var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads };
 
