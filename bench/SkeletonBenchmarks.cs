@@ -5,6 +5,7 @@ using SeasonsArcade.Game.Content.Skeletons;
 using SeasonsArcade.Platform.Animation;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Rendering;

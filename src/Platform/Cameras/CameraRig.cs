@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Platform.Cameras;
 
@@ -244,9 +243,9 @@ public sealed class CameraRig : Component
         return true;
     }
 
-    private static Vector2 Drawn(Transform t)
+    private Vector2 Drawn(Transform t)
     {
-        Vector3 p = RigidBody.GetDrawnPosition(t);
+        Vector3 p = SceneObject.Engine.FindModule<CameraRigModule>()?.DrawnPositions?.DrawnPosition(t) ?? t.Position;
         return new Vector2(p.X, p.Y);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Platform.Physics;
@@ -10,9 +11,21 @@ namespace SeasonsArcade.Platform.Physics;
 /// placed at the blend of the two by <see cref="Engine.FixedStepAlpha"/>, and put back as soon as the list is built, so game code
 /// only ever reads and writes the physics pose. A body that game code moved since the last step is drawn where it was put.
 /// </remarks>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDrawnPositions
 {
     private readonly List<InterpolatedPose> _interpolated = new();
+
+    /// <summary>Where an object is drawn this frame: moved with the nearest interpolating body at or above it (see <see cref="RigidBody.GetDrawnPosition"/>).</summary>
+    public Vector3 DrawnPosition(Transform transform) => RigidBody.GetDrawnPosition(transform);
+
+    /// <summary>Tells the camera rigs where interpolated bodies are drawn.</summary>
+    private void InstallDrawnPositions()
+    {
+        if (Engine.FindModule<CameraRigModule>() is { } rigs)
+        {
+            rigs.DrawnPositions = this;
+        }
+    }
 
     internal void SetInterpolated(PhysicsBody link, bool on)
     {

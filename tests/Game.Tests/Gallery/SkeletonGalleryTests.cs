@@ -4,6 +4,7 @@ using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Animation;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Rendering;
 

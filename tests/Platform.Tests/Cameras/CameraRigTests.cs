@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Tests.Rendering;
