@@ -8,7 +8,7 @@ namespace SeasonsArcade.Platform.Animation;
 /// the last <see cref="Copies"/> of them just behind the skeleton, tinted by <see cref="Tint"/> and fading out over <see cref="FadeSeconds"/>.</summary>
 /// <remarks>
 /// Goes on the skeleton's object, or on a parent or a child of it; it binds to the <see cref="SkeletonAnimation"/> on its own object, else
-/// the nearest one above, else the first one below. Disabling it stops new copies; those already left keep fading until they are gone.
+/// the nearest one above, else the first one below (a skeleton created after the trail binds it then). Disabling it stops new copies; those already left keep fading until they are gone.
 /// Copies age in game time (they hold still at time scale 0). The copies live in a ring made when the trail binds, so frames allocate nothing.
 /// </remarks>
 public sealed class GhostTrail : Component
@@ -139,13 +139,8 @@ public sealed class GhostTrail : Component
 
     protected internal override void OnCreated()
     {
-        SkeletonAnimation? skeleton = GetComponent<SkeletonAnimation>() ?? GetComponentInParent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
-        if (skeleton is null)
-        {
-            Log.Warn($"The ghost trail on '{SceneObject.Name}' finds no skeleton on its object, above or below it; it shows nothing.");
-        }
-
-        Bind(skeleton);
+        // A skeleton added later binds an unbound trail itself.
+        Bind(GetComponent<SkeletonAnimation>() ?? GetComponentInParent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(includeInactive: true));
     }
 
     // A trail switched on starts with a fresh copy at the next draw.

@@ -134,7 +134,16 @@ public sealed class SkeletonAnimation : Component, IWorldSpriteSource
 
     internal void BindTrail(GhostTrail? trail) => _trail = trail;
 
-    protected internal override void OnCreated() => EnsureSkeleton();
+    protected internal override void OnCreated()
+    {
+        EnsureSkeleton();
+
+        // A trail made before this skeleton (on its object, a parent or a child) found nothing to bind to then.
+        if (_trail is null && (GetComponent<GhostTrail>() ?? GetComponentInParent<GhostTrail>() ?? GetComponentInChildren<GhostTrail>(includeInactive: true)) is { Skeleton: null } trail)
+        {
+            trail.Bind(this);
+        }
+    }
 
     protected internal override void OnAfterUpdate() => Advance(SceneObject.Engine.Clock.DeltaTime);
 

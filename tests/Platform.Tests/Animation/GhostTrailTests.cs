@@ -121,6 +121,22 @@ public sealed class GhostTrailTests : IDisposable
         Assert.Equal(before.Select(i => i.Color.A), Drawn().Ghosts.Select(i => i.Color.A));
     }
 
+    [Fact]
+    public void A_trail_added_before_its_skeleton_binds_when_the_skeleton_comes()
+    {
+        var obj = new SceneObject("Late");
+        GhostTrail trail = obj.AddComponent<GhostTrail>();
+        Assert.Null(trail.Skeleton);
+
+        SkeletonAnimation skel = obj.AddComponent<SkeletonAnimation>(s => s.Data = SkeletonFixture.Arm());
+        obj.AddComponent<Mover>();
+        _host.StepSeconds(0.2f);
+
+        Assert.Same(skel, trail.Skeleton);
+        Assert.Same(trail, skel.Trail);
+        Assert.True(trail.VisibleCopies > 1);
+    }
+
     /// <summary>Moves its object right by 3 units a second of game time.</summary>
     private sealed class Mover : Component
     {
