@@ -12,7 +12,7 @@ namespace SeasonsArcade.Platform.Hosting;
 /// <summary>The one place where an engine gets its platform modules: every host calls <see cref="Configure"/> once, right after making the engine.</summary>
 /// <remarks>
 /// Modules are created here and nowhere else, in the written order below, which is the order the frame loop calls them in each of
-/// its slots (input, physics step, after update, end of frame, scene unloading, shutdown). A module that needs another one finds it
+/// its slots (input, physics step, after update, before draw, end of frame, after draw, scene unloading, shutdown). A module that needs another one finds it
 /// with <see cref="Engine.GetModule{T}"/> when it is added, so it comes after that one. A new platform module gets one line here,
 /// at the place its slot calls need; nothing creates modules on first use.
 /// </remarks>

@@ -70,8 +70,8 @@ public static class SkeletonGalleryScene
             AddCharacter("Runner2", RunnerSkeletons.Runner(2), new Vector2(-1.8f, top + 0.8f), 11),
             AddCharacter("Runner3", RunnerSkeletons.Runner(3), new Vector2(-0.4f, middle + 0.8f), 12),
             AddCharacter("Runner4", RunnerSkeletons.Runner(4), new Vector2(-2.2f, middle + 0.8f), 11),
-            AddCharacter("Vehicle0", RunnerSkeletons.Vehicle(0), new Vector2(0.2f, bottom + 0.6f), 12),
-            AddCharacter("Vehicle1", RunnerSkeletons.Vehicle(1), new Vector2(-2.6f, bottom + 0.6f), 11),
+            AddCharacter("Vehicle0", RunnerSkeletons.Vehicle(0), new Vector2(0.3f, bottom + 0.6f), 12),
+            AddCharacter("Vehicle1", RunnerSkeletons.Vehicle(1), new Vector2(-2.3f, bottom + 0.6f), 11),
         };
 
         GhostTrail trail = characters[0].SceneObject.AddComponent<GhostTrail>(g =>
@@ -85,10 +85,10 @@ public static class SkeletonGalleryScene
         CameraRig rig = rigObj.AddComponent<CameraRig>(r =>
         {
             r.Follow = characters[0].Transform;
-            r.Damping = new Vector2(0.35f, 0.5f);
+            r.Damping = new Vector2(0.2f, 0.5f);
             r.DeadZone = new Vector2(0.4f, 0.6f);
 
-            // The leader runs a little right of centre (the damping adds about a unit of lag), so the whole parade is in view.
+            // The leader runs a little right of centre (the damping adds some lag), so the whole parade is in view.
             r.ScreenOffset = new Vector2(0.2f, top + 0.8f - middle - 0.2f);
         });
 
