@@ -18,11 +18,13 @@ public sealed class AnimationClip
         Duration = duration > 0f ? duration : end;
     }
 
+    /// <summary>The name tracks play it by.</summary>
     public string Name { get; }
 
     /// <summary>Length in seconds (the loop length).</summary>
     public float Duration { get; }
 
+    /// <summary>The bone timelines, in the order they are applied.</summary>
     public ReadOnlySpan<BoneTimeline> Timelines => _timelines;
 
     /// <summary>The time within the animation after <paramref name="elapsed"/> seconds of play: wrapped when looping, else held at the end.</summary>

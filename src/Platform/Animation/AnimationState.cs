@@ -23,6 +23,7 @@ public sealed class AnimationState
         _to = new BonePose[data.BoneArray.Length];
     }
 
+    /// <summary>The skeleton kind whose animations this state plays.</summary>
     public SkeletonData Data { get; }
 
     /// <summary>Multiplier of every track's clock.</summary>

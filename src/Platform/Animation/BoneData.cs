@@ -11,6 +11,7 @@ public sealed class BoneData
         Setup = setup;
     }
 
+    /// <summary>The bone's name, unique in its skeleton.</summary>
     public string Name { get; }
 
     /// <summary>Place in the skeleton's bone list; parents always come before their children.</summary>

@@ -5,12 +5,18 @@ namespace SeasonsArcade.Platform.Animation;
 /// <summary>A bone's local pose: offset from its parent (world units), rotation in degrees (counter-clockwise) and scale.</summary>
 public struct BonePose
 {
+    /// <summary>Offset from the parent bone, x (world units).</summary>
     public float X;
+    /// <summary>Offset from the parent bone, y (world units).</summary>
     public float Y;
+    /// <summary>Turn in degrees, counter-clockwise.</summary>
     public float Rotation;
+    /// <summary>Scale along the bone's x.</summary>
     public float ScaleX;
+    /// <summary>Scale along the bone's y.</summary>
     public float ScaleY;
 
+    /// <summary>A pose from its offset, rotation and scale.</summary>
     public BonePose(float x, float y, float rotation = 0f, float scaleX = 1f, float scaleY = 1f)
     {
         X = x;

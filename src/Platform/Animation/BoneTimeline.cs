@@ -30,8 +30,10 @@ public sealed class BoneTimeline
     /// <summary>Index of the bone it moves.</summary>
     public int Bone { get; }
 
+    /// <summary>What the timeline changes.</summary>
     public TimelineProperty Property { get; }
 
+    /// <summary>The keyframes, in time order.</summary>
     public ReadOnlySpan<Keyframe> Keys => _keys;
 
     /// <summary>Time of the last key.</summary>

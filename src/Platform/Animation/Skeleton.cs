@@ -19,6 +19,7 @@ public sealed class Skeleton
         UpdateMatrices();
     }
 
+    /// <summary>The skeleton kind this instance poses.</summary>
     public SkeletonData Data { get; }
 
     /// <summary>The bones' local poses (write them, then call <see cref="UpdateMatrices"/>).</summary>

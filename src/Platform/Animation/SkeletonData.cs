@@ -31,6 +31,7 @@ public sealed class SkeletonData
     /// <summary>A skeleton with one root bone and nothing to draw.</summary>
     public static SkeletonData Empty { get; } = new SkeletonDataBuilder("Empty").Bone("root").Build();
 
+    /// <summary>The kind's name (for log lines and tests).</summary>
     public string Name { get; }
 
     /// <summary>Bones, parents before children; bone 0 is the root, placed at the object's origin.</summary>
@@ -39,6 +40,7 @@ public sealed class SkeletonData
     /// <summary>Slots in draw order, back to front.</summary>
     public IReadOnlyList<SlotData> Slots => SlotArray;
 
+    /// <summary>The named animations.</summary>
     public IReadOnlyList<AnimationClip> Animations => AnimationArray;
 
     /// <summary>Cross-fade time between animations without a pair-specific time, in seconds.</summary>
@@ -50,6 +52,7 @@ public sealed class SkeletonData
 
     internal AnimationClip[] AnimationArray { get; }
 
+    /// <summary>Whether the kind has an animation of that name.</summary>
     public bool HasAnimation(string name) => _byName.ContainsKey(name);
 
     /// <summary>The animation of that name, or none.</summary>

@@ -14,6 +14,7 @@ public sealed class SkeletonDataBuilder
     private readonly Dictionary<(string From, string To), float> _mixes = new();
     private float _defaultMix = SkeletonData.StandardMix;
 
+    /// <summary>Starts a skeleton kind of the given name.</summary>
     public SkeletonDataBuilder(string name) => _name = name;
 
     /// <summary>Adds a bone under <paramref name="parent"/> (none for the root, which must come first) with its setup pose.</summary>
@@ -98,6 +99,7 @@ public sealed class SkeletonDataBuilder
         return this;
     }
 
+    /// <summary>The finished, immutable skeleton kind.</summary>
     public SkeletonData Build()
     {
         if (_bones.Count == 0)

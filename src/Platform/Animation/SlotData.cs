@@ -14,6 +14,7 @@ public sealed class SlotData
         Color = color;
     }
 
+    /// <summary>The slot's name, unique in its skeleton.</summary>
     public string Name { get; }
 
     /// <summary>Place in the draw order (0 is drawn first, furthest back).</summary>

@@ -11,12 +11,16 @@ public sealed class TrackEntry
         MixDuration = mixDuration;
     }
 
+    /// <summary>The track the entry plays on.</summary>
     public int Track { get; }
 
+    /// <summary>The animation played.</summary>
     public AnimationClip Animation { get; }
 
+    /// <summary>The animation's name.</summary>
     public string Name => Animation.Name;
 
+    /// <summary>Whether time wraps at the animation's end.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Multiplier of this entry's own clock.</summary>

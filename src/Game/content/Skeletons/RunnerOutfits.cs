@@ -5,6 +5,7 @@ namespace SeasonsArcade.Game.Content.Skeletons;
 /// <summary>The four seasonal runners, in map order: beach, schoolyard, snowy night, blossom park.</summary>
 public static class RunnerOutfits
 {
+    /// <summary>The outfits of maps 1 to 4.</summary>
     public static IReadOnlyList<RunnerOutfit> All { get; } =
     [
         new("RunnerSummer", Skin: Color.Hex("#F2B98C"), Hair: Color.Hex("#7A4A24"),
