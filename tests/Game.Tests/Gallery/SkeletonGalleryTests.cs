@@ -12,7 +12,7 @@ namespace SeasonsArcade.Game.Tests.Gallery;
 
 public sealed class SkeletonGalleryTests : IDisposable
 {
-    private static readonly string[] Characters = ["Runner1", "Runner2", "Runner3", "Runner4", "Vehicle0", "Vehicle1"];
+    private static readonly string[] Characters = ["Runner1", "Runner2", "Runner3", "Runner4", "Vehicle0", "Vehicle1", "Vehicle2"];
     private readonly HeadlessHost _host = new();
 
     public SkeletonGalleryTests()

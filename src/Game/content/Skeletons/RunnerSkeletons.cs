@@ -29,7 +29,7 @@ public static class RunnerSkeletons
         return Cached(outfit.Name, () => RunnerRig.Build(outfit));
     }
 
-    /// <summary>The vehicle of a kind: 0 the beach buggy, 1 the scooter.</summary>
+    /// <summary>The vehicle of a kind: 0 the beach buggy, 1 the scooter, 2 the snowmobile.</summary>
     /// <remarks>Another number is logged and answered with the nearest kind.</remarks>
     public static SkeletonData Vehicle(int kind)
     {

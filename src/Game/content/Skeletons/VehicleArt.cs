@@ -137,6 +137,55 @@ internal static class VehicleArt
         return Sprite(name, d, x + (W * 0.5f), y + 0.62f);
     }
 
+    /// <summary>A snowmobile's body: a long hood with a windshield and lamp, a seat, and a ski on a strut under the nose; pivot at the chassis bone.</summary>
+    public static VectorSprite SnowmobileBody(string name, Color body, Color trim)
+    {
+        const float W = 2.3f, H = 1.25f;
+        var d = new VectorDrawing(P(W + (2 * Pad)), P(H + (2 * Pad)));
+        float x = Pad, y = Pad;
+
+        // Ski and its strut under the nose.
+        d.Line(P(x + 1.72f), P(y + 0.72f), P(x + 1.8f), P(y + 1.15f), P(0.05f), Color.Hex("#3A4450"))
+            .Path(p => p.MoveTo(P(x + 1.35f), P(y + 1.19f)).LineTo(P(x + 2.05f), P(y + 1.19f)).QuadTo(P(x + 2.3f), P(y + 1.19f), P(x + 2.28f), P(y + 1.07f)).LineTo(P(x + 2.2f), P(y + 1.09f)).QuadTo(P(x + 2.18f), P(y + 1.15f), P(x + 2.05f), P(y + 1.15f)).LineTo(P(x + 1.35f), P(y + 1.15f)).Close(), Fill.Vertical(Color.Hex("#C9D3DD"), Color.Hex("#7D8894")))
+            .Stroke(P(Line * 0.7f), Color.Hex("#3A4450"));
+
+        // Windshield behind the hood.
+        d.Path(p => p.MoveTo(P(x + 1.25f), P(y + 0.42f)).LineTo(P(x + 1.42f), P(y + 0.12f)).LineTo(P(x + 1.55f), P(y + 0.14f)).LineTo(P(x + 1.5f), P(y + 0.45f)).Close(), Color.Hex("#BFE8FF").WithAlpha(0.8f))
+            .Stroke(P(Line * 0.7f), Color.Hex("#5A7A90"));
+        var hull = new VectorPath()
+            .MoveTo(P(x + 0.05f), P(y + 0.72f))
+            .LineTo(P(x + 0.12f), P(y + 0.5f))
+            .LineTo(P(x + 0.95f), P(y + 0.5f))
+            .CubicTo(P(x + 1.3f), P(y + 0.35f), P(x + 1.7f), P(y + 0.38f), P(x + 2.15f), P(y + 0.58f))
+            .CubicTo(P(x + 2.25f), P(y + 0.63f), P(x + 2.2f), P(y + 0.74f), P(x + 2.1f), P(y + 0.76f))
+            .LineTo(P(x + 0.1f), P(y + 0.8f))
+            .Close();
+        d.Path(hull, Fill.Vertical(body.Lighter(0.25f), body.Darker(0.2f)))
+            .Stroke(P(Line), OutlineOf(body))
+            .Shadow(0, P(0.02f), P(0.03f), new Color(0.1f, 0.05f, 0.15f, 0.3f))
+            .Path(p => p.MoveTo(P(x + 1.0f), P(y + 0.62f)).LineTo(P(x + 2.2f), P(y + 0.62f)).LineTo(P(x + 2.2f), P(y + 0.68f)).LineTo(P(x + 1.0f), P(y + 0.7f)).Close(), trim).ClipToPrevious()
+            .Ellipse(P(x + 1.55f), P(y + 0.48f), P(0.35f), P(0.05f), White.WithAlpha(0.35f)).ClipToPrevious();
+        d.RoundedRect(P(x + 0.25f), P(y + 0.4f), P(0.72f), P(0.13f), P(0.05f), Fill.Vertical(Color.Hex("#3A3A48"), Color.Hex("#22222C")))
+            .Stroke(P(Line * 0.8f), Color.Hex("#15151C"))
+            .Circle(P(x + 2.08f), P(y + 0.6f), P(0.06f), Fill.Radial(new Vector2(P(x + 2.07f), P(y + 0.59f)), P(0.06f), White, Color.Hex("#FFE14D")))
+            .Stroke(P(Line * 0.6f), Color.Hex("#8C97A3"))
+            .Line(P(x + 1.3f), P(y + 0.38f), P(x + 1.2f), P(y + 0.22f), P(0.035f), Color.Hex("#3A4450"))
+            .Line(P(x + 1.1f), P(y + 0.22f), P(x + 1.28f), P(y + 0.2f), P(0.04f), Color.Hex("#1E2630"));
+        return Sprite(name, d, x + (W * 0.5f), y + 0.62f);
+    }
+
+    /// <summary>A rubber track: a dark belt round the wheels (pivot at its centre, where the wheels' hubs line up).</summary>
+    public static VectorSprite Track(string name, float length, float height)
+    {
+        var d = new VectorDrawing(P(length + (2 * Pad)), P(height + (2 * Pad)));
+        float x = Pad, y = Pad;
+        d.RoundedRect(P(x), P(y), P(length), P(height), P(height * 0.5f), Fill.Vertical(Tyre.Lighter(0.15f), Tyre.Darker(0.2f)))
+            .Stroke(P(Line), Color.Hex("#111118"))
+            .RoundedRect(P(x + 0.05f), P(y + 0.05f), P(length - 0.1f), P(height - 0.1f), P((height - 0.1f) * 0.5f), Tyre.Lighter(0.3f));
+
+        return Sprite(name, d, x + (length * 0.5f), y + (height * 0.5f));
+    }
+
     /// <summary>A little pennant on a whip antenna (pivot at the antenna's foot).</summary>
     public static VectorSprite Flag(string name, Color color)
     {

@@ -8,4 +8,7 @@ public enum VehicleBody
 
     /// <summary>A round-backed scooter with a leg shield.</summary>
     Scooter,
+
+    /// <summary>A snowmobile: a ski in front, a rubber track with its wheels behind.</summary>
+    Snowmobile,
 }

@@ -18,6 +18,7 @@ namespace SeasonsArcade.Game.Content.Skeletons;
 /// <param name="ExtraX">Offset of the extra from that bone, x.</param>
 /// <param name="ExtraY">Offset of the extra from that bone, y.</param>
 /// <param name="ExtraRotation">Setup rotation of the extra, degrees.</param>
+/// <param name="WheelShift">Moves both wheels along x (a snowmobile's track sits behind its ski).</param>
 public sealed record VehicleDesign(
     string Name,
     VehicleBody Body,
@@ -33,4 +34,5 @@ public sealed record VehicleDesign(
     string ExtraParent,
     float ExtraX,
     float ExtraY,
-    float ExtraRotation);
+    float ExtraRotation,
+    float WheelShift = 0f);

@@ -13,7 +13,7 @@ namespace SeasonsArcade.Game.Content.Skeletons;
 /// </remarks>
 internal static class VehicleRig
 {
-    /// <summary>The vehicles, by kind: 0 the beach buggy, 1 the scooter.</summary>
+    /// <summary>The vehicles, by kind: 0 the beach buggy, 1 the scooter, 2 the snowmobile.</summary>
     public static IReadOnlyList<VehicleDesign> Designs { get; } =
     [
         new("VehicleBuggy", VehicleBody.Buggy, Color.Hex("#FF7A45"), Color.Hex("#FFE14D"), Color.Hex("#1FC7C1"),
@@ -22,6 +22,9 @@ internal static class VehicleRig
         new("VehicleScooter", VehicleBody.Scooter, Color.Hex("#63D6B8"), Color.Hex("#FFFFFF"), Color.Hex("#FFC83D"),
             WheelRadius: 0.22f, WheelX: 0.73f, WheelY: -0.36f, Rider: RunnerOutfits.All[1], RiderX: -0.26f, RiderY: 0.26f,
             ExtraParent: "riderNeck", ExtraX: -0.06f, ExtraY: -0.02f, ExtraRotation: -75f),
+        new("VehicleSnowmobile", VehicleBody.Snowmobile, Color.Hex("#E0303A"), Color.Hex("#FFFFFF"), Color.Hex("#FFD24A"),
+            WheelRadius: 0.15f, WheelX: 0.45f, WheelY: -0.43f, Rider: RunnerOutfits.All[2], RiderX: -0.32f, RiderY: 0.12f,
+            ExtraParent: "riderNeck", ExtraX: -0.06f, ExtraY: -0.02f, ExtraRotation: -75f, WheelShift: -0.35f),
     ];
 
     // Rolling: the wheels turn once every 0.4 s, the chassis bounces twice and rocks, the rider's head nods behind the beat.
@@ -61,8 +64,9 @@ internal static class VehicleRig
             .Bone("riderThigh", "rider", 0.03f * RiderScale, 0f, 90f)
             .Bone("riderShin", "riderThigh", 0f, -RunnerRig.Thigh * RiderScale, -85f)
             .Bone("extra", v.ExtraParent, v.ExtraX, v.ExtraY, v.ExtraRotation)
-            .Bone("wheelB", "root", -v.WheelX, v.WheelY)
-            .Bone("wheelF", "root", v.WheelX, v.WheelY);
+            .Bone("wheelB", "root", v.WheelShift - v.WheelX, v.WheelY)
+            .Bone("wheelF", "root", v.WheelShift + v.WheelX, v.WheelY)
+            .Bone("track", "root", v.WheelShift, v.WheelY);
 
         Sprite torso = RunnerPartArt.Torso(v.Name + "RiderTorso", o);
         Sprite head = RunnerPartArt.Head(v.Name + "RiderHead", o);
@@ -71,7 +75,12 @@ internal static class VehicleRig
         Sprite forearm = RunnerPartArt.Limb(v.Name + "RiderForearm", 0.1f, RunnerRig.Forearm, o.Skin);
         Sprite wheel = VehicleArt.Wheel(v.Name + "Wheel", v.WheelRadius, v.Trim.Mix(Color.Hex("#C9D3DD"), 0.5f), chunky: buggy);
         Sprite extra = buggy ? VehicleArt.Flag(v.Name + "Flag", v.Extra) : RunnerPartArt.Extra(v.Name + "Scarf", o with { Extra = RunnerExtra.Scarf, ExtraColor = v.Extra })!;
-        Sprite body = buggy ? VehicleArt.BuggyBody(v.Name + "Body", v.Color, v.Trim) : VehicleArt.ScooterBody(v.Name + "Body", v.Color, v.Trim);
+        Sprite body = v.Body switch
+        {
+            VehicleBody.Buggy => VehicleArt.BuggyBody(v.Name + "Body", v.Color, v.Trim),
+            VehicleBody.Scooter => VehicleArt.ScooterBody(v.Name + "Body", v.Color, v.Trim),
+            _ => VehicleArt.SnowmobileBody(v.Name + "Body", v.Color, v.Trim),
+        };
 
         b.Slot("extra", "extra", new SpriteAttachment(extra, scale: buggy ? 1f : RiderScale))
             .Slot("riderTorso", "rider", new SpriteAttachment(torso, scale: RiderScale))
@@ -89,6 +98,12 @@ internal static class VehicleRig
 
         b.Slot("riderArm", "riderArm", new SpriteAttachment(arm, scale: RiderScale))
             .Slot("riderForearm", "riderForearm", new SpriteAttachment(forearm, scale: RiderScale));
+        if (v.Body == VehicleBody.Snowmobile)
+        {
+            // The rubber track round both wheels; it stays on the snow while the body bounces.
+            b.Slot("track", "track", new SpriteAttachment(VehicleArt.Track(v.Name + "Track", (2f * v.WheelX) + (2f * v.WheelRadius) + 0.1f, (2f * v.WheelRadius) + 0.08f)));
+        }
+
         return b.Slot("wheelB", "wheelB", new SpriteAttachment(wheel))
             .Slot("wheelF", "wheelF", new SpriteAttachment(wheel))
             .Animation("Drive", 0.4f, Drive)

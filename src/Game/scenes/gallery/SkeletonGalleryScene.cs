@@ -11,7 +11,7 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Scenes.Gallery;
 
-/// <summary>A developer scene of the runner's skeletons: the four seasonal runners and the vehicles parade to the right in three lanes,
+/// <summary>A developer scene of the runner's skeletons: the four seasonal runners and the three vehicles parade to the right in three lanes,
 /// running for a while, then standing idle; the beach runner leads with its ghost trail on, and a camera rig follows it.</summary>
 /// <remarks>Every character is a kinematic body drawn interpolated, so the parade also shows that followed bodies move evenly.</remarks>
 public static class SkeletonGalleryScene
@@ -69,9 +69,10 @@ public static class SkeletonGalleryScene
             AddCharacter("Runner1", RunnerSkeletons.Runner(1), new Vector2(0f, top + 0.8f), 12),
             AddCharacter("Runner2", RunnerSkeletons.Runner(2), new Vector2(-1.8f, top + 0.8f), 11),
             AddCharacter("Runner3", RunnerSkeletons.Runner(3), new Vector2(-0.4f, middle + 0.8f), 12),
-            AddCharacter("Runner4", RunnerSkeletons.Runner(4), new Vector2(-2.2f, middle + 0.8f), 11),
+            AddCharacter("Runner4", RunnerSkeletons.Runner(4), new Vector2(-3.3f, top + 0.8f), 10),
             AddCharacter("Vehicle0", RunnerSkeletons.Vehicle(0), new Vector2(0.3f, bottom + 0.6f), 12),
             AddCharacter("Vehicle1", RunnerSkeletons.Vehicle(1), new Vector2(-2.3f, bottom + 0.6f), 11),
+            AddCharacter("Vehicle2", RunnerSkeletons.Vehicle(2), new Vector2(-2.3f, middle + 0.6f), 11),
         };
 
         GhostTrail trail = characters[0].SceneObject.AddComponent<GhostTrail>(g =>
