@@ -45,6 +45,11 @@ public static class SkeletonBenchmarks
             string label = trail ? "1 runner + ghost trail (6 copies): update + draw list" : "1 runner: update + draw list";
             Report(label, Measure(Frame, frames));
             Console.WriteLine($"{"",-56} draw items: {drawing.DrawList.Count}");
+            if (!trail)
+            {
+                Report("  of which the update (advance + pose)", Measure(() => skel.Advance(1f / 60f), frames));
+                Report("  of which the draw list", Measure(drawing.Build, frames));
+            }
         }
 
         // Whole headless frames: the scene with 50 running, interpolated characters followed by a rig, against the same scene empty.
@@ -97,7 +102,9 @@ public static class SkeletonBenchmarks
 
     private static (double MeanUs, double P95Us, double Bytes) Measure(Action frame, int frames)
     {
-        for (int i = 0; i < 300; i++)
+        // Warm up for a while, not just a few calls: the JIT optimizes hot methods only after a short delay.
+        long warm = Stopwatch.GetTimestamp();
+        for (int i = 0; i < 300 || Stopwatch.GetElapsedTime(warm).TotalMilliseconds < 800; i++)
         {
             frame();
         }

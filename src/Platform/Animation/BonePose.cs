@@ -27,8 +27,12 @@ public struct BonePose
     }
 
     /// <summary>Scale, then rotation, then offset: the bone's local-to-parent matrix.</summary>
-    public readonly Matrix3x2 ToMatrix() =>
-        Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(X, Y);
+    public readonly Matrix3x2 ToMatrix()
+    {
+        // Scale × rotation × translation, written out (this runs for every bone every frame).
+        (float sin, float cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+        return new Matrix3x2(ScaleX * cos, ScaleX * sin, -ScaleY * sin, ScaleY * cos, X, Y);
+    }
 
     /// <summary>The pose part way from <paramref name="a"/> (t = 0) to <paramref name="b"/> (t = 1), every value blended linearly.</summary>
     public static BonePose Lerp(in BonePose a, in BonePose b, float t) => new(
