@@ -36,8 +36,8 @@ public sealed class ConfettiFall : Component
         GameRandom random = SceneObject.Engine.Random;
         for (int i = 0; i < n; i++)
         {
-            // Staggered above the top edge, so the rain starts at once and keeps coming.
-            _base[i] = new Vector2(random.Range(-width / 2f, width / 2f), (height / 2f) + random.Range(20f, height * 0.9f));
+            // Spread from the upper screen to well above the top edge, so the rain fills the screen at once and keeps coming.
+            _base[i] = new Vector2(random.Range(-width / 2f, width / 2f), random.Range(-height * 0.05f, height * 1.2f));
             _speed[i] = random.Range(380f, 720f);
             _spin[i] = random.Range(120f, 420f) * (random.Range(0, 2) == 0 ? -1f : 1f);
             _sway[i] = random.Range(18f, 60f);
