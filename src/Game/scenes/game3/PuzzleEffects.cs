@@ -11,7 +11,7 @@ namespace SeasonsArcade.Game.Scenes.Game3;
 /// of three big stars with a glow, twinkles and a "Well done!" over the board.</summary>
 internal static class PuzzleEffects
 {
-    private const int ConfettiCount = 90;
+    private const int ConfettiCount = 56;
     private const float StarSize = 260f;
 
     public static SceneObject[] Build(Transform root) => [Confetti(root), Stars(root)];
@@ -25,7 +25,7 @@ internal static class PuzzleEffects
         for (int i = 0; i < pieces.Length; i++)
         {
             Sprite sprite = PuzzleArt.Confetti(i);
-            SceneObject piece = PuzzleSceneBuilder.Box("Confetti", effect.Transform, new Vector2(sprite.Width, sprite.Height) * 1.6f, Vector2.Zero);
+            SceneObject piece = PuzzleSceneBuilder.Box("Confetti", effect.Transform, new Vector2(sprite.Width, sprite.Height) * 1.8f, Vector2.Zero);
             piece.AddComponent<Image>(img =>
             {
                 img.Sprite = sprite;
