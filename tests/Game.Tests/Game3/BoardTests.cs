@@ -257,4 +257,24 @@ public sealed class BoardTests
         h.Host.Tap(h.Active("YesBtn"));
         Assert.True(h.StepToScene("Main", out _));
     }
+
+    [Fact]
+    public void Esc_asks_the_close_question_and_a_second_esc_answers_no()
+    {
+        using var h = new Game3Host(Game3Host.Grid(3));
+        h.Host.StepSeconds(0.5f);
+        h.Host.Key("escape", true);
+        h.Host.Step();
+        h.Host.Key("escape", false);
+        h.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, h.Engine.Clock.TimeScale);
+        Assert.True(h.Active("MainPanel").ActiveInHierarchy);
+
+        h.Host.Key("escape", true);
+        h.Host.Step();
+        h.Host.Key("escape", false);
+        h.Host.Step();
+        Assert.Equal(1f, h.Engine.Clock.TimeScale);
+        Assert.Equal("PuzzleTest", h.Engine.Scenes.ActiveSceneName);
+    }
 }

@@ -185,4 +185,31 @@ public sealed class PieceTests
         h.Host.Step();
         Assert.Equal(home, piece._rect.AnchoredPosition);
     }
+
+    [Fact]
+    public void Two_fingers_drag_two_pieces_at_once_and_each_placement_counts()
+    {
+        using var h = new Game3Host(Game3Host.Grid(3));
+        h.StepToFirstBatch();
+        Vector2 a0 = Game3Host.Screen(h.Holder(0)), a1 = Game3Host.Screen(h.Slot(0)._originPos);
+        Vector2 b0 = Game3Host.Screen(h.Holder(2)), b1 = Game3Host.Screen(h.Slot(2)._originPos);
+        h.Host.PointerDown(a0, pointer: 0);
+        h.Host.PointerDown(b0, pointer: 1);
+        h.Host.Step();
+        for (int i = 1; i <= 8; i++)
+        {
+            h.Host.PointerMove(Vector2.Lerp(a0, a1, i / 8f), pointer: 0);
+            h.Host.PointerMove(Vector2.Lerp(b0, b1, i / 8f), pointer: 1);
+            h.Host.Step();
+        }
+
+        h.Host.PointerUp(a1, pointer: 0);
+        h.Host.PointerUp(b1, pointer: 1);
+        h.Host.Step();
+        Assert.False(h.Holder(0).SceneObject.ActiveSelf);
+        Assert.False(h.Holder(2).SceneObject.ActiveSelf);
+        Assert.True(h.Holder(1).SceneObject.ActiveSelf);
+        Assert.Equal(2, h.Board._curCount);
+        Assert.Equal(2, h.CountSound("DragSuccess"));
+    }
 }
