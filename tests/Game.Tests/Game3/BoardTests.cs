@@ -277,4 +277,14 @@ public sealed class BoardTests
         Assert.Equal(1f, h.Engine.Clock.TimeScale);
         Assert.Equal("PuzzleTest", h.Engine.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void The_board_starts_its_music_at_once_and_asks_for_a_bottom_banner_on_its_first_frame()
+    {
+        using var h = new Game3Host(Game3Host.Grid(3));
+        Assert.Contains(h.Engine.GetModule<Platform.Audio.AudioModule>().Recording!.Played, p => p.ClipName == "BG3" && p.Loop);
+        Assert.Null(AdmobController.Instance.CurrentBannerView);
+        h.Host.Step();
+        Assert.Equal(Platform.Ads.AdPosition.Bottom, AdmobController.Instance.CurrentBannerView?.Position);
+    }
 }

@@ -41,6 +41,9 @@ public sealed class LevelTests
         PuzzleLevel level = PuzzleLevels.Find(name)!;
         Vector2 half = PuzzleBoard.BoardSize / 2f;
         Assert.Equal(level.Slots.Count, level.Slots.Select(s => PuzzleArt.PictureName(s.Shape, s.Variant, s.Size, s.Rotation)).Distinct().Count());
+
+        // Colour alone doesn't tell two silhouettes apart: look-alikes must differ in size or turn.
+        Assert.Equal(level.Slots.Count, level.Slots.Select(s => (s.Shape, s.Size, s.Rotation)).Distinct().Count());
         for (int i = 0; i < level.Slots.Count; i++)
         {
             PuzzleSlot a = level.Slots[i];

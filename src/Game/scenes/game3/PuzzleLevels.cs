@@ -6,7 +6,8 @@ using static SeasonsArcade.Game.Content.Art.Puzzle.PuzzleShape;
 namespace SeasonsArcade.Game.Scenes.Game3;
 
 /// <summary>The eight puzzle levels, two per map, getting harder: more pieces, smaller pictures, look-alike outlines
-/// (two fish, two pencils, bells turned two ways) and turned pictures.</summary>
+/// (two fish, two pencils, bells turned two ways) and turned pictures. Look-alikes always differ in size or turn, so every
+/// silhouette on a board has its own outline.</summary>
 public static class PuzzleLevels
 {
     /// <summary>Every level in order; map n holds levels 2n−1 and 2n, the first leads to the second, the second back to the menu.</summary>
@@ -32,7 +33,7 @@ public static class PuzzleLevels
             new(Bus, 0, 220, 320, 250),
             new(Book, 0, -20, 30, 250),
             new(Pencil, 0, -250, -280, 250, -35),
-            new(Apple, 1, 230, -270, 240),
+            new(Apple, 1, 230, -270, 240, 20),
         ], "Puzzle4") { Title = "Puzzle 3" },
         new("Puzzle4", Palette.School,
         [
@@ -66,11 +67,11 @@ public static class PuzzleLevels
         [
             new(Flower, 0, -300, 340, 210),
             new(Bee, 0, 0, 330, 210, -10),
-            new(Flower, 1, 300, 340, 210),
+            new(Flower, 1, 300, 340, 210, -15),
             new(Butterfly, 0, -300, 20, 210),
             new(Bird, 0, 0, 10, 210),
             new(Butterfly, 1, 300, 20, 210, 15),
-            new(Bird, 1, -150, -320, 210),
+            new(Bird, 1, -150, -320, 210, -15),
             new(Flower, 2, 150, -320, 210, 20),
         ], "Puzzle8") { Title = "Puzzle 7" },
         new("Puzzle8", Palette.Spring,
