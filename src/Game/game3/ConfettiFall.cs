@@ -10,7 +10,7 @@ namespace SeasonsArcade.Game.Game3;
 public sealed class ConfettiFall : Component
 {
     /// <summary>The scraps, children of this object.</summary>
-    public RectTransform[] pieces = [];
+    public RectTransform[] confetti = [];
 
     /// <summary>Width of the area the scraps fall over.</summary>
     public float width = 1080f;
@@ -27,7 +27,7 @@ public sealed class ConfettiFall : Component
 
     protected override void OnCreated()
     {
-        int n = pieces.Length;
+        int n = confetti.Length;
         _base = new Vector2[n];
         _speed = new float[n];
         _spin = new float[n];
@@ -50,7 +50,7 @@ public sealed class ConfettiFall : Component
     {
         float dt = SceneObject.Engine.Clock.DeltaTime;
         _time += dt;
-        for (int i = 0; i < pieces.Length; i++)
+        for (int i = 0; i < confetti.Length; i++)
         {
             _base[i].Y -= _speed[i] * dt;
             if (_base[i].Y < (-height / 2f) - 60f)
@@ -64,7 +64,7 @@ public sealed class ConfettiFall : Component
 
     private void Place(int i)
     {
-        RectTransform piece = pieces[i];
+        RectTransform piece = confetti[i];
         float wobble = _phase[i] + (_time * 3.1f);
         piece.AnchoredPosition = new Vector2(_base[i].X + (_sway[i] * MathF.Sin(wobble)), _base[i].Y);
         piece.LocalEulerAngles = new Vector3(0f, 0f, _phase[i] * 57.3f + (_spin[i] * _time));

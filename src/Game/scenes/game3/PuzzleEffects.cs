@@ -25,7 +25,7 @@ internal static class PuzzleEffects
         for (int i = 0; i < pieces.Length; i++)
         {
             Sprite sprite = PuzzleArt.Confetti(i);
-            SceneObject piece = PuzzleSceneBuilder.Box("Confetti", effect.Transform, new Vector2(sprite.Width, sprite.Height) * 1.8f, Vector2.Zero);
+            SceneObject piece = PuzzleSceneBuilder.Box("Confetti" + (i + 1), effect.Transform, new Vector2(sprite.Width, sprite.Height) * 1.8f, Vector2.Zero);
             piece.AddComponent<Image>(img =>
             {
                 img.Sprite = sprite;
@@ -36,7 +36,7 @@ internal static class PuzzleEffects
 
         effect.AddComponent<ConfettiFall>(c =>
         {
-            c.pieces = pieces;
+            c.confetti = pieces;
             c.width = 1080f;
             c.height = 1920f;
         });
@@ -58,7 +58,7 @@ internal static class PuzzleEffects
         (float X, float Y, float S)[] twinkles = [(-420, 260, 90), (400, 300, 110), (-330, -230, 80), (360, -200, 100), (0, 380, 90), (-120, -330, 70), (170, -320, 80), (-470, 30, 70), (470, 60, 80)];
         foreach ((float x, float y, float s) in twinkles)
         {
-            SceneObject sparkle = PuzzleSceneBuilder.Box("Sparkle", effect.Transform, new Vector2(s), new Vector2(x, y));
+            SceneObject sparkle = PuzzleSceneBuilder.Box("Sparkle" + (sparkles.Count + 1), effect.Transform, new Vector2(s), new Vector2(x, y));
             sparkle.AddComponent<Image>(i =>
             {
                 i.Sprite = PuzzleArt.Sparkle(128f);
@@ -79,7 +79,7 @@ internal static class PuzzleEffects
             });
         }
 
-        SceneObject caption = PuzzleSceneBuilder.Box("WellDone", effect.Transform, new Vector2(900f, 170f), new Vector2(0f, -180f));
+        SceneObject caption = PuzzleSceneBuilder.Box("Caption", effect.Transform, new Vector2(900f, 170f), new Vector2(0f, -180f));
         caption.AddComponent<TextLabel>(t =>
         {
             t.Text = "Well done!";

@@ -14,8 +14,9 @@ namespace SeasonsArcade.Game.Scenes.Game3;
 /// world-space canvas holding the backdrop, the board with a dark silhouette under every slot, the close button, the piece
 /// tray with three holders, the win effects, and the board controller on the canvas itself.</summary>
 /// <remarks>Everything the board uses is built before the board, whose set-up runs as it is added. Objects that a configured
-/// field references carry that field's name: "ObjElemnt1".., "ObjDrag1".."ObjDrag3", "CloseBtn", "WinEfx1" (confetti), "WinEfx2" (stars);
-/// a slot's silhouette is "Shadow1".. at the same home. The services (sound, music, overlay, popup, ads) come from the menu.</remarks>
+/// field references carry that field's name: "ObjElemnt1".., "ObjDrag1".."ObjDrag3", "CloseBtn", "WinEfx1" (confetti: "Confetti1"..)
+/// and "WinEfx2" (stars: "Glow", "Star1".."Star3", "Sparkle1"..,"Caption"); a slot's silhouette is "Shadow1".. at the same home.
+/// The services (sound, music, overlay, popup, ads) come from the menu.</remarks>
 public static class PuzzleSceneBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
