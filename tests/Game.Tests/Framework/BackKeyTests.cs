@@ -60,7 +60,7 @@ public sealed class BackKeyTests
     public void Esc_with_an_ad_over_a_map_panel_closes_the_ad_and_leaves_the_panel_open()
     {
         using var host = new HeadlessHost();
-        GameScenes.Start(host.Engine, new GameServicesOptions { Ads = (int)AdsMode.On }, null);
+        GameScenes.Start(host.Engine, new GameServicesOptions { Ads = AdsMode.On }, null);
         host.StepSeconds(3f);
         host.Tap(FindActive(host, "Map1Btn"));
         host.StepSeconds(0.5f);
@@ -84,7 +84,7 @@ public sealed class BackKeyTests
     public void Esc_with_the_ad_up_on_the_way_back_from_a_level_closes_the_ad_and_the_menu_runs_with_no_question_open()
     {
         using var host = new HeadlessHost();
-        GameScenes.Start(host.Engine, new GameServicesOptions { Ads = (int)AdsMode.On }, null);
+        GameScenes.Start(host.Engine, new GameServicesOptions { Ads = AdsMode.On }, null);
         host.StepSeconds(3f);
         host.Engine.Scenes.Load("Bong1");
         host.StepSeconds(1f);
