@@ -80,4 +80,26 @@ public sealed class LevelTests
             Assert.Equal(slot.Transform.Position, shadow.Transform.Position);
         }
     }
+
+    [Theory]
+    [InlineData(2, "Puzzle1")]
+    [InlineData(3, "Puzzle2")]
+    public void The_menus_first_map_opens_its_two_puzzles(int button, string scene)
+    {
+        using var host = new HeadlessHost();
+        GameScenes.Start(host.Engine, new Scenes.Services.GameServicesOptions(), null);
+        host.Step();
+        host.Tap(Find(host, "Map1Btn").Single(o => o.ActiveInHierarchy));
+        host.StepSeconds(0.5f);
+        host.Tap(Find(host, "Btn").Where(o => o.ActiveInHierarchy).ElementAt(button));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == scene, 120));
+        Assert.NotNull(Game.Game3.Gameplay3.I);
+    }
+
+    private static List<Platform.Core.SceneObject> Find(HeadlessHost host, string name)
+    {
+        var all = new List<Platform.Core.SceneObject>();
+        host.Engine.Scenes.CollectObjects(all);
+        return all.Where(o => o.Name == name).ToList();
+    }
 }
