@@ -51,6 +51,7 @@ internal static class PuzzleEffects
         glow.AddComponent<Image>(i =>
         {
             i.Sprite = PuzzleArt.Glow(512f, Color.Hex("#FFE45C"));
+            i.Color = Color.White.WithAlpha(0.6f); // the finished picture stays in sight through it
             i.RaycastTarget = false;
         });
 
