@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Platform.Ads;
@@ -17,7 +16,7 @@ public sealed class AdNetworkModule : EngineModule
 
     private readonly object _gate = new();
     private readonly List<PendingReport> _queue = new();
-    private readonly Stopwatch _wallClock = Stopwatch.StartNew();
+    private readonly AdWallClock _wallClock = new();
     private Thread? _worker;
     private long _sequence;
     private volatile bool _shutDown;
@@ -98,7 +97,7 @@ public sealed class AdNetworkModule : EngineModule
         }
 
         bool worker = Delivery == AdDelivery.WorkerThread;
-        double now = worker ? _wallClock.Elapsed.TotalSeconds : Engine.Clock.RealTime;
+        double now = worker ? _wallClock.Seconds : Engine.Clock.RealTime;
         lock (_gate)
         {
             var item = new PendingReport(now + Math.Max(0.0, delaySeconds), _sequence++, worker, report);
@@ -218,7 +217,7 @@ public sealed class AdNetworkModule : EngineModule
                         continue;
                     }
 
-                    double wait = _queue[index].Due - _wallClock.Elapsed.TotalSeconds;
+                    double wait = _queue[index].Due - _wallClock.Seconds;
                     if (wait > 0)
                     {
                         Monitor.Wait(_gate, TimeSpan.FromSeconds(Math.Min(wait, 1.0)));
