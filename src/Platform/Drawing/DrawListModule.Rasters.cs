@@ -117,6 +117,35 @@ public sealed partial class DrawListModule
         ResolveUnrasterized();
     }
 
+    /// <summary>Rasterizes, before returning, the sprites the current draw list shows but has no raster for, ahead of the rest of the
+    /// queue, and fills them in (the window's first frame, so it is complete); the rest stays queued for the workers.</summary>
+    public void CompleteShownRasters()
+    {
+        if (!RasterizeSprites || _unresolved.Count == 0)
+        {
+            return;
+        }
+
+        var wanted = new HashSet<VectorSprite>(ReferenceEqualityComparer.Instance);
+        foreach (int index in _unresolved)
+        {
+            if (SpriteOf(_list[index]) is VectorSprite vs)
+            {
+                wanted.Add(vs);
+            }
+        }
+
+        _atlas.CompleteFirst(wanted);
+        ResolveUnrasterized();
+    }
+
+    private static Sprite? SpriteOf(in DrawItem item) => item.Source switch
+    {
+        SpriteRenderer r => r.Sprite,
+        Image i => i.Sprite,
+        _ => null,
+    };
+
     private void CheckScale(float windowScale, bool immediate)
     {
         if (_atlasScale <= 0f)
@@ -179,13 +208,7 @@ public sealed partial class DrawListModule
         for (int k = 0; k < _unresolved.Count; k++)
         {
             ref DrawItem item = ref _list[_unresolved[k]];
-            Sprite? sprite = item.Source switch
-            {
-                SpriteRenderer r => r.Sprite,
-                Image i => i.Sprite,
-                _ => null,
-            };
-            if (sprite is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
+            if (SpriteOf(item) is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
             {
                 // A split (scrolling) quad keeps its fraction of the region.
                 RectangleF full = vs.RasterUv;
