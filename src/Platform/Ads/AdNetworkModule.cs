@@ -132,7 +132,7 @@ public sealed class AdNetworkModule : EngineModule
     /// <summary>The back key (Esc) while a full-screen card is on screen: the card takes it and closes, as its close button would.</summary>
     public const string BackKey = "escape";
 
-    /// <summary>Whether a full-screen ad card is on screen.</summary>
+    /// <summary>Whether a full-screen ad card is on screen; main thread only.</summary>
     public bool IsShowingFullScreenAd => _overlay?.HasCard == true;
 
     /// <summary>Raises the reports that are due, then lets an open full-screen card take this frame's back key.</summary>
