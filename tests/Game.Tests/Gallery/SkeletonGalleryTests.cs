@@ -56,6 +56,15 @@ public sealed class SkeletonGalleryTests : IDisposable
     }
 
     [Fact]
+    public void Esc_leaves_for_the_menu()
+    {
+        _host.Key("escape", down: true);
+        _host.Step();
+        _host.Key("escape", down: false);
+        Assert.True(_host.StepUntil(() => _host.Engine.Scenes.ActiveScene.Name == GameScenes.Main, 600));
+    }
+
+    [Fact]
     public void The_parade_stops_to_idle_with_the_trail_fading_and_jumps_back_seamlessly_near_the_track_end()
     {
         _host.StepSeconds(4.5f);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Skeletons;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Animation;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
@@ -13,7 +15,8 @@ namespace SeasonsArcade.Game.Scenes.Gallery;
 
 /// <summary>A developer scene of the runner's skeletons: the four seasonal runners and the three vehicles parade to the right in three lanes,
 /// running for a while, then standing idle; the beach runner leads with its ghost trail on, and a camera rig follows it.</summary>
-/// <remarks>Every character is a kinematic body drawn interpolated, so the parade also shows that followed bodies move evenly.</remarks>
+/// <remarks>Every character is a kinematic body drawn interpolated, so the parade also shows that followed bodies move evenly.
+/// The close button (or Esc) goes back to the menu.</remarks>
 public static class SkeletonGalleryScene
 {
     public const string Name = "Skeletons";
@@ -102,6 +105,13 @@ public static class SkeletonGalleryScene
         title.Color = Color.White;
         TextLabel status = Label(canvas.Transform, "Status", "", 40, 150, 1000, 60, 40);
         status.Color = Ink;
+
+        // Back to the menu, by the button or by Esc.
+        SceneObject home = SceneObject.CreateUi("CloseBtn", canvas.Transform);
+        home.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(120f, 120f), new Vector2(30f, -30f), new Vector2(0f, 1f));
+        home.AddComponent<Image>(i => i.Sprite = new VectorSprite("SkeletonsClose", MenuUiArt.CloseButton(120f)));
+        home.AddComponent<Button>().OnClick.AddListener(MenuReturn.ThroughOverlay);
+        home.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
 
         var director = new SceneObject("Director");
         director.AddComponent<SkeletonGalleryDirector>(d =>
