@@ -13,7 +13,7 @@ namespace SeasonsArcade.App;
 /// <summary>One run of the game: engine, host, first scene, optional script, and the frame loop until quit.</summary>
 public static class GameRun
 {
-    /// <summary>Runs the game; returns the process exit status (0, or 2 for a bad script).</summary>
+    /// <summary>Runs the game; returns the process exit status (0; 1 when there is no display; 2 for a bad script or a screenshot that can't be written).</summary>
     public static int Run(CommandLineOptions options, TextReader input, TextWriter output)
     {
         IScriptLineSource? lines = null;
@@ -44,6 +44,18 @@ public static class GameRun
             }
         }
 
+        if (options.Screenshot is { } target && OutputPath.Problem(target) is { } problem)
+        {
+            Console.Error.WriteLine($"seasons-arcade: --screenshot: {problem}");
+            return 2;
+        }
+
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage}");
+            return 1;
+        }
+
         SettingsStore settings = SettingsStore.Open(options.DataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
         var services = new GameServicesOptions { Muted = options.Mute, Ads = (int)options.Ads };
@@ -62,6 +74,12 @@ public static class GameRun
             engine.GetModule<AudioModule>().SetDevice(new RaylibAudioDevice());
             return Loop(window, engine, options, lines, output, services, window);
         }
+        catch (NoDisplayException)
+        {
+            // A display is named but can't be reached.
+            Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage}");
+            return 1;
+        }
         finally
         {
             engine.Dispose();
@@ -74,6 +92,7 @@ public static class GameRun
         ScriptRunner? runner = lines is null ? null : new ScriptRunner(lines, host, output);
         bool waitForLines = window is null && options.ScriptFromStandardInput;
         int frames = 0;
+        var finalShot = new ScreenshotAnswer();
         try
         {
             while (!engine.QuitRequested && window?.ShouldClose != true)
@@ -95,7 +114,7 @@ public static class GameRun
 
                 if (options.Screenshot is { } shot && options.Frames is { } total && frames == total - 1)
                 {
-                    host.RequestScreenshot(shot);
+                    host.RequestScreenshot(shot, finalShot.Take);
                 }
 
                 host.RunFrame();
@@ -113,10 +132,21 @@ public static class GameRun
             return 2;
         }
 
-        if (options.Screenshot is { } last && options.Frames is null && window is not null)
+        if (options.Screenshot is { } last && window is not null)
         {
-            window.RequestScreenshot(last);
-            window.RunFrame();
+            // Without --frames, or when the script quit before the last one, the frame after the loop is the last.
+            if (!finalShot.Answered)
+            {
+                window.RequestScreenshot(last, finalShot.Take);
+                window.RunFrame();
+            }
+
+            if (!finalShot.Answered || finalShot.Error is not null)
+            {
+                Console.Error.WriteLine($"seasons-arcade: --screenshot: couldn't write '{last}': {finalShot.Error ?? "the window closed before the last frame was drawn"}");
+                engine.Shutdown();
+                return 2;
+            }
         }
 
         engine.Shutdown();
