@@ -28,9 +28,8 @@ public sealed class LoadingScene : SceneSingleton<LoadingScene>
         }
 
         CanvasGroup group = _CanvasGroup;
-        Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, CoverSeconds)
+        group.DoFade(1f, CoverSeconds)
             .SetEase(Ease.OutQuart)
-            .SetTarget(group)
             .OnComplete(() => Covered(group, complete));
     }
 
