@@ -25,8 +25,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     private readonly ScreenMetrics _metrics;
     private readonly DrawListModule _drawing;
     private readonly List<Action<Texture>> _captures = new();
-    private string? _screenshotPath;
-    private Action<string?>? _screenshotWritten;
+    private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private int _framesShown;
     private bool _disposed;
 
@@ -96,11 +95,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
 
     /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>
     /// <remarks><paramref name="written"/> then gets null, or what went wrong; no folder is made for the file.</remarks>
-    public void RequestScreenshot(string path, Action<string?>? written = null)
-    {
-        _screenshotPath = path;
-        _screenshotWritten = written;
-    }
+    public void RequestScreenshot(string path, Action<string?>? written = null) => _screenshots.Add((path, written));
 
     /// <summary>Polls input, runs one engine frame and draws it.</summary>
     public void RunFrame()
@@ -135,7 +130,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     /// <summary>Draws the current draw list without running a frame.</summary>
     public void Draw()
     {
-        if (_screenshotPath is not null || _drawing.HasPendingCaptures)
+        if (_screenshots.Count > 0 || _drawing.HasPendingCaptures)
         {
             // Captures show the finished frame: wait for rasters still on the workers rather than leaving holes.
             _fonts.CompleteLoading();
@@ -152,7 +147,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
         _drawing.TakeCaptures(_captures);
-        if (_screenshotPath is not null || _captures.Count > 0)
+        if (_screenshots.Count > 0 || _captures.Count > 0)
         {
             RaylibRenderer.Flush();
             ReadBack();
@@ -191,11 +186,11 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Image screen = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {
-            if (_screenshotPath is { } path)
+            // Every file asked for this frame (a script's and --screenshot's may fall on the same one) gets its answer.
+            var asked = _screenshots.ToArray();
+            _screenshots.Clear();
+            foreach ((string path, Action<string?>? written) in asked)
             {
-                Action<string?>? written = _screenshotWritten;
-                _screenshotPath = null;
-                _screenshotWritten = null;
                 string? error = OutputPath.Problem(path)
                     ?? (Raylib_cs.Raylib.ExportImage(screen, path) ? null : "raylib could not write it (it needs a writable file ending in .png)");
                 if (error is not null)
