@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Scenes.Gallery;
+using SeasonsArcade.Game.Scenes.Game1;
 using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Scenes.Services;
@@ -21,6 +22,7 @@ public static class GameScenes
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         BongLevels.RegisterAll(scenes);
+        RunLevels.RegisterAll(scenes);
     }
 
     /// <summary>

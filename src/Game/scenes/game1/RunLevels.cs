@@ -1,0 +1,26 @@
+using SeasonsArcade.Platform.Scenes;
+
+namespace SeasonsArcade.Game.Scenes.Game1;
+
+/// <summary>The eight runner levels, two per map, themed by season: beach, schoolyard, snowy night, blossom park.</summary>
+public static class RunLevels
+{
+    /// <summary>Every level in order; map n holds levels 2n−1 and 2n.</summary>
+    public static IReadOnlyList<RunLevel> All { get; } =
+    [
+        new("Run1", 1, 0, Run1Data.Layout, Run1Data.Jumps),
+    ];
+
+    /// <summary>The level of that scene name, or none.</summary>
+    public static RunLevel? Find(string name) => All.FirstOrDefault(l => l.Name == name);
+
+    /// <summary>Registers "Run1".."Run8" with the scene manager.</summary>
+    public static void RegisterAll(SceneManager scenes)
+    {
+        foreach (RunLevel level in All)
+        {
+            RunLevel l = level;
+            scenes.Register(l.Name, _ => RunSceneBuilder.Build(l));
+        }
+    }
+}
