@@ -230,7 +230,9 @@ public sealed partial class Player : Component
         float angle = Math.Clamp(rig.Angle, -MaxTilt, MaxTilt);
         if (angle != rig.Angle)
         {
+            // Held at the limit: the turn that would carry it further is stopped too, or physics would push it past again.
             rig.Angle = angle;
+            rig.AngularVelocity = 0f;
         }
 
         if (angle <= -MaxTilt && !isInverseRotate)

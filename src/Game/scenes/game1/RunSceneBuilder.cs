@@ -135,7 +135,7 @@ public static class RunSceneBuilder
         {
             b.Mass = CharacterMass;
             b.GravityScale = CharacterGravity;
-            b.AngularDamping = 2f;
+            b.AngularDamping = 5f;
         });
         obj.AddComponent<BoxCollider>(c =>
         {
@@ -173,7 +173,7 @@ public static class RunSceneBuilder
             p._skel = skel;
             p._speed = onFoot ? RunnerSpeed : VehicleSpeed;
             p._jumpForce = JumpForce;
-            p._centerOfMassPos = new Vector3(0f, -size.Y * 0.3f, 0f);
+            p._centerOfMassPos = new Vector3(0f, -size.Y * 0.45f, 0f);
             p._magnetEfx = aura;
             p.IsPlayer = onFoot;
         });
@@ -329,7 +329,7 @@ public static class RunSceneBuilder
         obj.AddComponent<BoxCollider>(c => c.Size = new Vector2(1.1f, 1.2f));
 
         var bullet = new SceneObject("Bullet", obj.Transform) { Tag = "Bullet" };
-        bullet.Transform.LocalPosition = new Vector3(-1.1f, 0.25f, 0f);
+        bullet.Transform.LocalPosition = new Vector3(-1.1f, -0.1f, 0f);
         bullet.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = RunnerArt.Bullet();
@@ -399,7 +399,7 @@ public static class RunSceneBuilder
         for (int i = 0; i < count; i++)
         {
             var rock = new SceneObject("Rock", obj.Transform);
-            rock.Transform.LocalPosition = new Vector3(5f + (i * 1.6f), 8f, 0f);
+            rock.Transform.LocalPosition = new Vector3(8.5f + (i * 1.2f), 8f, 0f);
             rock.AddComponent<SpriteRenderer>(r =>
             {
                 r.Sprite = RunnerArt.Rock();
