@@ -21,6 +21,7 @@ public static class GameScenes
     {
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(SkeletonGalleryScene.Name, SkeletonGalleryScene.Build);
         BongLevels.RegisterAll(scenes);
         RunLevels.RegisterAll(scenes);
     }
@@ -32,7 +33,7 @@ public static class GameScenes
     public static void Start(Engine engine, GameServicesOptions services, string? sceneName)
     {
         engine.GetModule<AudioModule>().Muted = services.Muted;
-        AdNetwork.Configure(engine, (AdsMode)services.Ads);
+        AdNetwork.Configure(engine, services.Ads);
         RegisterAll(engine.Scenes);
         if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))
         {

@@ -130,7 +130,25 @@ public sealed class AdNetworkModule : EngineModule
         }
     }
 
+    /// <summary>The back key (Esc) while a full-screen card is on screen: the card takes it and closes, as its close button would.</summary>
+    public const string BackKey = "escape";
+
+    /// <summary>Whether a full-screen ad card is on screen.</summary>
+    public bool IsShowingFullScreenAd => _overlay?.HasCard == true;
+
+    /// <summary>Raises the reports that are due, then lets an open full-screen card take this frame's back key.</summary>
+    /// <remarks>A card covers the whole screen, so nothing behind it may answer the back key: the card takes the press before any
+    /// component sees it and closes, as its close button would.</remarks>
     protected internal override void OnInput()
+    {
+        RaiseDueReports();
+        if (_overlay is { HasCard: true } overlay && Engine.Input.ConsumeKeyPress(BackKey))
+        {
+            overlay.CloseTopCard();
+        }
+    }
+
+    private void RaiseDueReports()
     {
         double now = Engine.Clock.RealTime;
         while (true)

@@ -12,7 +12,7 @@ namespace SeasonsArcade.Platform.Core;
 /// Frame order (<see cref="RunFrame"/>): apply input and run posted main-thread work → modules' input step → first-frame steps →
 /// fixed physics steps (0.02 s of game time each; components first, then modules) → first-frame steps of components created since →
 /// every-frame steps → tweens and delayed calls → after-update steps → modules' after-update → pending scene load → pending destroys →
-/// settings auto-flush → modules' end of frame (drawing data).
+/// settings auto-flush → modules' before-draw (interpolated poses, camera rigs) → modules' end of frame (drawing data) → modules' after-draw.
 /// One engine is current per process (<see cref="Current"/>); game code reaches its services through it.
 /// </remarks>
 public sealed class Engine : IDisposable
@@ -30,6 +30,7 @@ public sealed class Engine : IDisposable
     private readonly Dictionary<Type, object> _state = new();
     private float _accumulator;
     private bool _shutDown;
+    private bool _drawing;
 
     public Engine(EngineOptions? options = null)
     {
@@ -78,32 +79,36 @@ public sealed class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>How far game time has run into the next physics step, 0..1 (the fixed-step accumulator's leftover / <see cref="FixedStep"/>); drawing blends interpolated bodies by it.</summary>
+    public float FixedStepAlpha => Math.Clamp(_accumulator / FixedStep, 0f, 1f);
+
     public int ComponentCount => Lifecycle.ComponentCount;
 
-    /// <summary>The module of type T, created on first use.</summary>
+    /// <summary>Every module, in the order the frame loop calls them (the order they were added).</summary>
+    public IReadOnlyList<EngineModule> Modules => _modules;
+
+    /// <summary>The module of type T, which the host set-up added.</summary>
+    /// <exception cref="InvalidOperationException">No module of type T was added (add it in <c>HostSetup.Configure</c>).</exception>
     public T GetModule<T>()
-        where T : EngineModule, new()
-    {
-        if (_moduleByType.TryGetValue(typeof(T), out EngineModule? m))
-        {
-            return (T)m;
-        }
+        where T : EngineModule => FindModule<T>()
+        ?? throw new InvalidOperationException($"This engine has no {typeof(T).Name}; every module is added, in order, by Hosting.HostSetup.Configure.");
 
-        var module = new T { Engine = this };
-        _moduleByType[typeof(T)] = module;
-        _modules.Add(module);
-        module.OnAttached();
-        return module;
-    }
-
-    /// <summary>The module of type T if one was created.</summary>
+    /// <summary>The module of type T if one was added.</summary>
     public T? FindModule<T>()
         where T : EngineModule => _moduleByType.TryGetValue(typeof(T), out EngineModule? m) ? (T)m : null;
 
-    /// <summary>Installs a specific module instance (a host's backend-specific one) under its own type and the given type.</summary>
+    /// <summary>Adds a module under its own type and under T (a backend-specific module can stand for its base type).</summary>
+    /// <remarks>Modules are called in the order they were added; the host set-up adds all of them before the first frame.</remarks>
+    /// <exception cref="InvalidOperationException">A module of that type is there already.</exception>
     public void AddModule<T>(T module)
         where T : EngineModule
     {
+        ArgumentNullException.ThrowIfNull(module);
+        if (_moduleByType.ContainsKey(typeof(T)) || _moduleByType.ContainsKey(module.GetType()))
+        {
+            throw new InvalidOperationException($"This engine has a {module.GetType().Name} already.");
+        }
+
         module.Engine = this;
         _moduleByType[typeof(T)] = module;
         _moduleByType[module.GetType()] = module;
@@ -158,7 +163,22 @@ public sealed class Engine : IDisposable
         Scenes.ProcessPending();
         Lifecycle.ProcessDestroys();
         Settings.Tick(Clock.UnscaledDeltaTime);
+        _drawing = true;
+        ForEachModule(static m => m.OnBeforeDraw(), "before draw");
         ForEachModule(static m => m.OnEndOfFrame(), "end of frame");
+        EndDrawPoses();
+    }
+
+    /// <summary>Ends the drawing poses of this frame (modules' after-draw step) once the draw list is built; later calls in the frame do nothing.</summary>
+    internal void EndDrawPoses()
+    {
+        if (!_drawing)
+        {
+            return;
+        }
+
+        _drawing = false;
+        ForEachModule(static m => m.OnAfterDraw(), "after draw");
     }
 
     /// <summary>Raises <see cref="Quitting"/>, flushes settings and shuts modules down. Runs once.</summary>

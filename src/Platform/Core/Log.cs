@@ -38,10 +38,10 @@ public static class Log
         }
     }
 
-    /// <summary>Starts capturing every line until the returned capture is disposed.</summary>
-    public static LogCapture Capture()
+    /// <summary>Starts capturing every line until the returned capture is disposed; it keeps the latest <paramref name="capacity"/> lines.</summary>
+    public static LogCapture Capture(int capacity = LogCapture.DefaultCapacity)
     {
-        var capture = new LogCapture();
+        var capture = new LogCapture(capacity);
         lock (Gate)
         {
             Captures.Add(capture);

@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -18,7 +19,7 @@ namespace SeasonsArcade.Platform.Physics;
 /// the <see cref="IContactHandler"/> and <see cref="ITriggerHandler"/> components of both objects (enabled or not).
 /// An event is handed to a side only while both colliders are still in the world, so a handler that deactivates an object stops the rest of its events.
 /// </remarks>
-public sealed class PhysicsWorld : EngineModule, IWorldHitTester
+public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
 {
     /// <summary>Gravity every scene starts with, in metres per second squared.</summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
@@ -71,7 +72,11 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
     protected internal override void OnAttached()
     {
         // World presses: the UI event system asks this world for the collider under the pointer.
-        Engine.GetModule<Ui.EventSystem>().WorldHitTester = this;
+        Engine.GetModule<EventSystem>().WorldHitTester = this;
+
+        // F3 draws every collider's outline.
+        Engine.GetModule<DebugDraw>().AddSource(GetDebugShapes);
+        InstallDrawnPositions();
     }
 
     protected internal override void OnSceneUnloading() => Gravity = DefaultGravity;
@@ -87,8 +92,10 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
         }
 
         PrepareStep(dt);
+        RecordPosesBeforeStep();
         _world.Step(dt);
         FinishStep();
+        RecordPosesAfterStep();
         DispatchContacts();
     }
 
@@ -424,7 +431,7 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
     private static int SortingOrderOf(SceneObject obj)
     {
         // The sprite drawn on top wins a press.
-        return obj.GetComponent<Rendering.SpriteRenderer>()?.SortingOrder ?? obj.GetComponentInChildren<Rendering.SpriteRenderer>()?.SortingOrder ?? 0;
+        return obj.GetComponent<SpriteRenderer>()?.SortingOrder ?? obj.GetComponentInChildren<SpriteRenderer>()?.SortingOrder ?? 0;
     }
 
     private bool ReportCircle(Fixture fixture)
