@@ -39,7 +39,7 @@ public sealed partial class RunnerEndToEndTests
     }
 
     [Fact]
-    public void Run1_in_the_window_with_screenshots_of_running_a_jump_a_hurt_a_magnet_pull_the_vehicle_and_the_win_panel()
+    public void Run1_in_the_window_with_screenshots_of_running_a_jump_a_hurt_a_magnet_pull_a_boost_the_vehicle_and_the_win_panel()
     {
         Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
         string dir = AppProcess.TempDir("run1-window");
@@ -65,7 +65,7 @@ public sealed partial class RunnerEndToEndTests
             Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{what} is nearly flat");
         }
 
-        Assert.Superset(new HashSet<string> { "running", "jump", "hurt", "hurt2", "magnet", "vehicle", "win" }, shots.Keys.ToHashSet());
+        Assert.Superset(new HashSet<string> { "running", "jump", "hurt", "hurt2", "magnet", "boost", "vehicle", "win" }, shots.Keys.ToHashSet());
     }
 
     // Reads the jump list stored beside the level, so the test and the level cannot drift apart.
@@ -153,9 +153,16 @@ public sealed partial class RunnerEndToEndTests
             Shot("hurt2");
         }
 
-        if (s.IsActive("MagnetEfx"))
+        // A little after the pickup, so the pulled coins are on their way.
+        if (s.IsActive("MagnetEfx") && s.X > 27.5f && s.X < 32f)
         {
             Shot("magnet");
+        }
+
+        // The speed boost at x 94 switches the ghost trail on.
+        if (s.X > 96.5f && s.X < 104f)
+        {
+            Shot("boost");
         }
 
         if (s.Vehicle && s.X > 258f)

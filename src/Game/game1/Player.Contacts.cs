@@ -2,7 +2,6 @@ using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Tweening;
 
 namespace SeasonsArcade.Game.Game1;
@@ -238,11 +237,10 @@ public sealed partial class Player : IContactHandler, ITriggerHandler
         _IsSpike = true;
         _waitSpike.Kill();
         _blinkSprite.Kill();
-        if (_renderer is { } renderer)
+        if (_renderer is { } skin)
         {
-            Material mat = renderer.Material;
-            _blinkSprite = Tweens.To(() => mat.Color.A, a => mat.Color = mat.Color.WithAlpha(a), 0.3f, 0.2f)
-                .SetTarget(mat)
+            _blinkSprite = Tweens.To(() => skin.Tint.A, a => skin.Tint = skin.Tint.WithAlpha(a), 0.3f, 0.2f)
+                .SetTarget(skin)
                 .SetLoops(-1, LoopType.Yoyo);
         }
 
@@ -255,8 +253,7 @@ public sealed partial class Player : IContactHandler, ITriggerHandler
         _blinkSprite.Kill();
         if (_renderer.IsAlive())
         {
-            Material mat = _renderer!.Material;
-            mat.Color = mat.Color.WithAlpha(1f);
+            _renderer!.Tint = _renderer.Tint.WithAlpha(1f);
         }
 
         _IsSpike = false;

@@ -3,7 +3,6 @@ using SeasonsArcade.Platform.Animation;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Pooling;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Tweening;
 using SeasonsArcade.Platform.Ui;
 
@@ -29,8 +28,8 @@ public sealed partial class Player : Component
     /// <summary>The character's body.</summary>
     public RigidBody? _rig;
 
-    /// <summary>The renderer whose material blinks while hurt.</summary>
-    public SpriteRenderer? _renderer;
+    /// <summary>The renderer that blinks while hurt: the character's skeleton, whose tint alpha is its material's.</summary>
+    public SkeletonAnimation? _renderer;
 
     /// <summary>Pace constant of the run: the body moves at <c>_speed</c> × step length × <see cref="_SpeedFactor"/> per second.</summary>
     public float _speed = 10f;

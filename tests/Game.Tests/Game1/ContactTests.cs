@@ -34,14 +34,14 @@ public sealed class ContactTests
         Assert.True(p._IsSpike);
         Assert.Equal(0.75f, p._SpeedFactor);
         host.Host.StepSeconds(0.1f);
-        Assert.True(p._renderer!.Material.Color.A < 0.99f);
+        Assert.True(p._renderer!.Tint.A < 0.99f);
 
         host.Host.StepSeconds(2f);
         p.OnTriggerEntered(TriggerOf(host, "Spike"));
         host.Host.StepSeconds(1f);
         Assert.False(p._IsSpike);
         Assert.Equal(1f, p._SpeedFactor);
-        Assert.Equal(1f, p._renderer.Material.Color.A);
+        Assert.Equal(1f, p._renderer.Tint.A);
     }
 
     [Theory]
@@ -155,7 +155,7 @@ public sealed class ContactTests
         const string layout = """
             runner 2 0
             ground -12 400 0
-            swap 30 6 sled
+            swap 30 6 scooter
             end 390 0
             """;
         using var host = new RunnerHost(layout);

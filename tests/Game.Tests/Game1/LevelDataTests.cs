@@ -20,7 +20,7 @@ public sealed class LevelDataTests
         Assert.Single(props, p => p.Kind == "runner");
         Assert.Single(props, p => p.Kind == "end");
         RunProp swap = Assert.Single(props, p => p.Kind == "swap");
-        Assert.Contains(swap.Word, new[] { "buggy", "sled" });
+        Assert.Contains(swap.Word, new[] { "buggy", "scooter" });
     }
 
     [Theory]

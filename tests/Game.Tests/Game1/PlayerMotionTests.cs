@@ -54,6 +54,24 @@ public sealed class PlayerMotionTests
         host.Host.Key("space", false);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_pointer_held_on_the_field_jumps_but_a_press_on_the_close_button_does_not(bool onCloseButton, bool jumps)
+    {
+        using var host = new RunnerHost();
+        Player p = host.Current;
+        host.Land();
+        System.Numerics.Vector2 at = onCloseButton
+            ? SeasonsArcade.Platform.Hosting.ScreenPoints.Of(MainUI.I!._CloseBtn!.SceneObject)!.Value
+            : new System.Numerics.Vector2(700f, 1200f);
+        host.Host.PointerDown(at);
+        host.Host.Step(3);
+        Assert.Equal(jumps ? 1 : 0, p._JumpCount);
+        host.Host.PointerUp(at);
+        host.Host.Step();
+    }
+
     [Fact]
     public void An_attempt_while_no_jump_is_allowed_still_closes_the_gate_for_two_tenths_of_a_second()
     {

@@ -33,6 +33,7 @@ public sealed class PropTests
         CameraController.I!._vCam!.Follow = coin.Transform;
         CameraController.I._vCam.LookAt = coin.Transform;
         p._SpeedFactor = 0f;
+        p._rig!.Velocity = Vector2.Zero;
         Assert.True(host.Host.StepUntil(() => coin._IsBeMagneted, 120), "the coin never started flying once on screen");
     }
 

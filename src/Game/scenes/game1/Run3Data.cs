@@ -1,6 +1,6 @@
 namespace SeasonsArcade.Game.Scenes.Game1;
 
-/// <summary>"Run3", the schoolyard: lawn and paths, benches of crates, a cannon and a buggy. 51 coins; the finish stands at x 452 m.</summary>
+/// <summary>"Run3", the schoolyard: lawn and paths, crates and cones, a cannon and a scooter. 51 coins; the finish stands at x 452 m.</summary>
 internal static class Run3Data
 {
     public const string Layout = """
@@ -48,7 +48,7 @@ internal static class Run3Data
         slope 254 264 2 4
         coins 255 3.4 2 4.8 0.96
         ground 264 288 4
-        swap 272 4 buggy
+        swap 272 4 scooter
         ground 288 291.5 1.5
         coins 288.4 6.4 2 2.7
         ground 291.5 309.5 4

@@ -1,6 +1,6 @@
 namespace SeasonsArcade.Game.Scenes.Game1;
 
-/// <summary>"Run4", the schoolyard after class: more pits and spinners, and a buggy. 53 coins; the finish stands at x 468 m.</summary>
+/// <summary>"Run4", the schoolyard after class: more pits and spinners, and a scooter. 53 coins; the finish stands at x 468 m.</summary>
 internal static class Run4Data
 {
     public const string Layout = """
@@ -51,7 +51,7 @@ internal static class Run4Data
         slope 258 268 0 -2
         coins 259 1 2 4.8 -0.96
         ground 268 290 -2
-        swap 276 -2 buggy
+        swap 276 -2 scooter
         slope 290 300 -2 0
         coins 291 -0.6 2 4.8 0.96
         ground 300 328 0

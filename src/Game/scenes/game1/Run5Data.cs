@@ -1,6 +1,6 @@
 namespace SeasonsArcade.Game.Scenes.Game1;
 
-/// <summary>"Run5", a snowy night: snow drifts, falling rocks, and a sled. 50 coins; the finish stands at x 480 m.</summary>
+/// <summary>"Run5", a snowy night: snow drifts, falling rocks, and a scooter. 50 coins; the finish stands at x 480 m.</summary>
 internal static class Run5Data
 {
     public const string Layout = """
@@ -54,7 +54,7 @@ internal static class Run5Data
         coins 285.5 3.2 2 1.4
         ground 295.5 298.5 -0.5
         ground 298.5 324.5 2
-        swap 310.5 2 sled
+        swap 310.5 2 scooter
         slope 324.5 334.5 2 0
         coins 325.5 3 2 4.8 -0.96
         ground 334.5 351.5 0

@@ -1,6 +1,6 @@
 namespace SeasonsArcade.Game.Scenes.Game1;
 
-/// <summary>"Run6", a snowy night in the woods: steeper drifts, two cannons and a sled. 54 coins; the finish stands at x 500 m.</summary>
+/// <summary>"Run6", a snowy night in the woods: steeper drifts, cannons and a scooter. 54 coins; the finish stands at x 500 m.</summary>
 internal static class Run6Data
 {
     public const string Layout = """
@@ -52,7 +52,7 @@ internal static class Run6Data
         ground 281.5 285 -4.5
         coins 281.9 0.4 2 2.7
         ground 285 359 -2
-        swap 297 -2 sled
+        swap 297 -2 scooter
         coins 309 -0.8 2 1.4
         spike 324 -2
         gun 345 -2

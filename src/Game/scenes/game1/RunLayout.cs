@@ -8,7 +8,7 @@ namespace SeasonsArcade.Game.Scenes.Game1;
 /// Kinds (x, y in metres; ground tops are y):
 /// <c>runner x y</c> start; <c>ground x0 x1 y</c>; <c>slope x0 x1 y0 y1</c>; <c>coins x y n dx [dy]</c>; <c>spike x y</c>;
 /// <c>gun x y</c>; <c>balls x y n</c>; <c>rocks x y n</c>; <c>platform x y up|side</c>; <c>spinner x y</c>;
-/// <c>obstacle x y</c>; <c>boost x y</c>; <c>magnet x y</c>; <c>swap x y buggy|sled|runner</c>; <c>end x y</c>.
+/// <c>obstacle x y</c>; <c>boost x y</c>; <c>magnet x y</c>; <c>swap x y buggy|scooter|runner</c>; <c>end x y</c>.
 /// A line that cannot be read is logged with its number and skipped; the rest of the level still builds.
 /// </remarks>
 public static class RunLayout

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art.Runner;
+using SeasonsArcade.Game.Content.Skeletons;
 using SeasonsArcade.Game.Game1;
 using SeasonsArcade.Platform.Animation;
 using SeasonsArcade.Platform.Cameras;
@@ -14,14 +15,14 @@ namespace SeasonsArcade.Game.Scenes.Game1;
 /// <summary>Builds a runner level from its <see cref="RunLevel"/>: camera rig and scrolling backdrop, the characters, every
 /// prop of its layout, the HUD and the win panel.</summary>
 /// <remarks>The services (sound, music, overlay, popup, ads) come from the menu. Sizes are in metres; the camera shows
-/// 18 m of height, so about 10 m of width on the portrait screen, with the character left of centre and low.</remarks>
+/// 15 m of height, so about 8.4 m of width on the portrait screen, with the character left of centre and low.</remarks>
 public static class RunSceneBuilder
 {
     /// <summary>Half the visible height in metres.</summary>
-    public const float CameraSize = 9f;
+    public const float CameraSize = 7.5f;
 
     /// <summary>Where the followed character sits relative to the view centre.</summary>
-    public static readonly Vector2 ScreenOffset = new(-2.6f, -3.2f);
+    public static readonly Vector2 ScreenOffset = new(-2.3f, -2.6f);
 
     /// <summary>Run pace constant of a runner on foot (5 m/s at the 0.02 s physics step).</summary>
     public const float RunnerSpeed = 250f;
@@ -135,7 +136,8 @@ public static class RunSceneBuilder
         {
             b.Mass = CharacterMass;
             b.GravityScale = CharacterGravity;
-            b.AngularDamping = 5f;
+            b.AngularDamping = 8f;
+            b.Interpolate = true;
         });
         obj.AddComponent<BoxCollider>(c =>
         {
@@ -143,19 +145,18 @@ public static class RunSceneBuilder
             c.Friction = 0f;
         });
 
-        var look = new SceneObject("Body", obj.Transform);
-        SpriteRenderer renderer = look.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = onFoot ? RunnerCharacterArt.Runner(map) : RunnerCharacterArt.Vehicle(kind == "sled" ? 1 : 0);
-            r.SortingOrder = CharacterOrder;
-        });
-
         var skelObject = new SceneObject("Skel", obj.Transform);
-        SkeletonAnimation skel = skelObject.AddComponent<SkeletonAnimation>(s => s.SortingOrder = CharacterOrder);
+        SkeletonAnimation skel = skelObject.AddComponent<SkeletonAnimation>(s =>
+        {
+            s.Data = onFoot ? RunnerSkeletons.Runner(map) : RunnerSkeletons.Vehicle(kind == "scooter" ? 1 : 0);
+            s.SortingOrder = CharacterOrder;
+        });
         skelObject.AddComponent<GhostTrail>(g =>
         {
             g.Copies = 6;
-            g.Tint = Color.Hex("#8FE8FF").WithAlpha(0.6f);
+            g.Interval = 0.05f;
+            g.FadeSeconds = 0.3f;
+            g.Tint = Color.Hex("#8FE8FF").WithAlpha(0.55f);
         });
 
         var aura = new SceneObject("MagnetEfx", obj.Transform);
@@ -169,7 +170,7 @@ public static class RunSceneBuilder
         return obj.AddComponent<Player>(p =>
         {
             p._rig = body;
-            p._renderer = renderer;
+            p._renderer = skel;
             p._skel = skel;
             p._speed = onFoot ? RunnerSpeed : VehicleSpeed;
             p._jumpForce = JumpForce;
@@ -425,7 +426,11 @@ public static class RunSceneBuilder
             r.Sprite = RunnerArt.Plank(palette);
             r.SortingOrder = PropOrder;
         });
-        obj.AddComponent<RigidBody>(b => b.BodyType = BodyType.Kinematic);
+        obj.AddComponent<RigidBody>(b =>
+        {
+            b.BodyType = BodyType.Kinematic;
+            b.Interpolate = true;
+        });
         obj.AddComponent<BoxCollider>(c => c.Size = new Vector2(RunnerArt.PlankWidth, 0.5f));
         obj.AddComponent<PlatformMove>(m => m.IsUp = up);
     }

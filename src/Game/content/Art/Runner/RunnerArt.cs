@@ -193,13 +193,13 @@ public static class RunnerArt
         return new VectorSprite("Finish", d, pivot: new Vector2(0.5f, 0f), pixelsPerUnit: Ppu);
     });
 
-    /// <summary>The hit effect: a short bright burst, 1.4 m.</summary>
+    /// <summary>The hit effect: a short bright burst, 1 m.</summary>
     public static Sprite Hit() => Cached("Hit", () =>
     {
         var d = new VectorDrawing(140, 140)
             .Drawing(ArtKit.Glow(140, Color.Hex("#FFF3A0")), 0, 0)
             .Drawing(ArtKit.Burst(100, Color.Hex("#FFD24A")), 20, 20);
-        return new VectorSprite("Hit", d, pixelsPerUnit: Ppu);
+        return new VectorSprite("Hit", d, pixelsPerUnit: 140f);
     });
 
     /// <summary>The season's backdrop, <paramref name="worldWidth"/> × <paramref name="worldHeight"/> m; its left and right edges meet, so it scrolls with wrap-around.</summary>
