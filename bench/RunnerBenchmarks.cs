@@ -18,7 +18,10 @@ public static class RunnerBenchmarks
 
     public static void Run(string[] args)
     {
-        RunLevel longest = RunLevels.All.OrderByDescending(l => l.Layout.Length).First();
+        RunLevel longest = RunLevels.All.OrderByDescending(FinishX).First();
+
+        // One unmeasured run first, so every measured run sees compiled code.
+        Play(RunLevels.Find("Run1")!, "warm-up (not a result)");
         Play(RunLevels.Find("Run1")!, "Run1");
         Play(longest, $"{longest.Name} (longest)");
 
@@ -31,7 +34,17 @@ public static class RunnerBenchmarks
 
         RunLevel crowded = RunLevels.Find("Run1")! with { Name = "RunCrowded", Layout = lines.ToString() };
         Play(crowded, "Run1 + 1000 off-screen coins");
+
+        var spikes = new System.Text.StringBuilder(RunLevels.Find("Run1")!.Layout);
+        for (int i = 0; i < 1000; i++)
+        {
+            spikes.Append(CultureInfo.InvariantCulture, $"\nspike {1000 + (i * 2)} 0");
+        }
+
+        Play(RunLevels.Find("Run1")! with { Name = "RunSpiky", Layout = spikes.ToString() }, "Run1 + 1000 off-screen spikes (no body)");
     }
+
+    private static float FinishX(RunLevel level) => RunLayout.Parse(level.Layout, level.Name).Where(p => p.Kind == "end").Select(p => p.At(0)).DefaultIfEmpty().Max();
 
     private static void Play(RunLevel level, string label)
     {
