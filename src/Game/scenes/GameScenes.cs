@@ -1,5 +1,6 @@
 using SeasonsArcade.Game.Scenes.Gallery;
 using SeasonsArcade.Game.Scenes.Game1;
+using SeasonsArcade.Game.Scenes.Game3;
 using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Scenes.Services;
@@ -22,6 +23,7 @@ public static class GameScenes
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SkeletonGalleryScene.Name, SkeletonGalleryScene.Build);
+        PuzzleLevels.RegisterAll(scenes);
         BongLevels.RegisterAll(scenes);
         RunLevels.RegisterAll(scenes);
     }

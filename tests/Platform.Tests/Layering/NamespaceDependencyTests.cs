@@ -106,8 +106,11 @@ public sealed partial class NamespaceDependencyTests
     [GeneratedRegex(@"SeasonsArcade\.Platform\.([A-Z][\w.]*)")]
     private static partial Regex QualifiedName();
 
-    [GeneratedRegex(@"(?<![.\w""])([A-Z]\w*(?:\.[A-Z]\w*)*)\.([A-Z]\w*)")]
-    private static partial Regex RelativeName();
+    [GeneratedRegex(@"(?<![.\w])[A-Z]\w*(?:\.[A-Z]\w*)+")]
+    private static partial Regex DottedChain();
+
+    [GeneratedRegex(@"'(?:[^'\\\n]|\\.)'|@""(?:[^""]|"""")*""|""(?:[^""\\\n]|\\.)*""")]
+    private static partial Regex StringLiteral();
 
     /// <summary>Folders (as namespaces, "Rendering.Vector") and which folder each file reaches.</summary>
     private sealed class DependencyGraph
@@ -159,12 +162,18 @@ public sealed partial class NamespaceDependencyTests
                     }
                 }
 
-                foreach (Match m in RelativeName().Matches(code))
+                // A dotted chain such as Core.Log.Warn or Rendering.Vector.Palette: any leading part that names a folder,
+                // followed by a type of that folder, is a reference to it.
+                foreach (Match m in DottedChain().Matches(code))
                 {
-                    string to = m.Groups[1].Value;
-                    if (graph._types.TryGetValue(to, out HashSet<string>? types) && types.Contains(m.Groups[2].Value))
+                    string[] parts = m.Value.Split('.');
+                    for (int i = 1; i < parts.Length; i++)
                     {
-                        graph.Add(from, to, path);
+                        string to = string.Join('.', parts, 0, i);
+                        if (graph._types.TryGetValue(to, out HashSet<string>? types) && types.Contains(parts[i]))
+                        {
+                            graph.Add(from, to, path);
+                        }
                     }
                 }
             }
@@ -234,8 +243,11 @@ public sealed partial class NamespaceDependencyTests
             return groups;
         }
 
+        /// <summary>The code without comment lines and string literals, so prose that names a type is no reference.</summary>
         private static string WithoutComments(string text) =>
-            string.Join('\n', text.Split('\n').Select(l => l.TrimStart().StartsWith("//", StringComparison.Ordinal) ? string.Empty : l));
+            StringLiteral().Replace(
+                string.Join('\n', text.Split('\n').Select(l => l.TrimStart().StartsWith("//", StringComparison.Ordinal) ? string.Empty : l)),
+                "\"\"");
 
         private HashSet<string> TypesOf(string node)
         {
