@@ -128,6 +128,9 @@ public sealed partial class RunnerEndToEndTests
             {
                 string file = Path.Combine(dir, $"run1-{what}.png");
                 game.Send("screenshot " + file);
+
+                // The window keeps one pending shot: let it be drawn before anything else is asked.
+                game.Send("wait 2");
                 shots[what] = file;
             }
         }
