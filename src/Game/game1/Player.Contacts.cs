@@ -42,12 +42,6 @@ public sealed partial class Player : IContactHandler, ITriggerHandler
     private Action? _endMagnet;
     private Action? _endHurt;
 
-    /// <summary>The pending end of a hurt, for tests and tools.</summary>
-    internal Tween WaitSpike => _waitSpike;
-
-    /// <summary>The running hurt blink.</summary>
-    internal Tween BlinkSprite => _blinkSprite;
-
     /// <summary>Landing on ground and bullet hits.</summary>
     public void OnContactBegan(Contact contact)
     {
