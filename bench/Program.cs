@@ -13,6 +13,7 @@ public static class Program
         Game4Benchmarks.Register();
         RunnerBenchmarks.Register();
         SkeletonBenchmarks.Register();
+        KillTestBenchmark.Register();
         PuzzleBenchmarks.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
