@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Scenes.Gallery;
+using SeasonsArcade.Game.Scenes.Game1;
 using SeasonsArcade.Game.Scenes.Game3;
 using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Scenes.Menu;
@@ -24,6 +25,7 @@ public static class GameScenes
         scenes.Register(SkeletonGalleryScene.Name, SkeletonGalleryScene.Build);
         PuzzleLevels.RegisterAll(scenes);
         BongLevels.RegisterAll(scenes);
+        RunLevels.RegisterAll(scenes);
     }
 
     /// <summary>
