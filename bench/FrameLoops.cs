@@ -11,6 +11,7 @@ public static class FrameLoops
         ["startup"] = StartupBenchmark.Run,
         ["rawwindow"] = StartupBenchmark.RawWindow,
         ["loads"] = SceneLoadsBenchmark.Run,
+        ["rasters"] = RasterTimes.Run,
     };
 
     /// <summary>Adds a harness; benchmark files of later subsystems register theirs here.</summary>

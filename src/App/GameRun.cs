@@ -5,6 +5,7 @@ using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Raylib;
+using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Raylib.Audio;
 using SeasonsArcade.Platform.Settings;
 
@@ -44,7 +45,8 @@ public static class GameRun
             }
         }
 
-        var settings = new SettingsStore(options.DataDir ?? SettingsStore.DefaultDirectory());
+        string dataDir = options.DataDir ?? SettingsStore.DefaultDirectory();
+        var settings = new SettingsStore(dataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
         var services = new GameServicesOptions { Muted = options.Mute, Ads = (int)options.Ads };
 
@@ -56,6 +58,7 @@ public static class GameRun
 
         var engine = new Engine(engineOptions);
         HostSetup.Configure(engine, headless: false);
+        engine.GetModule<DrawListModule>().RasterCacheDirectory = Path.Combine(dataDir, "sprite-cache");
         try
         {
             using var window = new RaylibHost(engine, options.Size.Width, options.Size.Height);

@@ -117,16 +117,11 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     /// <summary>Draws the current draw list without running a frame.</summary>
     public void Draw()
     {
-        if (_screenshotPath is not null || _drawing.HasPendingCaptures)
+        if (_framesShown == 0 || _screenshotPath is not null || _drawing.HasPendingCaptures)
         {
-            // Captures show the finished frame: wait for rasters still on the workers rather than leaving holes.
-            _fonts.CompleteLoading();
-            _drawing.CompletePendingRasters();
-        }
-        else if (_framesShown == 0)
-        {
-            // The first frame shown is complete: its glyphs and the sprites it shows are ready before it is drawn
-            // (rasterized on the workers and this thread together); sprites it doesn't show follow on the workers.
+            // The first frame and captures show the finished frame: its glyphs and the sprites it shows are made ready before it
+            // is drawn (rasterized on the workers and this thread together) rather than leaving holes; sprites it doesn't show
+            // follow on the workers.
             _fonts.CompleteLoading();
             _drawing.CompleteShownRasters();
         }

@@ -47,6 +47,17 @@ public sealed class DrawListModule : EngineModule
     /// <summary>Whether the backend takes screen captures itself (the window does; otherwise a plain texture of the background colour is handed over).</summary>
     public bool BackendCaptures { get; set; }
 
+    /// <summary>A folder where rasterized sprites are kept between launches (the window sets it to one in the data folder);
+    /// none to rasterize every sprite at every launch.</summary>
+    public string? RasterCacheDirectory
+    {
+        get => _atlas.Cache?.Root;
+        set => _atlas.Cache = value is null ? null : new SpriteRasterCache(value);
+    }
+
+    /// <summary>Rasters taken from the cache instead of being made (for diagnostics and tests).</summary>
+    public int RasterCacheHits => _atlas.Cache?.Hits ?? 0;
+
     /// <summary>Rasterizations done so far.</summary>
     public int RasterCount => _atlas.RasterCount;
 
@@ -187,7 +198,12 @@ public sealed class DrawListModule : EngineModule
         }
     }
 
-    protected internal override void OnShutdown() => _atlas.Clear();
+    protected internal override void OnShutdown()
+    {
+        // Rasters still being written to the cache reach the disk (bounded: a slow disk doesn't hold up quitting for long).
+        _atlas.Cache?.Flush(TimeSpan.FromSeconds(2));
+        _atlas.Clear();
+    }
 
     private void OnSceneLoaded(Scene scene) => PrepareSprites();
 

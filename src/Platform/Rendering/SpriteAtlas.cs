@@ -36,6 +36,9 @@ internal sealed class SpriteAtlas
 
     public int Generation { get; private set; }
 
+    /// <summary>Where finished rasters are kept for later launches, and looked up before rasterizing; none by default.</summary>
+    public SpriteRasterCache? Cache { get; set; }
+
     public int PageCount => _pages.Count;
 
     /// <summary>Number of rasterizations done (for tests and diagnostics).</summary>
@@ -313,13 +316,21 @@ internal sealed class SpriteAtlas
         }
     }
 
-    /// <summary>Rasterizes a sprite, premultiplies it and copies it into its reserved place (worker thread; places never overlap).</summary>
-    private static Job Run(Job job)
+    /// <summary>Rasterizes a sprite (or loads its raster from the cache), premultiplies it and copies it into its reserved place
+    /// (worker thread; places never overlap).</summary>
+    private Job Run(Job job)
     {
         try
         {
-            RgbaImage image = job.Sprite.Drawing.Rasterize(job.Width, job.Height);
-            Premultiply(image.Pixels);
+            SpriteRasterCache? cache = Cache;
+            RgbaImage? image = cache?.TryLoad(job.Sprite.Drawing, job.Width, job.Height);
+            if (image is null)
+            {
+                image = job.Sprite.Drawing.Rasterize(job.Width, job.Height);
+                Premultiply(image.Pixels);
+                cache?.Store(job.Sprite.Drawing, job.Width, job.Height, image);
+            }
+
             if (job.Page is { } page)
             {
                 if (image.Width != job.Width || image.Height != job.Height)
