@@ -61,8 +61,10 @@ public static class GameRun
         engine.GetModule<DrawListModule>().RasterCacheDirectory = Path.Combine(dataDir, "sprite-cache");
         try
         {
+            // The audio device starts on a worker while the window opens; the first scene waits for it.
+            Task<RaylibAudioDevice> audio = Task.Run(static () => new RaylibAudioDevice());
             using var window = new RaylibHost(engine, options.Size.Width, options.Size.Height);
-            engine.GetModule<AudioModule>().SetDevice(new RaylibAudioDevice());
+            engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
             return Loop(window, engine, options, lines, output, services, window);
         }
         finally
