@@ -116,6 +116,49 @@ public sealed class RigidBodyTests : IDisposable
         Assert.Equal(new Vector2(1f, 0f), body.Velocity);
     }
 
+    [Theory]
+    [InlineData("own transform")]
+    [InlineData("parent moved")]
+    [InlineData("parent turned")]
+    [InlineData("re-parented")]
+    public void A_sleeping_body_moved_by_game_code_or_through_its_parent_is_teleported_and_wakes(string how)
+    {
+        Ground();
+        var holder = new SceneObject("Holder");
+        var spot = new SceneObject("Spot");
+        spot.Transform.Position = new Vector3(30f, 5f, 0f);
+        SceneObject ball = Ball("Ball", new Vector2(0f, 0.5f));
+        ball.Transform.SetParent(holder.Transform);
+        _host.StepSeconds(3f);
+        RigidBody body = ball.GetComponent<RigidBody>()!;
+        Assert.False(body.Link!.Body.Awake, "The ball should have settled and gone to sleep.");
+        Vector3 rest = ball.Transform.Position;
+
+        switch (how)
+        {
+            case "own transform":
+                ball.Transform.Position = rest + new Vector3(2f, 3f, 0f);
+                break;
+            case "parent moved":
+                holder.Transform.Position = new Vector3(2f, 3f, 0f);
+                break;
+            case "parent turned":
+                holder.Transform.Position = new Vector3(rest.X, 3f + rest.Y, 0f);
+                holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+                break;
+            default:
+                ball.Transform.SetParent(spot.Transform, keepWorldPosition: false);
+                break;
+        }
+
+        Vector3 moved = ball.Transform.Position;
+        _host.Step(2); // at least one physics step
+        Assert.True(body.Link!.Body.Awake, $"{how}: the moved body should wake.");
+        Assert.Equal(moved.X, body.Link!.Body.Position.X, 2);
+        _host.StepSeconds(0.3f);
+        Assert.True(ball.Transform.Position.Y < moved.Y - 0.1f, $"{how}: the woken body should fall from where it was put.");
+    }
+
     [Fact]
     public void A_pooled_object_deactivated_moved_and_reactivated_starts_at_rest_at_its_new_place()
     {
