@@ -177,15 +177,20 @@ public sealed class RaylibHost : IScriptHost, IDisposable
                     Directory.CreateDirectory(dir);
                 }
 
-                if (!Raylib_cs.Raylib.ExportImage(screen, path))
+                // Our own encoder: fast deflate and one cheap row filter, several times quicker than raylib's on a busy frame.
+                try
                 {
-                    Log.Error($"Couldn't write the screenshot '{path}'.");
+                    File.WriteAllBytes(path, PngCodec.Encode(ScreenPixels(ref screen)));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"Couldn't write the screenshot '{path}': {ex.Message}");
                 }
             }
 
             if (_captures.Count > 0)
             {
-                RgbaImage design = CropDesign(screen);
+                RgbaImage design = CropDesign(ref screen);
                 foreach (Action<Texture> capture in _captures)
                 {
                     try
@@ -207,10 +212,23 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         }
     }
 
+    /// <summary>The whole screen image as RGBA8, window-sized.</summary>
+    private static unsafe RgbaImage ScreenPixels(ref Image screen)
+    {
+        if (screen.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib_cs.Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        var image = new RgbaImage(screen.Width, screen.Height);
+        new ReadOnlySpan<byte>(screen.Data, screen.Width * screen.Height * 4).CopyTo(image.Pixels);
+        return image;
+    }
+
     private static RgbaImage CopyOf(RgbaImage image) => new(image.Width, image.Height, (byte[])image.Pixels.Clone());
 
     /// <summary>The letterboxed design area of the screen image, as RGBA8.</summary>
-    private unsafe RgbaImage CropDesign(Image screen)
+    private unsafe RgbaImage CropDesign(ref Image screen)
     {
         if (screen.Format != PixelFormat.UncompressedR8G8B8A8)
         {
