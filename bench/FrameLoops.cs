@@ -12,6 +12,7 @@ public static class FrameLoops
         ["rawwindow"] = StartupBenchmark.RawWindow,
         ["loads"] = SceneLoadsBenchmark.Run,
         ["rasters"] = RasterTimes.Run,
+        ["scenes-window"] = SceneWindowLoops.Run,
     };
 
     /// <summary>Adds a harness; benchmark files of later subsystems register theirs here.</summary>

@@ -24,6 +24,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     private readonly ScreenMetrics _metrics;
     private readonly DrawListModule _drawing;
     private readonly List<Action<Texture>> _captures = new();
+    private readonly Action _completeFonts;
     private string? _screenshotPath;
     private int _framesShown;
     private bool _disposed;
@@ -37,6 +38,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         _metrics = ScreenMetrics.Of(engine);
         _metrics.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
         _fonts = new RaylibFonts();
+        _completeFonts = _fonts.CompleteLoading;
         _fonts.BeginLoading(_metrics.Scale);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -121,9 +123,8 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         {
             // The first frame and captures show the finished frame: its glyphs and the sprites it shows are made ready before it
             // is drawn (rasterized on the workers and this thread together) rather than leaving holes; sprites it doesn't show
-            // follow on the workers.
-            _fonts.CompleteLoading();
-            _drawing.CompleteShownRasters();
+            // follow on the workers. The glyphs go up while the workers rasterize.
+            _drawing.CompleteShownRasters(_completeFonts);
         }
 
         Raylib_cs.Raylib.BeginDrawing();

@@ -152,10 +152,12 @@ public sealed class DrawListModule : EngineModule
 
     /// <summary>Rasterizes, before returning, the sprites the current draw list shows but has no raster for, ahead of the rest of the
     /// queue, and fills them in (the window's first frame, so it is complete); the rest stays queued for the workers.</summary>
-    public void CompleteShownRasters()
+    /// <param name="meanwhile">Work of the calling thread to overlap with the rasterizing (the window uploads its glyphs); runs in any case.</param>
+    public void CompleteShownRasters(Action? meanwhile = null)
     {
         if (!RasterizeSprites || _unresolved.Count == 0)
         {
+            meanwhile?.Invoke();
             return;
         }
 
@@ -168,7 +170,7 @@ public sealed class DrawListModule : EngineModule
             }
         }
 
-        _atlas.CompleteFirst(wanted);
+        _atlas.CompleteFirst(wanted, meanwhile);
         ResolveUnrasterized();
     }
 

@@ -187,11 +187,13 @@ internal sealed class SpriteAtlas
     }
 
     /// <summary>Rasterizes the given sprites before returning, ahead of everything else queued (which stays queued): the first frame's art.</summary>
-    /// <remarks>The calling thread works through the jobs beside the workers instead of idling while it waits.</remarks>
-    public void CompleteFirst(HashSet<VectorSprite> wanted)
+    /// <remarks>Once the jobs are handed out, <paramref name="meanwhile"/> runs on the calling thread; then that thread works through the
+    /// jobs beside the workers instead of idling while it waits.</remarks>
+    public void CompleteFirst(HashSet<VectorSprite> wanted, Action? meanwhile = null)
     {
         if (wanted.Count == 0)
         {
+            meanwhile?.Invoke();
             return;
         }
 
@@ -207,6 +209,7 @@ internal sealed class SpriteAtlas
 
         _queue.RemoveAll(s => !wanted.Contains(s));
         Dispatch();
+        meanwhile?.Invoke();
         while (Volatile.Read(ref _unfinished) > 0)
         {
             if (_work.TryDequeue(out Job job))
