@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
@@ -12,7 +13,7 @@ namespace SeasonsArcade.Bench;
 /// <summary>
 /// Each scene of the game in the real window against raw raylib drawing the very same quads (the renderer's quads of one frame
 /// recorded: same textures, same sizes, same order, so the fill is equal). Platform = a whole frame (engine frame, draw list, draw);
-/// raw = BeginDrawing, the quads through rlgl, EndDrawing. Blocks of frames alternate between the two, and p50/p95 per frame are
+/// raw = BeginDrawing, the quads (DrawTexturePro for upright ones, rlgl for turned ones), EndDrawing. Blocks of frames alternate between the two, and p50/p95 per frame are
 /// compared, with the frame's quads and texture switches. Needs a display (run under xvfb-run).
 /// `bench -- scenes-window [SCENE...]` (default: every registered scene).
 /// </summary>
@@ -32,7 +33,8 @@ public static class SceneWindowLoops
         Console.WriteLine($"{"scene",-10} {"platform p50",13} {"p95",8} {"raw p50",9} {"p95",8} {"÷ p50",7} {"÷ p95",7} {"quads",6} {"switches",9}");
         foreach (string name in scenes)
         {
-            engine.Scenes.Load(name);
+            // The game's own change of scene (the overlay covers it and every tween is killed first).
+            LoadingScene.Instance.Active(() => engine.Scenes.Load(name));
             for (int i = 0; i < Warmup; i++)
             {
                 host.RunFrame();
@@ -80,7 +82,7 @@ public static class SceneWindowLoops
         return (sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)]);
     }
 
-    /// <summary>The recorded quads straight through rlgl, one draw call per run of one texture.</summary>
+    /// <summary>The recorded quads as a raylib program would draw them: <c>DrawTexturePro</c> for upright ones, rlgl quads for the turned.</summary>
     private static void DrawRaw(RecordedQuad[] quads)
     {
         Raylib_cs.Raylib.BeginDrawing();
@@ -89,6 +91,27 @@ public static class SceneWindowLoops
         uint bound = uint.MaxValue;
         foreach (RecordedQuad q in quads)
         {
+            if (q.TopLeft.Y == q.TopRight.Y && q.TopLeft.X == q.BottomLeft.X && q.TopRight.X == q.BottomRight.X && q.BottomLeft.Y == q.BottomRight.Y
+                && q.TopRight.X > q.TopLeft.X && q.BottomLeft.Y > q.TopLeft.Y)
+            {
+                if (bound != uint.MaxValue)
+                {
+                    Rlgl.End();
+                    bound = uint.MaxValue;
+                }
+
+                // Texture size 1x1 with the coordinates as the source rectangle: the same sampling as the recorded quad.
+                var texture = new Texture2D { Id = q.Texture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib_cs.Raylib.DrawTexturePro(
+                    texture,
+                    new Rectangle(q.U0, q.V0, q.U1 - q.U0, q.V1 - q.V0),
+                    new Rectangle(q.TopLeft.X, q.TopLeft.Y, q.TopRight.X - q.TopLeft.X, q.BottomLeft.Y - q.TopLeft.Y),
+                    System.Numerics.Vector2.Zero,
+                    0f,
+                    q.Color);
+                continue;
+            }
+
             if (q.Texture != bound)
             {
                 if (bound != uint.MaxValue)
