@@ -1,9 +1,10 @@
 using Raylib_cs;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Platform.Raylib;
 

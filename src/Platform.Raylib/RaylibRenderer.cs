@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;

@@ -333,6 +333,13 @@ public sealed class Game4EndToEndTests
             return _process.ExitCode;
         }
 
+        /// <summary>Ends the game with SIGKILL (no chance to save or clean up) and waits until it is gone.</summary>
+        public void KillHard()
+        {
+            _process.Kill();
+            _process.WaitForExit();
+        }
+
         public void Dispose()
         {
             if (!_process.HasExited)

@@ -28,7 +28,9 @@ public static class Log
                     LogLevel.Error => "[error] ",
                     _ => "[info] ",
                 };
+#pragma warning disable RS0030 // The engine's log is the process's standard error; everything else logs through here.
                 Console.Error.WriteLine(prefix + message);
+#pragma warning restore RS0030
             }
 
             foreach (LogCapture capture in Captures)

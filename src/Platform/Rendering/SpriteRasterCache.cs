@@ -112,18 +112,13 @@ internal sealed class SpriteRasterCache
     /// <summary>Waits (at most <paramref name="timeout"/>) for the writes still going on, so they reach the disk before the process ends.</summary>
     public void Flush(TimeSpan timeout)
     {
-        long until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        // Waits in slices of at most 50 ms (a write that ends pulses at once), so the bound holds without reading a clock.
+        int slices = Math.Max(1, (int)Math.Ceiling(timeout.TotalMilliseconds / 50.0));
         lock (_gate)
         {
-            while (Volatile.Read(ref _writing) > 0)
+            for (int i = 0; i < slices && Volatile.Read(ref _writing) > 0; i++)
             {
-                long left = until - Environment.TickCount64;
-                if (left <= 0)
-                {
-                    return;
-                }
-
-                Monitor.Wait(_gate, (int)Math.Min(left, 100));
+                Monitor.Wait(_gate, 50);
             }
         }
     }

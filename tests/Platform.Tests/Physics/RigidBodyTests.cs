@@ -130,8 +130,9 @@ public sealed class RigidBodyTests : IDisposable
         SceneObject ball = Ball("Ball", new Vector2(0f, 0.5f));
         ball.Transform.SetParent(holder.Transform);
         _host.StepSeconds(3f);
-        RigidBody body = ball.GetComponent<RigidBody>()!;
-        Assert.False(body.Link!.Body.Awake, "The ball should have settled and gone to sleep.");
+        Vector3 settled = ball.Transform.Position;
+        _host.StepSeconds(0.5f);
+        Assert.Equal(settled, ball.Transform.Position); // at rest (asleep)
         Vector3 rest = ball.Transform.Position;
 
         switch (how)
@@ -152,11 +153,12 @@ public sealed class RigidBodyTests : IDisposable
         }
 
         Vector3 moved = ball.Transform.Position;
-        _host.Step(2); // at least one physics step
-        Assert.True(body.Link!.Body.Awake, $"{how}: the moved body should wake.");
-        Assert.Equal(moved.X, body.Link!.Body.Position.X, 2);
         _host.StepSeconds(0.3f);
-        Assert.True(ball.Transform.Position.Y < moved.Y - 0.1f, $"{how}: the woken body should fall from where it was put.");
+
+        // Teleported and woken: it falls from where it was put (free fall covers about 0.44 m in 0.3 s).
+        Vector3 after = ball.Transform.Position;
+        Assert.Equal(moved.X, after.X, 2);
+        Assert.InRange(after.Y, moved.Y - 0.6f, moved.Y - 0.2f);
     }
 
     [Fact]
