@@ -9,7 +9,7 @@ namespace SeasonsArcade.Platform.Rendering;
 /// <remarks>
 /// One file per raster, named by a hash of the drawing's content (every shape, paint and effect) and its pixel size, in a folder
 /// named after the rasterizer's build, so changed art or a changed rasterizer never finds old pixels; folders of other builds are
-/// removed. Each file holds a header, a CRC-32 of its payload and the premultiplied pixels, deflated. A file that is short,
+/// removed, and this build's is kept under <see cref="MaxBytes"/>, the oldest files going first. Each file holds a header, a CRC-32 of its payload and the premultiplied pixels, deflated. A file that is short,
 /// damaged or of another format is ignored (and replaced by the fresh raster). Reads and writes never throw: the cache only
 /// ever saves time. Writes go to a temporary file renamed into place, on the thread pool; <see cref="Flush"/> waits for them.
 /// Thread-safe.
@@ -19,6 +19,9 @@ internal sealed class SpriteRasterCache
     private const uint Magic = 0x31435253; // "SRC1"
     private const int HeaderSize = 24;
     private const int MaxPixels = SpriteAtlas.PageSize * SpriteAtlas.PageSize;
+
+    /// <summary>The most disk a build's rasters take (checked at start-up).</summary>
+    internal const long MaxBytes = 96L * 1024 * 1024;
 
     private readonly string _dir;
     private readonly object _gate = new();
@@ -240,10 +243,39 @@ internal sealed class SpriteRasterCache
                     Directory.Delete(dir, recursive: true);
                 }
             }
+
+            TrimToSize();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Left for a later launch.
+        }
+    }
+
+    /// <summary>Keeps this build's folder under <see cref="MaxBytes"/> (every window size leaves rasters of its own): the files
+    /// written longest ago go first, down to three quarters of it.</summary>
+    private void TrimToSize()
+    {
+        if (!Directory.Exists(_dir))
+        {
+            return;
+        }
+
+        FileInfo[] files = new DirectoryInfo(_dir).GetFiles("*.raster");
+        long total = files.Sum(static f => f.Length);
+        if (total <= MaxBytes)
+        {
+            return;
+        }
+
+        foreach (FileInfo file in files.OrderBy(static f => f.LastWriteTimeUtc))
+        {
+            TryDelete(file.FullName);
+            total -= file.Length;
+            if (total <= MaxBytes * 3 / 4)
+            {
+                break;
+            }
         }
     }
 
