@@ -12,7 +12,7 @@ namespace SeasonsArcade.Platform.Raylib;
 /// <remarks>
 /// 60 frames per second; Esc does not close the window (it is the game's back key); F11 toggles borderless fullscreen;
 /// closing the window asks the engine to quit. The 1080 × 1920 design screen is scaled to fit the window with dark bars around it.
-/// Main thread only. Construct after the engine; dispose before it.
+/// Main thread only. Construct after the engine; dispose before it. Throws <see cref="NoDisplayException"/> when no window can be opened.
 /// </remarks>
 public sealed class RaylibHost : IScriptHost, IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     private readonly DrawListModule _drawing;
     private readonly List<Action<Texture>> _captures = new();
     private readonly Action _completeFonts;
-    private string? _screenshotPath;
+    private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private int _framesShown;
     private bool _disposed;
 
@@ -34,6 +34,10 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
+        if (!X11Probe.CanConnect())
+        {
+            throw new NoDisplayException();
+        }
 
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
         _metrics = ScreenMetrics.Of(engine);
@@ -50,6 +54,13 @@ public sealed class RaylibHost : IScriptHost, IDisposable
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            // Every later raylib call would crash without a window.
+            _fonts.Dispose();
+            throw new NoDisplayException();
+        }
+
         Raylib_cs.Raylib.SetWindowMinSize(120, 120);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
@@ -85,7 +96,8 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     internal RaylibRenderer Renderer => _renderer;
 
     /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>
-    public void RequestScreenshot(string path) => _screenshotPath = path;
+    /// <remarks><paramref name="written"/> then gets null, or what went wrong; no folder is made for the file.</remarks>
+    public void RequestScreenshot(string path, Action<string?>? written = null) => _screenshots.Add((path, written));
 
     /// <summary>Polls input, runs one engine frame and draws it.</summary>
     public void RunFrame()
@@ -120,7 +132,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     /// <summary>Draws the current draw list without running a frame.</summary>
     public void Draw()
     {
-        if (_framesShown == 0 || _screenshotPath is not null || _drawing.HasPendingCaptures)
+        if (_framesShown == 0 || _screenshots.Count > 0 || _drawing.HasPendingCaptures)
         {
             // The first frame and captures show the finished frame: its glyphs and the sprites it shows are made ready before it
             // is drawn (rasterized on the workers and this thread together) rather than leaving holes; sprites it doesn't show
@@ -131,7 +143,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
         _drawing.TakeCaptures(_captures);
-        if (_screenshotPath is not null || _captures.Count > 0)
+        if (_screenshots.Count > 0 || _captures.Count > 0)
         {
             RaylibRenderer.Flush();
             ReadBack();
@@ -170,24 +182,19 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Image screen = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {
-            if (_screenshotPath is { } path)
+            // Every file asked for this frame (a script's and --screenshot's may fall on the same one) gets its answer.
+            var asked = _screenshots.ToArray();
+            _screenshots.Clear();
+            byte[]? png = null;
+            foreach ((string path, Action<string?>? written) in asked)
             {
-                _screenshotPath = null;
-                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (dir is not null)
+                string? error = OutputPath.Problem(path) ?? WritePng(ref screen, ref png, path);
+                if (error is not null)
                 {
-                    Directory.CreateDirectory(dir);
+                    Log.Error($"Couldn't write the screenshot '{path}': {error}.");
                 }
 
-                // Our own encoder: fast deflate and one cheap row filter, several times quicker than raylib's on a busy frame.
-                try
-                {
-                    File.WriteAllBytes(path, PngCodec.Encode(ScreenPixels(ref screen)));
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error($"Couldn't write the screenshot '{path}': {ex.Message}");
-                }
+                written?.Invoke(error);
             }
 
             if (_captures.Count > 0)
@@ -211,6 +218,27 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         finally
         {
             Raylib_cs.Raylib.UnloadImage(screen);
+        }
+    }
+
+    /// <summary>Writes the screen as a PNG with our own encoder (fast deflate and one cheap row filter: several times quicker than
+    /// raylib's on a busy frame), encoding it once for every file of the frame; returns what went wrong, or null.</summary>
+    private static string? WritePng(ref Image screen, ref byte[]? png, string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return "it needs a writable file ending in .png";
+        }
+
+        try
+        {
+            png ??= PngCodec.Encode(ScreenPixels(ref screen));
+            File.WriteAllBytes(path, png);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
         }
     }
 
