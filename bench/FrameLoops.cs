@@ -13,6 +13,7 @@ public static class FrameLoops
         ["loads"] = SceneLoadsBenchmark.Run,
         ["rasters"] = RasterTimes.Run,
         ["scenes-window"] = SceneWindowLoops.Run,
+        ["physics"] = PhysicsStepLoops.Run,
     };
 
     /// <summary>Adds a harness; benchmark files of later subsystems register theirs here.</summary>
