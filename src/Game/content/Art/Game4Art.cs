@@ -13,8 +13,9 @@ public static class Game4Art
     /// <summary>Canvas size of a ball drawing, in design units.</summary>
     public const float BallCanvas = 128f;
 
-    /// <summary>Part of the canvas width the ball's disc fills (the rest is room for the shadow).</summary>
-    public const float BallFill = 0.84f;
+    /// <summary>Part of the canvas width the ball's disc fills with its outline (the rest is room for the shadow); this part is one
+    /// diameter in the world, so the drawn edge is the collider's edge and balls that look touching are touching.</summary>
+    public const float BallFill = 0.87f;
 
 
     /// <summary>The symbols of the balls, in the order of <see cref="BallSprites"/>.</summary>
