@@ -26,6 +26,9 @@ public sealed class UIWin4 : Component
     /// <summary>The next button.</summary>
     public Button? nextBtn;
 
+    /// <summary>Full-screen shade that dims the field while the panel shows; hidden until then.</summary>
+    public CanvasGroup? dim;
+
     /// <summary>The glow's spin tween.</summary>
     [NotCopied]
     public Tween glowRotate;
@@ -36,6 +39,14 @@ public sealed class UIWin4 : Component
     /// <summary>Pops the panel in, then the stars.</summary>
     public void Show()
     {
+        if (dim is not null)
+        {
+            CanvasGroup shade = dim;
+            shade.SceneObject.SetActive(true);
+            shade.Alpha = 0f;
+            Tweens.To(() => shade.Alpha, a => shade.Alpha = a, 1f, 0.25f).SetTarget(shade);
+        }
+
         Transform.LocalScale = Vector3.Zero;
         Transform.DoScale(1f, 0.2f).SetEase(Ease.OutFlash).OnComplete(ShowStar);
     }
@@ -71,6 +82,7 @@ public sealed class UIWin4 : Component
         }
 
         nextBtn?.OnClick.AddListener(OnNext);
+        dim?.SceneObject.SetActive(false);
         foreach (SceneObject star in stars)
         {
             star.SetActive(false);

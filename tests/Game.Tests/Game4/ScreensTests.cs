@@ -42,7 +42,9 @@ public sealed class ScreensTests
     public void A_no_answer_to_either_question_sets_play_whatever_the_state_was(string button, string question, bool afterPlay)
     {
         using var h = new Game4Host();
-        h.Host.StepSeconds(0.5f);
+
+        // Past the moment the ad service's start-up moves the banner (and the HUD with it) to the bottom.
+        h.Host.StepSeconds(0.8f);
         if (afterPlay)
         {
             h.Host.Tap(Active(h, "PlayBtn"));
