@@ -38,6 +38,7 @@ public static class MainScene
     internal static readonly Vector2 RowSize = new(860f, 210f);
     internal static readonly Color ShopColour = Color.Hex("#FFB020");
     internal static readonly Color BuyColour = Color.Hex("#3CC46B");
+    internal static readonly Color OwnedColour = Color.Hex("#8A7F96");
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -228,6 +229,7 @@ public static class MainScene
             (MainSceneLevels.MapName(4), MapPrice, 3, 4),
         ];
         var data = new ShopData[rows.Length];
+        var looks = new List<Action>(rows.Length);
         for (int i = 0; i < rows.Length; i++)
         {
             (string title, int value, int id, int map) = rows[i];
@@ -235,14 +237,26 @@ public static class MainScene
             row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 230f - (i * 220f)));
             ImageObject("Badge", row, sprites.Badge(map), raycast: false).RectTransform!.Place(Centre, new Vector2(BadgeSize), new Vector2(-335f, 4f));
             TextLabel titleTxt = Label("TitleTxt", row, string.Empty, 48f, Ink, new Vector2(-135f, 4f), new Vector2(270f, 90f), outline: false, TextAlignment.MiddleLeft);
-            ImageObject("CoinIcon", row, sprites.Coin, raycast: false).RectTransform!.Place(Centre, new Vector2(76f), new Vector2(40f, 4f));
+            SceneObject coinIcon = ImageObject("CoinIcon", row, sprites.Coin, raycast: false);
+            coinIcon.RectTransform!.Place(Centre, new Vector2(76f), new Vector2(40f, 4f));
             TextLabel valueTxt = Label("ValueTxt", row, string.Empty, 50f, Color.Hex("#C07A00"), new Vector2(130f, 4f), new Vector2(100f, 90f), outline: false, TextAlignment.MiddleLeft);
 
             Button buy = ButtonObject("BuyBtn", row, sprites.Buy);
             buy.SceneObject.RectTransform!.Place(Centre, BuyButtonSize, new Vector2(300f, 4f));
-            Label("Text", buy.SceneObject, "Buy", 50f, Color.White, new Vector2(0f, 6f), BuyButtonSize, outline: true);
+            TextLabel caption = Label("Text", buy.SceneObject, "Buy", 50f, Color.White, new Vector2(0f, 6f), BuyButtonSize, outline: true);
 
-            data[i] = new ShopData { title = title, value = value, id = id, buyBtn = buy, valueTxt = valueTxt, titleTxt = titleTxt };
+            // The look is added after the rows' data exist, so a bought row says "Owned" from the first frame.
+            ShopData rowData = new() { title = title, value = value, id = id, buyBtn = buy, valueTxt = valueTxt, titleTxt = titleTxt };
+            data[i] = rowData;
+            looks.Add(() => row.AddComponent<ShopRowLook>(l =>
+            {
+                l.data = rowData;
+                l.price = [coinIcon, valueTxt.SceneObject];
+                l.caption = caption;
+                l.buttonImage = buy.GetComponent<Image>();
+                l.buySprite = sprites.Buy;
+                l.ownedSprite = sprites.Owned;
+            }));
         }
 
         Button close = ButtonObject("CloseBtn", card, sprites.Close);
@@ -255,6 +269,7 @@ public static class MainScene
             c._closeBtn = close;
             c.shopData = data;
         });
+        looks.ForEach(add => add());
     }
 
     private static SceneObject ImageObject(string name, SceneObject parent, Sprite sprite, bool raycast)

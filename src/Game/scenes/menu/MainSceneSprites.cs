@@ -31,6 +31,11 @@ internal sealed class MainSceneSprites
 
     public Sprite Buy => Get("shop-buy", () => ArtKit.Button(MainScene.BuyColour, MainScene.BuyButtonSize.X, MainScene.BuyButtonSize.Y, 40));
 
+    /// <summary>The buy button's picture once its row is owned: a calm, flat pill rather than a raised button.</summary>
+    public Sprite Owned => Get("shop-owned", () => new VectorDrawing(MainScene.BuyButtonSize.X, MainScene.BuyButtonSize.Y)
+        .RoundedRect(6, 10, MainScene.BuyButtonSize.X - 12, MainScene.BuyButtonSize.Y - 20, 40, MainScene.OwnedColour)
+        .Stroke(4, MainScene.OwnedColour.Darker(0.25f)));
+
     public Sprite ShopCard => Get("shop-card", () => MenuUiArt.PanelCard(MainScene.ShopCardSize.X, MainScene.ShopCardSize.Y, MainScene.ShopColour));
 
     public Sprite Map(int map) => Get("map-" + map, () => MenuMapArt.ForMap(map));
