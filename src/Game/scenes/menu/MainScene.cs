@@ -5,6 +5,7 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Scenes;
 using SeasonsArcade.Platform.Ui;
 
@@ -74,6 +75,7 @@ public static class MainScene
         }
 
         BuildShop(root, sprites);
+        BuildNotice(root);
 
         root.AddComponent<AllButtonClick>();
         root.AddComponent<MenuUIController>(m =>
@@ -201,6 +203,29 @@ public static class MainScene
         });
         panel.SetActive(false);
         return controller;
+    }
+
+    // A short notice above the banner strip, over every panel; it takes no presses.
+    private static void BuildNotice(SceneObject root)
+    {
+        SceneObject notice = SceneObject.CreateUi("MenuNotice", root.Transform);
+        notice.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(940f, 130f), new Vector2(0f, 300f));
+        CanvasGroup group = notice.AddComponent<CanvasGroup>(g =>
+        {
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        notice.AddComponent<Image>(i =>
+        {
+            i.Sprite = new VectorSprite("MenuNotice", ArtKit.Panel(Ink.WithAlpha(0.88f), 940f, 130f, 60f));
+            i.RaycastTarget = false;
+        });
+        TextLabel text = Label("NoticeTxt", notice, string.Empty, 46f, Color.White, Vector2.Zero, new Vector2(880f, 120f), outline: false);
+        notice.AddComponent<MenuNotice>(n =>
+        {
+            n.canvasGroup = group;
+            n.message = text;
+        });
     }
 
     // The coin shop: active at load (so its rows are set up) but transparent and without input.
