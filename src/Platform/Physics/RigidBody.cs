@@ -584,6 +584,14 @@ public sealed class RigidBody : Component
             return false;
         }
 
+        // Two circles (the common case, a pile of balls) are compared directly; the library's general test allocates.
+        if (fa.Shape is nkast.Aether.Physics2D.Collision.Shapes.CircleShape ca && fb.Shape is nkast.Aether.Physics2D.Collision.Shapes.CircleShape cb)
+        {
+            AVector2 d = fa.Body.GetWorldPoint(ca.Position) - fb.Body.GetWorldPoint(cb.Position);
+            float reach = ca.Radius + cb.Radius;
+            return (d.X * d.X) + (d.Y * d.Y) < reach * reach;
+        }
+
         fa.Body.GetTransform(out nkast.Aether.Physics2D.Common.Transform xfA);
         fb.Body.GetTransform(out nkast.Aether.Physics2D.Common.Transform xfB);
         return nkast.Aether.Physics2D.Collision.Collision.TestOverlap(fa.Shape, c.ChildIndexA, fb.Shape, c.ChildIndexB, ref xfA, ref xfB);
