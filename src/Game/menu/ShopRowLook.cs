@@ -1,5 +1,4 @@
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Menu;
@@ -15,17 +14,14 @@ public sealed class ShopRowLook : Component
     /// <summary>The objects that show the price (label and coin icon), hidden once the row is owned.</summary>
     public SceneObject[] price = [];
 
-    /// <summary>The buy button's caption, "Buy" or "Owned".</summary>
-    public TextLabel? caption;
+    /// <summary>The buy button's look (its picture and caption), hidden once the row is owned; the button itself stays.</summary>
+    public SceneObject[] buyLook = [];
 
-    /// <summary>The buy button's picture.</summary>
+    /// <summary>The buy button's picture, switched off once the row is owned (a disabled button would draw it greyed).</summary>
     public Image? buttonImage;
 
-    /// <summary>Picture of the button while the row is for sale.</summary>
-    public Sprite? buySprite;
-
-    /// <summary>Picture of the button once the row is owned.</summary>
-    public Sprite? ownedSprite;
+    /// <summary>The "Owned" tag drawn in the button's place (not under it, so it is not greyed with the button).</summary>
+    public SceneObject? ownedTag;
 
     private bool? _owned;
 
@@ -50,14 +46,16 @@ public sealed class ShopRowLook : Component
             p.SetActive(!owned);
         }
 
-        if (caption is not null)
+        foreach (SceneObject o in buyLook)
         {
-            caption.Text = owned ? "Owned" : "Buy";
+            o.SetActive(!owned);
         }
 
         if (buttonImage is not null)
         {
-            buttonImage.Sprite = owned ? ownedSprite : buySprite;
+            buttonImage.Enabled = !owned;
         }
+
+        ownedTag?.SetActive(owned);
     }
 }

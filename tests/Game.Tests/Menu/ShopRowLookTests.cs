@@ -11,7 +11,13 @@ public sealed class ShopRowLookTests
 
     private static ShopRowLook Look(MenuHost m, int row) => m.Shop.shopData[row].buyBtn!.SceneObject.Transform.Parent!.SceneObject.GetComponent<ShopRowLook>()!;
 
-    private static string Caption(MenuHost m, int row) => Look(m, row).caption!.Text;
+    // What the row's button place reads: "Owned" on the tag, or the buy button's caption.
+    private static string Caption(MenuHost m, int row)
+    {
+        ShopRowLook look = Look(m, row);
+        return look.ownedTag!.ActiveInHierarchy ? look.ownedTag.GetComponentInChildren<TextLabel>()!.Text
+            : m.Shop.shopData[row].buyBtn!.GetComponentInChildren<TextLabel>()!.Text;
+    }
 
     private static bool PriceShown(MenuHost m, int row) => m.Shop.shopData[row].valueTxt!.SceneObject.ActiveInHierarchy;
 

@@ -39,7 +39,8 @@ public static class MainScene
     internal static readonly Vector2 RowSize = new(860f, 210f);
     internal static readonly Color ShopColour = Color.Hex("#FFB020");
     internal static readonly Color BuyColour = Color.Hex("#3CC46B");
-    internal static readonly Color OwnedColour = Color.Hex("#8A7F96");
+    internal static readonly Color OwnedColour = Color.Hex("#DDF3E2");
+    internal static readonly Color OwnedInk = Color.Hex("#2E8A4A");
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -273,14 +274,17 @@ public static class MainScene
             // The look is added after the rows' data exist, so a bought row says "Owned" from the first frame.
             ShopData rowData = new() { title = title, value = value, id = id, buyBtn = buy, valueTxt = valueTxt, titleTxt = titleTxt };
             data[i] = rowData;
+            SceneObject ownedTag = ImageObject("OwnedTag", row, sprites.Owned, raycast: false);
+            ownedTag.RectTransform!.Place(Centre, BuyButtonSize, new Vector2(300f, 4f));
+            Label("Text", ownedTag, "Owned", 46f, OwnedInk, new Vector2(0f, 2f), BuyButtonSize, outline: false);
+            ownedTag.SetActive(false);
             looks.Add(() => row.AddComponent<ShopRowLook>(l =>
             {
                 l.data = rowData;
                 l.price = [coinIcon, valueTxt.SceneObject];
-                l.caption = caption;
+                l.buyLook = [caption.SceneObject];
                 l.buttonImage = buy.GetComponent<Image>();
-                l.buySprite = sprites.Buy;
-                l.ownedSprite = sprites.Owned;
+                l.ownedTag = ownedTag;
             }));
         }
 

@@ -31,10 +31,10 @@ internal sealed class MainSceneSprites
 
     public Sprite Buy => Get("shop-buy", () => ArtKit.Button(MainScene.BuyColour, MainScene.BuyButtonSize.X, MainScene.BuyButtonSize.Y, 40));
 
-    /// <summary>The buy button's picture once its row is owned: a calm, flat pill rather than a raised button.</summary>
+    /// <summary>The tag an owned row shows in place of its Buy button: a calm, flat pill rather than a raised button.</summary>
     public Sprite Owned => Get("shop-owned", () => new VectorDrawing(MainScene.BuyButtonSize.X, MainScene.BuyButtonSize.Y)
-        .RoundedRect(6, 10, MainScene.BuyButtonSize.X - 12, MainScene.BuyButtonSize.Y - 20, 40, MainScene.OwnedColour)
-        .Stroke(4, MainScene.OwnedColour.Darker(0.25f)));
+        .RoundedRect(6, 12, MainScene.BuyButtonSize.X - 12, MainScene.BuyButtonSize.Y - 24, 40, MainScene.OwnedColour)
+        .Stroke(4, MainScene.OwnedInk.WithAlpha(0.6f)));
 
     public Sprite ShopCard => Get("shop-card", () => MenuUiArt.PanelCard(MainScene.ShopCardSize.X, MainScene.ShopCardSize.Y, MainScene.ShopColour));
 
