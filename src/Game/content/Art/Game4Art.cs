@@ -73,7 +73,7 @@ public static class Game4Art
         var d = new VectorDrawing(w, h)
             .RoundedRect(3, 3, w - 6, h - 6, 24f, Fill.Vertical(Color.White.WithAlpha(0.1f), Color.White.WithAlpha(0.24f)))
             .Stroke(5f, Color.White.WithAlpha(0.6f))
-            .RoundedRect(14, 10, w * 0.06f, h * 0.5f, 10f, Color.White.WithAlpha(0.16f));
+            .RoundedRect(14, 14, w * 0.035f, h * 0.4f, 8f, Color.White.WithAlpha(0.1f));
         return new VectorSprite("Well", d, pixelsPerUnit: Ppu);
     });
 
