@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Scenes.Gallery;
+using SeasonsArcade.Game.Scenes.Game3;
 using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Scenes.Services;
@@ -20,6 +21,7 @@ public static class GameScenes
     {
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        PuzzleLevels.RegisterAll(scenes);
         BongLevels.RegisterAll(scenes);
     }
 
@@ -30,7 +32,7 @@ public static class GameScenes
     public static void Start(Engine engine, GameServicesOptions services, string? sceneName)
     {
         engine.GetModule<AudioModule>().Muted = services.Muted;
-        AdNetwork.Configure(engine, (AdsMode)services.Ads);
+        AdNetwork.Configure(engine, services.Ads);
         RegisterAll(engine.Scenes);
         if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))
         {

@@ -171,10 +171,10 @@ public sealed class PopupUITests
         }
 
         s.Host.StepSeconds(0.3f);
-        RectangleF card = PlatformUi.ScreenRectOf(Panel)!.Value;
-        RectangleF message = PlatformUi.ScreenRectOf(Popup._message!.SceneObject)!.Value;
+        RectangleF card = UiScreen.RectOf(Panel)!.Value;
+        RectangleF message = UiScreen.RectOf(Popup._message!.SceneObject)!.Value;
         Button shown = twoButtons ? Popup._yesBtn! : Popup._okBtn!;
-        RectangleF button = PlatformUi.ScreenRectOf(shown.SceneObject)!.Value;
+        RectangleF button = UiScreen.RectOf(shown.SceneObject)!.Value;
 
         Assert.True(message.YMax <= button.Y, $"message {message} runs into the buttons {button}");
         Assert.True(message.Y >= card.Y && message.X >= card.X && message.XMax <= card.XMax, $"message {message} leaves the card {card}");

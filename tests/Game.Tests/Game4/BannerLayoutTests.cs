@@ -86,7 +86,7 @@ public sealed class BannerLayoutTests
     }
 
     private static RectangleF Rect(Game4Host h, string name) =>
-        PlatformUi.ScreenRectOf(h.Named(name).Single(o => o.ActiveInHierarchy)) ?? throw new InvalidOperationException(name + " has no rectangle");
+        UiScreen.RectOf(h.Named(name).Single(o => o.ActiveInHierarchy)) ?? throw new InvalidOperationException(name + " has no rectangle");
 
     // The screen rectangle of a world sprite.
     private static RectangleF WorldRect(Game4Host h, Camera cam, string name)

@@ -1,0 +1,56 @@
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
+
+namespace SeasonsArcade.Platform.Drawing;
+
+/// <summary>Screen captures: requests queue here and are taken by the backend after drawing, or answered with a plain texture.</summary>
+public sealed partial class DrawListModule
+{
+    /// <summary>Pixel size of the plain texture handed over when no backend captures (a tenth of the design screen).</summary>
+    private const int PlainCaptureWidth = 108;
+
+    private const int PlainCaptureHeight = 192;
+
+    private readonly List<Action<Texture>> _captures = new();
+    private readonly List<Action<Texture>> _captureScratch = new();
+
+    /// <summary>Whether the backend takes screen captures itself (the window does; otherwise a plain texture of the background colour is handed over).</summary>
+    public bool BackendCaptures { get; set; }
+
+    /// <summary>Whether screen captures were asked for this frame.</summary>
+    public bool HasPendingCaptures => _captures.Count > 0;
+
+    /// <summary>Asks for a capture of the screen at the end of this frame, after drawing.</summary>
+    public void QueueCapture(Action<Texture> onCaptured) => _captures.Add(onCaptured);
+
+    /// <summary>Hands the pending capture requests to the backend.</summary>
+    public void TakeCaptures(List<Action<Texture>> into)
+    {
+        into.AddRange(_captures);
+        _captures.Clear();
+    }
+
+    private void ServeCapturesWithoutBackend()
+    {
+        if (BackendCaptures || _captures.Count == 0)
+        {
+            return;
+        }
+
+        _captureScratch.Clear();
+        TakeCaptures(_captureScratch);
+        foreach (Action<Texture> capture in _captureScratch)
+        {
+            try
+            {
+                capture(ImageTexture.Solid((int)ScreenMetrics.DesignWidth, (int)ScreenMetrics.DesignHeight, _list.ClearColor, PlainCaptureWidth, PlainCaptureHeight));
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"A screen capture handler threw: {ex}");
+            }
+        }
+
+        _captureScratch.Clear();
+    }
+}
