@@ -41,10 +41,9 @@ public sealed class UIWin4 : Component
     {
         if (dim is not null)
         {
-            CanvasGroup shade = dim;
-            shade.SceneObject.SetActive(true);
-            shade.Alpha = 0f;
-            Tweens.To(() => shade.Alpha, a => shade.Alpha = a, 1f, 0.25f).SetTarget(shade);
+            dim.SceneObject.SetActive(true);
+            dim.Alpha = 0f;
+            dim.DoFade(1f, 0.25f);
         }
 
         Transform.LocalScale = Vector3.Zero;

@@ -171,8 +171,11 @@ public sealed class ScreensTests
         Assert.Equal(new[] { "Bong2", "Main", "Bong4", "Main", "Bong6", "Main", "Bong8", "Main" }, BongLevels.All.Select(l => l.NextLevel));
         for (int i = 1; i < BongLevels.All.Count; i++)
         {
-            Assert.True(BongLevels.All[i].Kinds >= BongLevels.All[i - 1].Kinds);
-            Assert.True(BongLevels.All[i].TargetNumber > BongLevels.All[i - 1].TargetNumber);
+            // More kinds make every goal ball slower to reach, so the goal grows only between levels of the same number of kinds;
+            // the time a player needs rises level by level (DifficultyCurveTests).
+            BongLevel level = BongLevels.All[i], before = BongLevels.All[i - 1];
+            Assert.True(level.Kinds >= before.Kinds);
+            Assert.True(level.Kinds > before.Kinds || level.TargetNumber > before.TargetNumber);
         }
 
         Assert.All(BongLevels.All, l => Assert.InRange(l.TargetId, 0, l.Kinds - 1));
