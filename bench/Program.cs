@@ -12,6 +12,7 @@ public static class Program
     {
         Game4Benchmarks.Register();
         RunnerBenchmarks.Register();
+        BalanceBench.Register();
         SkeletonBenchmarks.Register();
         KillTestBenchmark.Register();
         PuzzleBenchmarks.Register();

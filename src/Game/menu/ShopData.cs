@@ -62,6 +62,16 @@ public sealed class ShopData
         buyBtn.OnClick.AddListener(Buy);
     }
 
+    /// <summary>Whether what the row sells is owned already: its map, or for the bundle every map; never for other ids.</summary>
+    public bool IsOwned => id switch
+    {
+        0 => AllMapsUnlocked,
+        1 => UserData.IsShoolUnlock,
+        2 => UserData.IsChrismastUnlock,
+        3 => UserData.IsSpringUnlock,
+        _ => false,
+    };
+
     /// <summary>Whether maps 2, 3 and 4 are all unlocked, leaving the bundle nothing to sell.</summary>
     internal static bool AllMapsUnlocked => UserData.IsShoolUnlock && UserData.IsChrismastUnlock && UserData.IsSpringUnlock;
 
