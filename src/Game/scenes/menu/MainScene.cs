@@ -73,6 +73,11 @@ public static class MainScene
         BuildShop(root, sprites);
 
         root.AddComponent<AllButtonClick>();
+
+        // Esc with nothing open asks before quitting.
+        SceneObject quit = SceneObject.CreateUi("QuitQuestion", root.Transform);
+        quit.AddComponent<QuitQuestion>();
+        quit.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Menu);
         root.AddComponent<MenuUIController>(m =>
         {
             m._map1Btn = mapButtons[0];
