@@ -79,7 +79,13 @@ public static class GameRun
         HostSetup.Configure(engine, headless: false);
         try
         {
-            using var window = new RaylibHost(engine, options.Size.Width, options.Size.Height);
+            WindowSize size = options.Size;
+            if (!options.SizeGiven && WindowState.TryGetSavedSize(settings, out int savedWidth, out int savedHeight))
+            {
+                size = new WindowSize(savedWidth, savedHeight);
+            }
+
+            using var window = new RaylibHost(engine, size.Width, size.Height);
             engine.GetModule<AudioModule>().SetDevice(new RaylibAudioDevice());
             return Loop(window, engine, options, lines, output, services, window);
         }

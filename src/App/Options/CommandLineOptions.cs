@@ -22,6 +22,9 @@ public sealed record CommandLineOptions
     /// <summary>Window size in pixels.</summary>
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>Whether <c>--size</c> was given; without it the window opens at the size it had when the game last closed.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>No sound.</summary>
     public bool Mute { get; init; }
 
@@ -193,7 +196,7 @@ public sealed record CommandLineOptions
                     return $"--size: '{value}' is not WxH with both sides in {WindowSize.MinSide}..{WindowSize.MaxSide}";
                 }
 
-                options = options with { Size = size };
+                options = options with { Size = size, SizeGiven = true };
                 return null;
 
             case "--ads":

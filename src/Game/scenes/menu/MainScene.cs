@@ -57,6 +57,7 @@ public static class MainScene
 
         ImageObject("Background", root, sprites.Background, raycast: false).RectTransform!.Stretch();
         BuildHeader(root, sprites, out TextLabel coinTxt, out Button rateBtn);
+        Button settingsBtn = MainSceneSettings.BuildGear(root);
         Transform content = BuildCarousel(root, sprites, out Button[] mapButtons);
 
         Button prevBtn = ButtonObject("PrevBtn", root, sprites.Prev);
@@ -71,6 +72,7 @@ public static class MainScene
         }
 
         BuildShop(root, sprites);
+        MainSceneSettings.BuildPanel(root, settingsBtn);
 
         root.AddComponent<AllButtonClick>();
 
