@@ -177,7 +177,10 @@ public sealed class MenuUIController : Component
         shop.Show();
     }
 
-    private static void RateUs()
+    // The store link waits for the parent gate.
+    private static void RateUs() => ParentGate.Instance.Ask("Open the game's page in the store to rate it?", OpenStorePage);
+
+    private static void OpenStorePage()
     {
         LinkOpener.Open(AppInfo.StoreUrl);
         Log.Info(AppInfo.ApplicationIdentifier);
