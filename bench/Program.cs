@@ -11,6 +11,8 @@ public static class Program
     public static int Main(string[] args)
     {
         Game4Benchmarks.Register();
+        KillTestBenchmark.Register();
+        PuzzleBenchmarks.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
             return 0;
