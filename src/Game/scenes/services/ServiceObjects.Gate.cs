@@ -70,7 +70,7 @@ public static partial class ServiceObjects
             h.fillWidth = fillWidth;
         });
 
-        TextLabel instruction = GateLabel(card, "InstructionTxt", ParentGate.Instruction, 40f, MessageColour, new Vector2(0f, -200f), new Vector2(800f, 70f));
+        TextLabel instruction = GateLabel(card, "InstructionTxt", ParentGate.Instruction, 36f, MessageColour, new Vector2(0f, -200f), new Vector2(800f, 70f));
 
         SceneObject cancelObject = SceneObject.CreateUi("CancelBtn", card.Transform);
         cancelObject.RectTransform!.Place(new Vector2(0.5f, 0f), CancelButtonSize, new Vector2(0f, 120f));
