@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Game4Benchmarks.Register();
+        SkeletonBenchmarks.Register();
         KillTestBenchmark.Register();
         PuzzleBenchmarks.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
