@@ -98,9 +98,15 @@ public static class GameRun
 
         try
         {
+            WindowSize size = options.Size;
+            if (!options.SizeGiven && WindowState.TryGetSavedSize(settings, out int savedWidth, out int savedHeight))
+            {
+                size = new WindowSize(savedWidth, savedHeight);
+            }
+
             // The audio device starts on a worker while the window opens; the first scene waits for it.
             Task<RaylibAudioDevice> audio = Task.Run(static () => new RaylibAudioDevice());
-            using var window = new RaylibHost(engine, options.Size.Width, options.Size.Height);
+            using var window = new RaylibHost(engine, size.Width, size.Height);
             engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
             return Loop(window, engine, options, lines, output, services, window);
         }

@@ -10,11 +10,12 @@ namespace SeasonsArcade.Platform.Raylib;
 
 /// <summary>The game's window: opens a resizable raylib window, feeds its input to the engine, runs a frame and draws the frame's draw list letterboxed.</summary>
 /// <remarks>
-/// 60 frames per second; Esc does not close the window (it is the game's back key); F11 toggles borderless fullscreen;
+/// 60 frames per second; Esc does not close the window (it is the game's back key); F11 (or the game's settings) toggles borderless
+/// fullscreen, and the mode, size and focus are traded with the engine's <see cref="WindowState"/>;
 /// closing the window asks the engine to quit. The 1080 × 1920 design screen is scaled to fit the window with dark bars around it.
 /// Main thread only. Construct after the engine; dispose before it. Throws <see cref="NoDisplayException"/> when no window can be opened.
 /// </remarks>
-public sealed class RaylibHost : IScriptHost, IDisposable
+public sealed partial class RaylibHost : IScriptHost, IDisposable
 {
     /// <summary>The window's title.</summary>
     public const string Title = "Seasons Arcade";
@@ -65,6 +66,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
 
+        BindWindowState();
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _fonts.BeginLoading(_metrics.Scale);
 
@@ -113,10 +115,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
             return;
         }
 
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        }
+        SyncWindowState();
 
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (_framesShown > 0)

@@ -137,6 +137,7 @@ internal static class BongScreens
         hud.RectTransform!.Stretch();
         Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -BongField.HudRowFromTop));
         close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
+        close.SceneObject.AddComponent<LevelPause>();
         Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -BongField.HudRowFromTop));
         return hud.AddComponent<Main4UI>(m =>
         {

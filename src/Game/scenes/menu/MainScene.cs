@@ -60,6 +60,7 @@ public static class MainScene
 
         ImageObject("Background", root, sprites.Background, raycast: false).RectTransform!.Stretch();
         BuildHeader(root, sprites, out TextLabel coinTxt, out Button rateBtn);
+        Button settingsBtn = MainSceneSettings.BuildGear(root);
         Transform content = BuildCarousel(root, sprites, out Button[] mapButtons);
 
         Button prevBtn = ButtonObject("PrevBtn", root, sprites.Prev);
@@ -74,9 +75,15 @@ public static class MainScene
         }
 
         BuildShop(root, sprites);
+        MainSceneSettings.BuildPanel(root, settingsBtn);
         BuildNotice(root);
 
         root.AddComponent<AllButtonClick>();
+
+        // Esc with nothing open asks before quitting.
+        SceneObject quit = SceneObject.CreateUi("QuitQuestion", root.Transform);
+        quit.AddComponent<QuitQuestion>();
+        quit.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Menu);
         root.AddComponent<MenuUIController>(m =>
         {
             m._map1Btn = mapButtons[0];
