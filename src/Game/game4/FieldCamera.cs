@@ -12,9 +12,6 @@ public sealed class FieldCamera : Component
 {
     private static FieldCamera? _i;
 
-    /// <summary>Whether blasts shake the camera; a "reduce motion" setting switches this one flag off.</summary>
-    public static bool ShakeEnabled { get; set; } = true;
-
     /// <summary>How far (world units) the camera moves each way at the start of a shake of strength 1.</summary>
     public float shakeAmplitude = 0.22f;
 
@@ -62,10 +59,10 @@ public sealed class FieldCamera : Component
         _slideTime = 0f;
     }
 
-    /// <summary>Shakes the view; a stronger shake (more bombs) moves further. Does nothing while shaking is switched off.</summary>
+    /// <summary>Shakes the view; a stronger shake (more bombs) moves further. Does nothing while the player's "reduce motion" setting is on.</summary>
     public void Shake(float strength = 1f)
     {
-        if (!ShakeEnabled)
+        if (GameSettings.ReduceMotion)
         {
             return;
         }

@@ -117,6 +117,32 @@ public sealed class PauseAndQuitTests
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData("Run1", "Do you want to exit game?")]
+    [InlineData("Puzzle1", "Do you want to exit game?")]
+    [InlineData("Bong3", "Do you want to quit game?")]
+    public void Every_game_pauses_through_its_close_question_on_P_and_on_leaving_the_window(string scene, string question)
+    {
+        using var host = new HeadlessHost();
+        GameScenes.Start(host.Engine, new GameServicesOptions(), scene);
+        host.StepSeconds(1f);
+        Assert.False(PopupUI.Instance.IsShowing);
+
+        Press(host, "p");
+        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.Equal(question, PopupUI.Instance._message!.Text);
+        Assert.Equal(0f, host.Engine.Clock.TimeScale);
+        Press(host, "p");
+        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+
+        host.Engine.GetModule<WindowState>().ReportFocus(false, false);
+        host.StepSeconds(0.5f);
+        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.Equal(question, PopupUI.Instance._message!.Text);
+        Assert.Equal(scene, host.Engine.Scenes.ActiveSceneName);
+    }
+
     [Fact]
     public void Leaving_the_menu_window_mutes_without_asking_anything()
     {

@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Framework;
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;
@@ -87,38 +88,30 @@ public sealed class PopFeelTests
     }
 
     [Theory]
-    [InlineData(true)]
     [InlineData(false)]
-    public void A_blast_shakes_the_camera_unless_shaking_is_switched_off_and_the_camera_comes_back(bool enabled)
+    [InlineData(true)]
+    public void A_blast_shakes_the_camera_unless_motion_is_reduced_and_the_camera_comes_back(bool reduceMotion)
     {
-        bool before = FieldCamera.ShakeEnabled;
-        try
-        {
-            FieldCamera.ShakeEnabled = enabled;
-            using Game4Host h = Playing();
-            FieldCamera cam = FieldCamera.I!;
-            h.Host.StepSeconds(0.5f);
-            Vector3 rest = cam.Transform.Position;
-            h.Game.SpawnBomb(new Vector2(0f, -2f));
-            BombGame4 bomb = h.Named("Bomb").Single(o => o.ActiveInHierarchy).GetComponent<BombGame4>()!;
-            h.Tap(bomb);
+        using Game4Host h = Playing();
+        GameSettings.ReduceMotion = reduceMotion;
+        FieldCamera cam = FieldCamera.I!;
+        h.Host.StepSeconds(0.5f);
+        Vector3 rest = cam.Transform.Position;
+        h.Game.SpawnBomb(new Vector2(0f, -2f));
+        BombGame4 bomb = h.Named("Bomb").Single(o => o.ActiveInHierarchy).GetComponent<BombGame4>()!;
+        h.Tap(bomb);
 
-            Assert.Equal(enabled, cam.IsShaking);
-            var seen = new List<Vector3>();
-            for (int i = 0; i < 10; i++)
-            {
-                h.Host.Step();
-                seen.Add(cam.Transform.Position);
-            }
-
-            Assert.Equal(enabled, seen.Any(p => Vector3.Distance(p, rest) > 0.02f));
-            h.Host.StepSeconds(0.5f);
-            Assert.Equal(rest, cam.Transform.Position);
-        }
-        finally
+        Assert.Equal(!reduceMotion, cam.IsShaking);
+        var seen = new List<Vector3>();
+        for (int i = 0; i < 10; i++)
         {
-            FieldCamera.ShakeEnabled = before;
+            h.Host.Step();
+            seen.Add(cam.Transform.Position);
         }
+
+        Assert.Equal(!reduceMotion, seen.Any(p => Vector3.Distance(p, rest) > 0.02f));
+        h.Host.StepSeconds(0.5f);
+        Assert.Equal(rest, cam.Transform.Position);
     }
 
     [Fact]

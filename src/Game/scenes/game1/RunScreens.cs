@@ -25,6 +25,7 @@ internal static class RunScreens
         closeObj.AddComponent<Image>(i => i.Sprite = Game4Art.IconButtonSprite("Close", Color.Hex("#F0544F"), 150));
         Button close = closeObj.AddComponent<Button>();
         closeObj.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
+        closeObj.AddComponent<LevelPause>();
 
         SceneObject pill = Box("ScorePill", hud.Transform, new Vector2(1f, 1f), new Vector2(330, 130), new Vector2(-205, -260));
         pill.AddComponent<Image>(i =>

@@ -103,6 +103,7 @@ public static class PuzzleSceneBuilder
         closeObject.AddComponent<Image>(i => i.Sprite = PuzzleArt.CloseButton(150f));
         Button close = closeObject.AddComponent<Button>();
         closeObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
+        closeObject.AddComponent<LevelPause>();
 
         Box("Title", root, new Vector2(600f, 130f), new Vector2(0f, PuzzleBoard.HudY)).AddComponent<TextLabel>(t =>
         {
