@@ -26,6 +26,7 @@ public sealed class DrawListModule : EngineModule
     private readonly List<int> _unresolved = new();
     private readonly List<Action<Texture>> _captures = new();
     private readonly List<Action<Texture>> _captureScratch = new();
+    private readonly List<SceneObject> _captureHidden = new();
     private readonly SpriteAtlas _atlas = new();
     private float _atlasScale;
     private int _scaleChangeFrames;
@@ -61,11 +62,26 @@ public sealed class DrawListModule : EngineModule
     /// <summary>Asks for a capture of the screen at the end of this frame, after drawing.</summary>
     public void QueueCapture(Action<Texture> onCaptured) => _captures.Add(onCaptured);
 
-    /// <summary>Hands the pending capture requests to the backend.</summary>
+    /// <summary>Asks for a capture at the end of this frame with <paramref name="hidden"/> (and everything beneath them) left out of this frame's drawing.</summary>
+    /// <remarks>Only the captured frame leaves them out; the frame after draws them again as their own state says.</remarks>
+    public void QueueCapture(Action<Texture> onCaptured, ReadOnlySpan<SceneObject?> hidden)
+    {
+        _captures.Add(onCaptured);
+        foreach (SceneObject? obj in hidden)
+        {
+            if (obj.IsAlive())
+            {
+                _captureHidden.Add(obj);
+            }
+        }
+    }
+
+    /// <summary>Hands the pending capture requests to the backend; objects hidden for them are drawn again from the next frame.</summary>
     public void TakeCaptures(List<Action<Texture>> into)
     {
         into.AddRange(_captures);
         _captures.Clear();
+        _captureHidden.Clear();
     }
 
     /// <summary>Starts rasterizing the vector sprites of every loaded object (inactive ones too) on worker threads; called when a scene loads.</summary>
@@ -355,7 +371,7 @@ public sealed class DrawListModule : EngineModule
         }
 
         Color color = r.Color * (r.MaterialOrNone?.Color ?? Color.White);
-        if (color.A <= 0.001f)
+        if (color.A <= 0.001f || IsHiddenForCapture(r))
         {
             return;
         }
@@ -410,7 +426,7 @@ public sealed class DrawListModule : EngineModule
     private void AddImage(Image image, in UiEntry e, int layer, float windowScale)
     {
         Color color = image.Color * e.Tint;
-        if (color.A <= 0.001f || image.RectTransform is not { } rect)
+        if (color.A <= 0.001f || image.RectTransform is not { } rect || IsHiddenForCapture(image))
         {
             return;
         }
@@ -476,7 +492,7 @@ public sealed class DrawListModule : EngineModule
     private void AddUiLabel(TextLabel label, in UiEntry e, int layer)
     {
         Color color = label.Color * e.Tint;
-        if (color.A <= 0.001f || string.IsNullOrEmpty(label.Text) || label.RectTransform is not { } rect)
+        if (color.A <= 0.001f || string.IsNullOrEmpty(label.Text) || label.RectTransform is not { } rect || IsHiddenForCapture(label))
         {
             return;
         }
@@ -492,7 +508,7 @@ public sealed class DrawListModule : EngineModule
     private void AddWorldLabel(TextLabel label, Matrix3x2 toScreen)
     {
         Color color = label.Color;
-        if (color.A <= 0.001f || string.IsNullOrEmpty(label.Text))
+        if (color.A <= 0.001f || string.IsNullOrEmpty(label.Text) || IsHiddenForCapture(label))
         {
             return;
         }
@@ -540,6 +556,25 @@ public sealed class DrawListModule : EngineModule
             item.TopRight = Vector2.Transform(new Vector2(minX + layout.Width, 0f), transform);
             item.BottomRight = Vector2.Transform(new Vector2(minX + layout.Width, layout.Height), transform);
         }
+    }
+
+    /// <summary>Whether a capture this frame asked to leave this component's object out (it or an ancestor is hidden).</summary>
+    private bool IsHiddenForCapture(Component source)
+    {
+        if (_captureHidden.Count == 0)
+        {
+            return false;
+        }
+
+        for (SceneObject? o = source.SceneObject; o is not null; o = o.Parent)
+        {
+            if (_captureHidden.Contains(o))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DispatchVisibility()
