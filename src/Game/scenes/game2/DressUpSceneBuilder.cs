@@ -177,7 +177,7 @@ public static class DressUpSceneBuilder
 
     private static GirlGame2 BuildWardrobe(Transform root, Wardrobe wardrobe, string who, ChaGame2 character, Palette palette)
     {
-        SceneObject panel = Panel(who + "Game2", root, shown: false);
+        SceneObject panel = Panel(who + "Wardrobe", root, shown: false);
         Transform t = panel.Transform;
         string title = wardrobe.Figure == FigureKind.Cat ? "Dress the cat" : $"Dress the {who.ToLowerInvariant()}";
         Label(t, "Title", title, 40, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
