@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Game4Benchmarks.Register();
+        CaptureBenchmark.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
             return 0;

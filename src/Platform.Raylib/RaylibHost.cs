@@ -79,6 +79,9 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     /// <summary>Texture switches in the last frame (for benchmarks).</summary>
     public int LastTextureSwitches => _renderer.TextureSwitches;
 
+    /// <summary>GPU textures the window holds (for leak checks in benchmarks).</summary>
+    public int UploadedTextureCount => _renderer.UploadedCount;
+
     internal RaylibRenderer Renderer => _renderer;
 
     /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>
@@ -179,11 +182,14 @@ public sealed class RaylibHost : IScriptHost, IDisposable
             if (_captures.Count > 0)
             {
                 RgbaImage design = CropDesign(screen);
-                foreach (Action<Texture> capture in _captures)
+                for (int i = 0; i < _captures.Count; i++)
                 {
+                    Action<Texture> capture = _captures[i];
                     try
                     {
-                        capture(new ImageTexture(CopyOf(design), (int)ScreenMetrics.DesignWidth, (int)ScreenMetrics.DesignHeight));
+                        // Each handler owns its texture; the last one takes the cropped pixels themselves.
+                        RgbaImage pixels = i == _captures.Count - 1 ? design : CopyOf(design);
+                        capture(new ImageTexture(pixels, (int)ScreenMetrics.DesignWidth, (int)ScreenMetrics.DesignHeight, opaque: true));
                     }
                     catch (Exception ex)
                     {
@@ -200,9 +206,36 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         }
     }
 
+    // Averages 2 × 2 blocks of the screen's design area into one opaque pixel.
+    private static unsafe RgbaImage HalfOf(byte* src, int stride, int x0, int y0, int w, int h)
+    {
+        int hw = w / 2, hh = h / 2;
+        var result = new RgbaImage(hw, hh);
+        byte[] dst = result.Pixels;
+        for (int y = 0; y < hh; y++)
+        {
+            byte* row0 = src + ((((y0 + (2 * y)) * stride) + x0) * 4);
+            byte* row1 = row0 + (stride * 4);
+            int o = y * hw * 4;
+            for (int x = 0; x < hw; x++, o += 4)
+            {
+                int k = x * 8;
+                dst[o] = (byte)((row0[k] + row0[k + 4] + row1[k] + row1[k + 4] + 2) >> 2);
+                dst[o + 1] = (byte)((row0[k + 1] + row0[k + 5] + row1[k + 1] + row1[k + 5] + 2) >> 2);
+                dst[o + 2] = (byte)((row0[k + 2] + row0[k + 6] + row1[k + 2] + row1[k + 6] + 2) >> 2);
+                dst[o + 3] = 255;
+            }
+        }
+
+        return result;
+    }
+
     private static RgbaImage CopyOf(RgbaImage image) => new(image.Width, image.Height, (byte[])image.Pixels.Clone());
 
-    /// <summary>The letterboxed design area of the screen image, as RGBA8.</summary>
+    /// <summary>Captures taller than this many pixels are kept at half resolution: a photo is shown at about half the screen's height.</summary>
+    private const int FullResolutionCaptureHeight = 1200;
+
+    /// <summary>The letterboxed design area of the screen image, as opaque RGBA8 (halved in each direction when very large).</summary>
     private unsafe RgbaImage CropDesign(Image screen)
     {
         if (screen.Format != PixelFormat.UncompressedR8G8B8A8)
@@ -216,8 +249,13 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         int y0 = Math.Clamp((int)MathF.Round(_metrics.Offset.Y * sy), 0, screen.Height - 1);
         int w = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale * sx), 1, screen.Width - x0);
         int h = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale * sy), 1, screen.Height - y0);
-        var result = new RgbaImage(w, h);
         byte* src = (byte*)screen.Data;
+        if (h > FullResolutionCaptureHeight)
+        {
+            return HalfOf(src, screen.Width, x0, y0, w, h);
+        }
+
+        var result = new RgbaImage(w, h);
         byte[] dst = result.Pixels;
         for (int y = 0; y < h; y++)
         {

@@ -38,6 +38,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Texture switches in the last frame.</summary>
     public int TextureSwitches { get; private set; }
 
+    /// <summary>GPU textures uploaded and not yet deleted.</summary>
+    public int UploadedCount => _uploaded.Count;
+
     /// <summary>Draws the list letterboxed into the window (bars outside the design screen).</summary>
     public void Draw(DrawList list, ScreenMetrics metrics, DebugDraw? debug, Camera? camera)
     {
