@@ -10,6 +10,7 @@ public static class FrameLoops
         ["render"] = RenderBenchmarks.Run,
         ["startup"] = StartupBenchmark.Run,
         ["rawwindow"] = StartupBenchmark.RawWindow,
+        ["loads"] = SceneLoadsBenchmark.Run,
     };
 
     /// <summary>Adds a harness; benchmark files of later subsystems register theirs here.</summary>

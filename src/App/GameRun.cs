@@ -13,7 +13,10 @@ namespace SeasonsArcade.App;
 /// <summary>One run of the game: engine, host, first scene, optional script, and the frame loop until quit.</summary>
 public static class GameRun
 {
-    /// <summary>Runs the game; returns the process exit status (0, or 2 for a bad script).</summary>
+    /// <summary>The exit status of a launch refused because another copy runs on the same data folder.</summary>
+    public const int AlreadyRunningStatus = 3;
+
+    /// <summary>Runs the game; returns the process exit status (0, 2 for a bad script, 3 when another copy holds the data folder).</summary>
     public static int Run(CommandLineOptions options, TextReader input, TextWriter output)
     {
         IScriptLineSource? lines = null;
@@ -44,9 +47,27 @@ public static class GameRun
             }
         }
 
-        var settings = new SettingsStore(options.DataDir ?? SettingsStore.DefaultDirectory());
+        // One copy of the game per data folder; with no folder at all there is nothing to guard.
+        string? dataDir = options.DataDir ?? SettingsStore.DefaultDirectory();
+        InstanceLock? instanceLock = null;
+        if (dataDir is not null)
+        {
+            if (!InstanceLock.TryAcquire(dataDir, out instanceLock, out string? lockMessage))
+            {
+                Console.Error.WriteLine($"seasons-arcade: {lockMessage}");
+                return AlreadyRunningStatus;
+            }
+
+            if (lockMessage is not null)
+            {
+                Console.Error.WriteLine($"seasons-arcade: {lockMessage}");
+            }
+        }
+
+        using InstanceLock? held = instanceLock;
+        SettingsStore settings = SettingsStore.Open(dataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
-        var services = new GameServicesOptions { Muted = options.Mute, Ads = (int)options.Ads };
+        var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads };
 
         if (options.Headless)
         {

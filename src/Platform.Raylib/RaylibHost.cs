@@ -1,9 +1,10 @@
 using Raylib_cs;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Platform.Raylib;
 
@@ -55,7 +56,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         _fonts.BeginLoading(_metrics.Scale);
 
         // Text layout needs the real glyph metrics before the first scene is built (the glyphs are normally done by now);
-        // the atlas uploads wait for the second frame, so the first one comes sooner.
+        // the atlases are uploaded just before the first frame is drawn.
         _fonts.CompleteBuilding();
         Log.Info($"Text font: {_fonts.Description}" + (_fonts.HasTrueType ? string.Empty : " — falling back to raylib's built-in font"));
         _renderer = new RaylibRenderer(_fonts);
@@ -126,6 +127,13 @@ public sealed class RaylibHost : IScriptHost, IDisposable
             _fonts.CompleteLoading();
             _drawing.CompletePendingRasters();
         }
+        else if (_framesShown == 0)
+        {
+            // The first frame shown is complete: its glyphs and the sprites it shows are ready before it is drawn
+            // (rasterized on the workers and this thread together); sprites it doesn't show follow on the workers.
+            _fonts.CompleteLoading();
+            _drawing.CompleteShownRasters();
+        }
 
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
@@ -137,6 +145,11 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.EndDrawing();
+        if (_framesShown == 0)
+        {
+            Log.Info($"First frame: {_renderer.SpritesDrawn} sprites and {_renderer.TextsDrawn} labels drawn, {_renderer.ItemsWaiting} waiting for their art.");
+        }
+
         _framesShown++;
 
         // Sprites queued while this frame was built are rasterized while the next one waits its turn.

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
@@ -41,6 +40,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>GPU textures uploaded and not yet deleted.</summary>
     public int UploadedCount => _uploaded.Count;
 
+    /// <summary>Sprite and image items drawn from a texture in the last frame.</summary>
+    public int SpritesDrawn { get; private set; }
+
+    /// <summary>Text items drawn in the last frame.</summary>
+    public int TextsDrawn { get; private set; }
+
+    /// <summary>Items of the last frame left out because their raster or glyph atlas wasn't ready.</summary>
+    public int ItemsWaiting { get; private set; }
+
     /// <summary>Draws the list letterboxed into the window (bars outside the design screen).</summary>
     public void Draw(DrawList list, ScreenMetrics metrics, DebugDraw? debug, Camera? camera)
     {
@@ -49,6 +57,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _scale = metrics.Scale;
         QuadCount = 0;
         TextureSwitches = 0;
+        SpritesDrawn = 0;
+        TextsDrawn = 0;
+        ItemsWaiting = 0;
         int vx = (int)MathF.Round(_offset.X);
         int vy = (int)MathF.Round(_offset.Y);
         int vw = (int)MathF.Round(ScreenMetrics.DesignWidth * _scale);
@@ -275,6 +286,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             // A sprite with no raster yet (or with released pixels) draws nothing rather than a plain block.
             if (item.Source is SpriteRenderer || item.Source is Ui.Image { Sprite: not null })
             {
+                ItemsWaiting++;
                 return;
             }
 
@@ -287,8 +299,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             texture = TextureOf(item.Surface);
             if (texture == 0)
             {
+                ItemsWaiting++;
                 return;
             }
+
+            SpritesDrawn++;
 
             u0 = item.Uv.X;
             v0 = item.Uv.Y;
@@ -348,8 +363,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         // Until the first atlases are built, text waits rather than showing in another face.
         if (Fonts.Pick(shownPixels, layout.Bold) is not { } font)
         {
+            ItemsWaiting++;
             return;
         }
+
+        TextsDrawn++;
 
         if (item.OutlineWidth > 0f && item.OutlineColor.A > 0f)
         {

@@ -83,7 +83,7 @@ public sealed class Game4EndToEndTests
 
     // Presses groups until the win panel's last star is up: bombs first (they clear the most), then the largest group of the goal kind,
     // else the largest group of any kind; until a bomb has been seen, a group of four or more of any kind goes first.
-    private static void PlayToWin(LiveGame game, Action? onBomb)
+    internal static void PlayToWin(LiveGame game, Action? onBomb)
     {
         bool sawBomb = false;
 
@@ -199,10 +199,10 @@ public sealed class Game4EndToEndTests
         return groups;
     }
 
-    private sealed record Ball(string Name, int Index, Vector2 Position);
+    internal sealed record Ball(string Name, int Index, Vector2 Position);
 
     /// <summary>What one dump says: the scene, the active balls and bombs (with their tap index), and the other objects' state.</summary>
-    private sealed class Field
+    internal sealed class Field
     {
         private readonly Dictionary<string, (bool Active, string? Text)> _firstByName = new();
 
@@ -254,16 +254,17 @@ public sealed class Game4EndToEndTests
     }
 
     /// <summary>The game running with <c>--script -</c>: commands go to its standard input as the test decides them.</summary>
-    private sealed class LiveGame : IDisposable
+    internal sealed class LiveGame : IDisposable
     {
         private readonly Process _process;
         private readonly BlockingCollection<string> _lines = new();
         private readonly System.Text.StringBuilder _errors = new();
         private int _marks;
 
-        public LiveGame(string[] args)
+        /// <summary>Starts the built dll with <c>dotnet</c>, or a native <paramref name="executable"/> (an AOT publish).</summary>
+        public LiveGame(string[] args, string? executable = null)
         {
-            var psi = new ProcessStartInfo("dotnet")
+            var psi = new ProcessStartInfo(executable ?? "dotnet")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -271,7 +272,11 @@ public sealed class Game4EndToEndTests
                 UseShellExecute = false,
                 WorkingDirectory = AppProcess.RepoRoot,
             };
-            psi.ArgumentList.Add(AppProcess.AppDll);
+            if (executable is null)
+            {
+                psi.ArgumentList.Add(AppProcess.AppDll);
+            }
+
             foreach (string a in args)
             {
                 psi.ArgumentList.Add(a);
@@ -326,6 +331,13 @@ public sealed class Game4EndToEndTests
 
             _process.WaitForExit();
             return _process.ExitCode;
+        }
+
+        /// <summary>Ends the game with SIGKILL (no chance to save or clean up) and waits until it is gone.</summary>
+        public void KillHard()
+        {
+            _process.Kill();
+            _process.WaitForExit();
         }
 
         public void Dispose()

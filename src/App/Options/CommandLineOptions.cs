@@ -1,4 +1,5 @@
 using System.Globalization;
+using SeasonsArcade.Platform.Ads;
 
 namespace SeasonsArcade.App.Options;
 

@@ -24,6 +24,7 @@ public sealed class AdmobController : SceneSingleton<AdmobController>
     private Action? _afterShownInterstitial;
     private bool _firstFrameDone;
     private double _coolDownEndsAt = double.NegativeInfinity;
+    private AdPosition? _bannerAsked;
 
     /// <summary>Raised when a rewarded ad has loaded.</summary>
     public event Action? OnAdLoadedEvent;
@@ -67,6 +68,7 @@ public sealed class AdmobController : SceneSingleton<AdmobController>
     /// <summary>Replaces the banner with a new one at <paramref name="adPosition"/>.</summary>
     public void RequestBannerAd(AdPosition adPosition)
     {
+        _bannerAsked = adPosition;
         bannerView?.Destroy();
         bannerView = new BannerView(AdUnitIds.Banner, AdSize.Banner, adPosition);
         bannerView.LoadAd(new AdRequest.Builder().Build());
@@ -194,7 +196,10 @@ public sealed class AdmobController : SceneSingleton<AdmobController>
         }
 
         Log.Info("Initialization complete");
-        RequestBannerAd(AdPosition.Bottom);
+
+        // The banner goes where the running scene last asked for it (a level started straight from the command line
+        // asks for the top before the network is up); the bottom when nothing asked yet.
+        RequestBannerAd(_bannerAsked ?? AdPosition.Bottom);
         RequestAndLoadInterstitialAd();
     });
 

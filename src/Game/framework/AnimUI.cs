@@ -25,8 +25,7 @@ public sealed class AnimUI
     {
         _fade.Kill();
         _onCompleteShow = oncompelte;
-        _fade = Tweens.To(() => _canvasGroup.Alpha, a => _canvasGroup.Alpha = a, 1f, FadeSeconds)
-            .SetTarget(_canvasGroup)
+        _fade = _canvasGroup.DoFade(1f, FadeSeconds)
             .OnComplete(() =>
             {
                 _canvasGroup.Interactable = true;
@@ -41,6 +40,6 @@ public sealed class AnimUI
         _fade.Kill();
         _canvasGroup.Interactable = false;
         _canvasGroup.BlocksRaycasts = false;
-        _fade = Tweens.To(() => _canvasGroup.Alpha, a => _canvasGroup.Alpha = a, 0f, FadeSeconds).SetTarget(_canvasGroup);
+        _fade = _canvasGroup.DoFade(0f, FadeSeconds);
     }
 }

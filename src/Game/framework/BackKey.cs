@@ -1,10 +1,12 @@
+using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
 /// <summary>Makes Esc, the desktop's back key, press the button on this object: of all pressable buttons that carry one, the highest priority wins.</summary>
-/// <remarks>The popup's answers outrank a panel's close button, which outranks a level's close button; one press per Esc.</remarks>
+/// <remarks>The popup's answers outrank a panel's close button, which outranks a level's close button; one press per Esc.
+/// While a full-screen ad is on screen nothing behind it takes the key: the ad stand-in answers Esc itself by closing the ad.</remarks>
 public sealed class BackKey : Component
 {
     /// <summary>Higher wins when several buttons could take the key.</summary>
@@ -17,7 +19,7 @@ public sealed class BackKey : Component
     protected override void OnUpdate()
     {
         Engine engine = SceneObject.Engine;
-        if (!engine.Input.WasKeyPressed("escape"))
+        if (!engine.Input.WasKeyPressed(AdNetworkModule.BackKey) || engine.GetModule<AdNetworkModule>().IsShowingFullScreenAd)
         {
             return;
         }

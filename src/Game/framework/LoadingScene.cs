@@ -5,13 +5,15 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
-/// <summary>The full-screen overlay that covers every scene change, and the service that makes saved progress reach the disk.</summary>
+/// <summary>The full-screen overlay that covers every scene change, and the service that makes saved progress reach the disk
+/// (and tells the player, once, in the message box when it can't).</summary>
 public sealed class LoadingScene : SceneSingleton<LoadingScene>
 {
     private const float CoverSeconds = 0.5f;
     private const float UncoverDelaySeconds = 0.1f;
 
     private Engine? _engine;
+    private bool _saveProblemShown;
 
     private CanvasGroup? _CanvasGroup { get; set; }
 
@@ -26,9 +28,8 @@ public sealed class LoadingScene : SceneSingleton<LoadingScene>
         }
 
         CanvasGroup group = _CanvasGroup;
-        Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, CoverSeconds)
+        group.DoFade(1f, CoverSeconds)
             .SetEase(Ease.OutQuart)
-            .SetTarget(group)
             .OnComplete(() => Covered(group, complete));
     }
 
@@ -38,12 +39,37 @@ public sealed class LoadingScene : SceneSingleton<LoadingScene>
         _CanvasGroup = GetComponent<CanvasGroup>();
         _engine = SceneObject.Engine;
         _engine.Quitting += FlushSettings;
+        _engine.Settings.SaveProblemFound += ShowSaveProblem;
+    }
+
+    protected override void SingletonStarted()
+    {
+        base.SingletonStarted();
+
+        // A problem found while the store loaded (or no folder at all) came before anyone listened. It is shown after
+        // this frame's first-frame steps, among them the popup's own, which closes the box.
+        if (SceneObject.Engine.Settings.SaveProblem is { } problem)
+        {
+            Tweens.DelayedCall(0f, () => ShowSaveProblem(problem), ignoreTimeScale: true);
+        }
     }
 
     protected override void SingletonDestroyed()
     {
         base.SingletonDestroyed();
         FlushSettings();
+        (_engine ?? SceneObject.Engine).Settings.SaveProblemFound -= ShowSaveProblem;
+    }
+
+    private void ShowSaveProblem(string message)
+    {
+        if (_saveProblemShown)
+        {
+            return;
+        }
+
+        _saveProblemShown = true;
+        PopupUI.Instance.ShowMessage(message);
     }
 
     private static void Covered(CanvasGroup group, Action? complete)

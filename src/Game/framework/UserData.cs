@@ -48,6 +48,17 @@ public static class UserData
         set => SetFlag(keySpring, value);
     }
 
+    /// <summary>Whether map <paramref name="map"/> (1 to 4) can be opened: map 1 always, whatever the saved flag says
+    /// (nothing sells it, so a stored 0 would shut it for good); maps 2 to 4 by their flags.</summary>
+    public static bool IsMapUnlocked(int map) => map switch
+    {
+        1 => true,
+        2 => IsShoolUnlock,
+        3 => IsChrismastUnlock,
+        4 => IsSpringUnlock,
+        _ => false,
+    };
+
     // Any positive value means unlocked; 0 and negative values mean locked.
     private static bool GetFlag(string key, int defaultValue) => Engine.Current.Settings.GetInt(key, defaultValue) > 0;
 

@@ -3,6 +3,7 @@ using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;
 

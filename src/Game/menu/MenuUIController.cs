@@ -156,14 +156,7 @@ public sealed class MenuUIController : Component
         ButtonClicks.RemoveAll(SceneObject);
     }
 
-    private static bool IsUnlocked(int map) => map switch
-    {
-        1 => UserData.IsSummerUnlock,
-        2 => UserData.IsShoolUnlock,
-        3 => UserData.IsChrismastUnlock,
-        4 => UserData.IsSpringUnlock,
-        _ => false,
-    };
+    private static bool IsUnlocked(int map) => UserData.IsMapUnlocked(map);
 
     // The flag is read at the press, so a map bought in the shop opens at its next press.
     private static void OpenMap(bool unlocked, MapController? panel)

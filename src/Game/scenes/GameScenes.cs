@@ -31,7 +31,7 @@ public static class GameScenes
     public static void Start(Engine engine, GameServicesOptions services, string? sceneName)
     {
         engine.GetModule<AudioModule>().Muted = services.Muted;
-        AdNetwork.Configure(engine, (AdsMode)services.Ads);
+        AdNetwork.Configure(engine, services.Ads);
         RegisterAll(engine.Scenes);
         if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))
         {

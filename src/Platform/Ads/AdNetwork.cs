@@ -1,26 +1,12 @@
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Hosting;
 
 namespace SeasonsArcade.Platform.Ads;
 
-/// <summary>The ad network stand-in's entry point: installation into hosts, the per-run mode, and SDK initialisation.</summary>
+/// <summary>The ad network stand-in's entry point: the per-run mode, the event delivery, and SDK initialisation.</summary>
+/// <remarks>The stand-in itself is the engine's <see cref="AdNetworkModule"/>, added by the host set-up: the headless host
+/// delivers ad events on the main thread, the window on a worker thread.</remarks>
 public static class AdNetwork
 {
-    private static int _installed;
-
-    /// <summary>Registers the stand-in with every host made from now on: the headless host delivers ad events on the main thread, the window on a worker thread.</summary>
-    /// <remarks>Call once at start-up, before the host is made; later calls do nothing.</remarks>
-    public static void Install()
-    {
-        if (Interlocked.Exchange(ref _installed, 1) == 1)
-        {
-            return;
-        }
-
-        HostSetup.AddInstaller(static (engine, headless) =>
-            engine.GetModule<AdNetworkModule>().Delivery = headless ? AdDelivery.MainThreadAtFrame : AdDelivery.WorkerThread);
-    }
-
     /// <summary>Sets how the stand-in behaves in <paramref name="engine"/> (the <c>--ads</c> flag); default <see cref="AdsMode.On"/>.</summary>
     public static void Configure(Engine engine, AdsMode mode) => engine.GetModule<AdNetworkModule>().Mode = mode;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Platform.Ads;
@@ -17,7 +16,7 @@ public sealed class AdNetworkModule : EngineModule
 
     private readonly object _gate = new();
     private readonly List<PendingReport> _queue = new();
-    private readonly Stopwatch _wallClock = Stopwatch.StartNew();
+    private readonly AdWallClock _wallClock = new();
     private Thread? _worker;
     private long _sequence;
     private volatile bool _shutDown;
@@ -98,7 +97,7 @@ public sealed class AdNetworkModule : EngineModule
         }
 
         bool worker = Delivery == AdDelivery.WorkerThread;
-        double now = worker ? _wallClock.Elapsed.TotalSeconds : Engine.Clock.RealTime;
+        double now = worker ? _wallClock.Seconds : Engine.Clock.RealTime;
         lock (_gate)
         {
             var item = new PendingReport(now + Math.Max(0.0, delaySeconds), _sequence++, worker, report);
@@ -130,7 +129,25 @@ public sealed class AdNetworkModule : EngineModule
         }
     }
 
+    /// <summary>The back key (Esc) while a full-screen card is on screen: the card takes it and closes, as its close button would.</summary>
+    public const string BackKey = "escape";
+
+    /// <summary>Whether a full-screen ad card is on screen; main thread only.</summary>
+    public bool IsShowingFullScreenAd => _overlay?.HasCard == true;
+
+    /// <summary>Raises the reports that are due, then lets an open full-screen card take this frame's back key.</summary>
+    /// <remarks>A card covers the whole screen, so nothing behind it may answer the back key: the card takes the press before any
+    /// component sees it and closes, as its close button would.</remarks>
     protected internal override void OnInput()
+    {
+        RaiseDueReports();
+        if (_overlay is { HasCard: true } overlay && Engine.Input.ConsumeKeyPress(BackKey))
+        {
+            overlay.CloseTopCard();
+        }
+    }
+
+    private void RaiseDueReports()
     {
         double now = Engine.Clock.RealTime;
         while (true)
@@ -200,7 +217,7 @@ public sealed class AdNetworkModule : EngineModule
                         continue;
                     }
 
-                    double wait = _queue[index].Due - _wallClock.Elapsed.TotalSeconds;
+                    double wait = _queue[index].Due - _wallClock.Seconds;
                     if (wait > 0)
                     {
                         Monitor.Wait(_gate, TimeSpan.FromSeconds(Math.Min(wait, 1.0)));

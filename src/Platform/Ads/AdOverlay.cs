@@ -21,7 +21,11 @@ internal sealed class AdOverlay
     private static readonly Color AccentColor = Color.Hex("#3E7CB1");
     private static readonly Color CloseColor = Color.Hex("#D9534F");
 
+    private readonly List<(SceneObject Card, Button Close)> _cards = new();
     private SceneObject? _root;
+
+    /// <summary>Whether a full-screen card is on screen.</summary>
+    public bool HasCard => TopCardClose() is not null;
 
     /// <summary>A strip across the top or bottom edge, labelled as an ad. It lets presses through to the game.</summary>
     public SceneObject ShowBanner(AdPosition position, AdSize size)
@@ -60,14 +64,29 @@ internal sealed class AdOverlay
 
         var corner = new Vector2(1f, 1f);
         SceneObject close = Panel("CloseAdBtn", panel, corner, corner, corner, new Vector2(-24f, -24f), new Vector2(200f, 96f), CloseColor);
-        close.AddComponent<Button>().OnClick.AddListener(onClose);
+        Button closeButton = close.AddComponent<Button>();
+        closeButton.OnClick.AddListener(onClose);
         Label("CloseAdLabel", close, "✕ Close", 40f, Color.White, Vector2.Zero, new Vector2(200f, 96f));
+        _cards.Add((card, closeButton));
         return card;
+    }
+
+    /// <summary>Presses the close button of the card on top, as the back key does on a phone; returns whether a card was there.</summary>
+    public bool CloseTopCard()
+    {
+        if (TopCardClose() is not { } close)
+        {
+            return false;
+        }
+
+        close.Press();
+        return true;
     }
 
     /// <summary>Takes an ad off the screen at once (the object itself goes at the end of the frame).</summary>
     public void Remove(SceneObject? obj)
     {
+        _cards.RemoveAll(c => ReferenceEquals(c.Card, obj));
         if (obj.IsAlive())
         {
             obj.SetActive(false);
@@ -76,6 +95,21 @@ internal sealed class AdOverlay
     }
 
     private static Vector2 Half => new(0.5f, 0.5f);
+
+    private Button? TopCardClose()
+    {
+        for (int i = _cards.Count - 1; i >= 0; i--)
+        {
+            if (_cards[i].Card.IsAlive() && _cards[i].Card.ActiveInHierarchy && _cards[i].Close.IsAlive())
+            {
+                return _cards[i].Close;
+            }
+
+            _cards.RemoveAt(i);
+        }
+
+        return null;
+    }
 
     private static SceneObject Panel(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Color color)
     {

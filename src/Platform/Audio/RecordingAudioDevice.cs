@@ -6,6 +6,9 @@ namespace SeasonsArcade.Platform.Audio;
 /// A clip that is not ready yet is timed from the moment its voice was created, so headless runs stay deterministic.</remarks>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
+    /// <summary>Recorded plays kept at least (the latest ones); older ones are forgotten in chunks, so a long run's record stays bounded.</summary>
+    public const int PlayedKept = 256;
+
     private readonly Func<double> _realTime;
     private readonly Func<int> _frame;
     private readonly TimedVoices _voices = new();
@@ -22,7 +25,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public bool Muted { get; set; }
 
-    /// <summary>Every voice started so far, in order.</summary>
+    /// <summary>The voices started so far, in order: all of them, or at least the latest <see cref="PlayedKept"/> in a long run.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     /// <summary>Number of voices still playing (waiting or sounding).</summary>
@@ -41,6 +44,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public int CreateVoice(AudioClip clip, bool loop, float volume)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (_played.Count >= 2 * PlayedKept)
+        {
+            _played.RemoveRange(0, _played.Count - PlayedKept + 1);
+        }
+
         _played.Add(new PlayedSound(clip.Name, loop, _frame()));
         return _voices.Create(clip, loop, volume, _realTime());
     }

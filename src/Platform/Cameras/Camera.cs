@@ -1,7 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Cameras;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace SeasonsArcade.Platform.Core;
 
 /// <summary>Behaviour attached to a scene object; the engine calls its steps at fixed moments of the frame.</summary>
@@ -16,7 +18,10 @@ namespace SeasonsArcade.Platform.Core;
 /// </list>
 /// Contact, trigger, visibility and pointer steps are delivered through interfaces in their own modules and reach a component whether or not it is enabled.
 /// An exception thrown by any step is logged and the frame goes on.
+/// The type-level annotation keeps, for every component type, what step detection and <see cref="SceneObject.Instantiate"/>'s
+/// copying look up (its constructor, methods and fields), so trimmed and Native AOT builds behave as the JIT one does.
 /// </remarks>
+[DynamicallyAccessedMembers(ComponentMembers.Reflected)]
 public abstract class Component : IAliveObject
 {
     private bool _enabled = true;

@@ -80,30 +80,31 @@ public sealed class Engine : IDisposable
 
     public int ComponentCount => Lifecycle.ComponentCount;
 
-    /// <summary>The module of type T, created on first use.</summary>
+    /// <summary>Every module, in the order the frame loop calls them (the order they were added).</summary>
+    public IReadOnlyList<EngineModule> Modules => _modules;
+
+    /// <summary>The module of type T, which the host set-up added.</summary>
+    /// <exception cref="InvalidOperationException">No module of type T was added (add it in <c>HostSetup.Configure</c>).</exception>
     public T GetModule<T>()
-        where T : EngineModule, new()
-    {
-        if (_moduleByType.TryGetValue(typeof(T), out EngineModule? m))
-        {
-            return (T)m;
-        }
+        where T : EngineModule => FindModule<T>()
+        ?? throw new InvalidOperationException($"This engine has no {typeof(T).Name}; every module is added, in order, by Hosting.HostSetup.Configure.");
 
-        var module = new T { Engine = this };
-        _moduleByType[typeof(T)] = module;
-        _modules.Add(module);
-        module.OnAttached();
-        return module;
-    }
-
-    /// <summary>The module of type T if one was created.</summary>
+    /// <summary>The module of type T if one was added.</summary>
     public T? FindModule<T>()
         where T : EngineModule => _moduleByType.TryGetValue(typeof(T), out EngineModule? m) ? (T)m : null;
 
-    /// <summary>Installs a specific module instance (a host's backend-specific one) under its own type and the given type.</summary>
+    /// <summary>Adds a module under its own type and under T (a backend-specific module can stand for its base type).</summary>
+    /// <remarks>Modules are called in the order they were added; the host set-up adds all of them before the first frame.</remarks>
+    /// <exception cref="InvalidOperationException">A module of that type is there already.</exception>
     public void AddModule<T>(T module)
         where T : EngineModule
     {
+        ArgumentNullException.ThrowIfNull(module);
+        if (_moduleByType.ContainsKey(typeof(T)) || _moduleByType.ContainsKey(module.GetType()))
+        {
+            throw new InvalidOperationException($"This engine has a {module.GetType().Name} already.");
+        }
+
         module.Engine = this;
         _moduleByType[typeof(T)] = module;
         _moduleByType[module.GetType()] = module;

@@ -2,7 +2,7 @@ namespace SeasonsArcade.Platform.Core;
 
 /// <summary>A per-engine subsystem (physics world, event system, audio, drawing) that the frame loop calls at fixed slots.</summary>
 /// <remarks>
-/// Modules are created on first use through <see cref="Engine.GetModule{T}"/> and called in creation order:
+/// The host set-up adds every module (<see cref="Engine.AddModule{T}"/>) in one written order, and the frame loop calls them in that order:
 /// <see cref="OnInput"/> after input is polled, <see cref="OnPhysicsStep"/> once per fixed step after the components' physics steps,
 /// <see cref="OnAfterUpdate"/> after the after-update steps, <see cref="OnEndOfFrame"/> after pending loads and destroys, before drawing.
 /// </remarks>

@@ -28,7 +28,9 @@ public static class Log
                     LogLevel.Error => "[error] ",
                     _ => "[info] ",
                 };
+#pragma warning disable RS0030 // The engine's log is the process's standard error; everything else logs through here.
                 Console.Error.WriteLine(prefix + message);
+#pragma warning restore RS0030
             }
 
             foreach (LogCapture capture in Captures)
@@ -38,10 +40,10 @@ public static class Log
         }
     }
 
-    /// <summary>Starts capturing every line until the returned capture is disposed.</summary>
-    public static LogCapture Capture()
+    /// <summary>Starts capturing every line until the returned capture is disposed; it keeps the latest <paramref name="capacity"/> lines.</summary>
+    public static LogCapture Capture(int capacity = LogCapture.DefaultCapacity)
     {
-        var capture = new LogCapture();
+        var capture = new LogCapture(capacity);
         lock (Gate)
         {
             Captures.Add(capture);

@@ -1,18 +1,40 @@
 namespace SeasonsArcade.Platform.Core;
 
-/// <summary>An in-memory copy of log lines, for tests. Dispose to stop capturing.</summary>
+/// <summary>An in-memory copy of the latest log lines, for tests and the headless host. Dispose to stop capturing.</summary>
+/// <remarks>A ring of at most <see cref="Capacity"/> lines: once full, each new line replaces the oldest, so a long run's
+/// capture stays the same size.</remarks>
 public sealed class LogCapture : IDisposable
 {
-    private readonly List<LogEntry> _entries = new();
+    /// <summary>Lines kept when no capacity is given.</summary>
+    public const int DefaultCapacity = 1000;
 
-    /// <summary>A snapshot of the captured lines.</summary>
+    private readonly LogEntry[] _ring;
+    private int _start;
+    private int _count;
+
+    /// <summary>Creates a capture that keeps the latest <paramref name="capacity"/> lines (at least one).</summary>
+    public LogCapture(int capacity = DefaultCapacity) => _ring = new LogEntry[Math.Max(1, capacity)];
+
+    /// <summary>The most lines kept.</summary>
+    public int Capacity => _ring.Length;
+
+    /// <summary>Lines that were dropped to make room for newer ones.</summary>
+    public long Dropped { get; private set; }
+
+    /// <summary>A snapshot of the captured lines, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
         get
         {
-            lock (_entries)
+            lock (_ring)
             {
-                return _entries.ToArray();
+                var copy = new LogEntry[_count];
+                for (int i = 0; i < _count; i++)
+                {
+                    copy[i] = _ring[(_start + i) % _ring.Length];
+                }
+
+                return copy;
             }
         }
     }
@@ -23,17 +45,28 @@ public sealed class LogCapture : IDisposable
 
     public void Clear()
     {
-        lock (_entries)
+        lock (_ring)
         {
-            _entries.Clear();
+            Array.Clear(_ring);
+            _start = 0;
+            _count = 0;
         }
     }
 
     internal void Add(LogEntry entry)
     {
-        lock (_entries)
+        lock (_ring)
         {
-            _entries.Add(entry);
+            if (_count < _ring.Length)
+            {
+                _ring[(_start + _count) % _ring.Length] = entry;
+                _count++;
+                return;
+            }
+
+            _ring[_start] = entry;
+            _start = (_start + 1) % _ring.Length;
+            Dropped++;
         }
     }
 

@@ -1,13 +1,17 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace SeasonsArcade.Platform.Core;
 
 /// <summary>Maps the objects and components of a template tree to their copies while a tree is instantiated.</summary>
+/// <remarks>Trim- and AOT-safe: component types come annotated from <see cref="Component"/>; arrays are copied as their own array
+/// type, and a configured list is refilled in the list the copy's own field initializer made (no type is built at run time).</remarks>
 public sealed class ObjectRemap
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly ConcurrentDictionary<FieldInfo, bool> UnsharableLists = new();
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The copy of a template object or component, or the reference itself when it lies outside the template.</summary>
@@ -19,7 +23,14 @@ public sealed class ObjectRemap
     {
         foreach (FieldInfo field in FieldsOf(source.GetType()))
         {
-            field.SetValue(target, MapValue(field.GetValue(source)));
+            object? value = field.GetValue(source);
+            if (value is IList list && value is not Array)
+            {
+                CopyList(field, list, target);
+                continue;
+            }
+
+            field.SetValue(target, MapValue(value));
         }
     }
 
@@ -101,7 +112,7 @@ public sealed class ObjectRemap
                 return _map.TryGetValue(value, out object? copy) ? copy : value;
             case Array array when IsReferenceCollection(array.GetType().GetElementType()):
             {
-                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                Array result = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (int i = 0; i < array.Length; i++)
                 {
                     result.SetValue(MapValue(array.GetValue(i)), i);
@@ -112,26 +123,50 @@ public sealed class ObjectRemap
 
             case Array array:
                 return array.Clone();
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (object? item in list)
-                {
-                    result.Add(MapValue(item));
-                }
-
-                return result;
-            }
-
             default:
                 return value;
         }
     }
 
+    /// <summary>A configured list: the copy gets the template's items (remapped) in a list of its own, the one its field
+    /// initializer made; a list field without an initializer can't be given one safely, so it is shared and said so.</summary>
+    private void CopyList(FieldInfo field, IList list, Component target)
+    {
+        if (field.GetValue(target) is IList own && !ReferenceEquals(own, list) && own.GetType() == list.GetType() && !own.IsReadOnly && !own.IsFixedSize)
+        {
+            own.Clear();
+            foreach (object? item in list)
+            {
+                own.Add(MapValue(item));
+            }
+
+            return;
+        }
+
+        if (UnsharableLists.TryAdd(field, true))
+        {
+            Log.Warn($"{field.DeclaringType?.Name}.{field.Name}: the copy shares the template's list; give the field an initializer (= new()) so each copy has its own.");
+        }
+
+        field.SetValue(target, list);
+    }
+
     // Elements of a reference type may point into the template tree, so they are remapped one by one.
     private static bool IsReferenceCollection(Type? element) => element is { IsValueType: false };
 
-    private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
+    {
+        if (!CopiedFields.TryGetValue(type, out FieldInfo[]? fields))
+        {
+            fields = ConfiguredFields(type);
+            CopiedFields.TryAdd(type, fields);
+        }
+
+        return fields;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every class between a component type and Component derives from Component, whose type-level annotation keeps its fields.")]
+    private static FieldInfo[] ConfiguredFields([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type t)
     {
         var fields = new List<FieldInfo>();
         for (Type? k = t; k is not null && k != typeof(Component); k = k.BaseType)
@@ -147,5 +182,5 @@ public sealed class ObjectRemap
         }
 
         return fields.ToArray();
-    });
+    }
 }

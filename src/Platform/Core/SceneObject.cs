@@ -1,5 +1,4 @@
 using SeasonsArcade.Platform.Scenes;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Core;
 

@@ -11,12 +11,16 @@ public sealed class HeadlessHost : IScriptHost, IDisposable
     /// <summary>The fixed frame delta, in seconds, for game and real time alike.</summary>
     public const float FrameDelta = 1f / 60f;
 
+    /// <summary>Log lines the host keeps (the latest ones): enough for tests to read what a few frames wrote, and a long
+    /// run's memory stays flat.</summary>
+    public const int LogLinesKept = 256;
+
     private readonly bool _ownsEngine;
 
     public HeadlessHost(EngineOptions? options = null, bool echoLog = false)
     {
         Log.EchoToStandardError = echoLog;
-        Logs = Log.Capture();
+        Logs = Log.Capture(LogLinesKept);
         Engine = new Engine(options);
         _ownsEngine = true;
         HostSetup.Configure(Engine, headless: true);
@@ -24,7 +28,7 @@ public sealed class HeadlessHost : IScriptHost, IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>Every log line written since the host started.</summary>
+    /// <summary>The latest log lines (at most <see cref="LogLinesKept"/>) written since the host started.</summary>
     public LogCapture Logs { get; }
 
     /// <summary>Runs one frame.</summary>

@@ -1,38 +1,48 @@
+using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
+using SeasonsArcade.Platform.Physics;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Hosting;
 
-/// <summary>Installs the platform modules every host needs; modules of later layers register themselves here.</summary>
+/// <summary>The one place where an engine gets its platform modules: every host calls <see cref="Configure"/> once, right after making the engine.</summary>
+/// <remarks>
+/// Modules are created here and nowhere else, in the written order below, which is the order the frame loop calls them in each of
+/// its slots (input, physics step, after update, end of frame, scene unloading, shutdown). A module that needs another one finds it
+/// with <see cref="Engine.GetModule{T}"/> when it is added, so it comes after that one. A new platform module gets one line here,
+/// at the place its slot calls need; nothing creates modules on first use.
+/// </remarks>
 public static class HostSetup
 {
-    private static readonly List<Action<Engine, bool>> Installers = new();
-
-    /// <summary>Adds a step run for every new engine (arguments: the engine, whether the host is headless).</summary>
-    public static void AddInstaller(Action<Engine, bool> installer)
-    {
-        lock (Installers)
-        {
-            Installers.Add(installer);
-        }
-    }
-
-    /// <summary>Runs the installers for a new engine.</summary>
+    /// <summary>Adds every platform module to a new engine, in the fixed order, and the per-engine services hosts rely on.</summary>
+    /// <param name="engine">A freshly made engine with no modules yet.</param>
+    /// <param name="headless">True for the headless host: ad events arrive on the main thread at their frame, and links are recorded instead of opened.</param>
     public static void Configure(Engine engine, bool headless)
     {
-        // The platform's own modules are part of every host; each install registers once per process.
-        Ui.PlatformUi.Install();
-        Ads.AdNetwork.Install();
-        LinkOpener.Install();
+        ArgumentNullException.ThrowIfNull(engine);
 
-        Action<Engine, bool>[] installers;
-        lock (Installers)
-        {
-            installers = Installers.ToArray();
-        }
+        // Input slot: pointer events reach widgets first, then (through the hit tester physics installs) world objects.
+        engine.AddModule(new EventSystem());
 
-        foreach (Action<Engine, bool> install in installers)
-        {
-            install(engine, headless);
-        }
+        // F3 outlines; sources (physics below) add themselves to it.
+        engine.AddModule(new DebugDraw());
+
+        // Physics steps; registers itself as the event system's world hit tester and as a debug-draw source.
+        engine.AddModule(new PhysicsWorld());
+
+        // Audio voices and their end-of-frame bookkeeping.
+        engine.AddModule(new AudioModule());
+
+        // The ad stand-in: raises due ad events in the input slot, and an open full-screen card takes the back key there.
+        engine.AddModule(new AdNetworkModule { Delivery = headless ? AdDelivery.MainThreadAtFrame : AdDelivery.WorkerThread });
+
+        // Last at the end of the frame: the draw list is built after everything else has moved.
+        engine.AddModule(new DrawListModule());
+
+        LinkOpener.Set(engine, headless ? new LinkRecorder() : new LinkLauncher());
+        SceneDump.AddContributor(engine, WidgetDumpFields.Describe);
     }
 }

@@ -7,26 +7,23 @@ namespace SeasonsArcade.Platform.Hosting;
 /// <summary>Describes every loaded object as one line of JSON, for scripted runs and tools.</summary>
 public static class SceneDump
 {
-    private static readonly List<Action<SceneObject, DumpRecord>> Contributors = new();
-
-    /// <summary>Adds a step that fills in what a module knows of an object (its rectangle, text, sprite, alpha, interactable).</summary>
-    public static void AddContributor(Action<SceneObject, DumpRecord> contributor)
+    /// <summary>Adds a step that fills in what a module knows of an object in <paramref name="engine"/>'s dumps
+    /// (its rectangle, text, sprite, alpha, interactable); steps run in the order they were added.</summary>
+    /// <remarks>The host set-up adds the platform's own (<see cref="WidgetDumpFields.Describe"/>); main thread only.</remarks>
+    public static void AddContributor(Engine engine, Action<SceneObject, DumpRecord> contributor)
     {
-        lock (Contributors)
-        {
-            Contributors.Add(contributor);
-        }
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(contributor);
+        engine.GetState<Contributors>().Steps.Add(contributor);
     }
 
+    /// <summary>One line of JSON describing every loaded object of <paramref name="engine"/>, in hierarchy order.</summary>
     public static string ToJson(Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         var objects = new List<SceneObject>();
         engine.Scenes.CollectObjects(objects);
-        Action<SceneObject, DumpRecord>[] contributors;
-        lock (Contributors)
-        {
-            contributors = Contributors.ToArray();
-        }
+        List<Action<SceneObject, DumpRecord>> contributors = engine.GetState<Contributors>().Steps;
 
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream))
@@ -99,6 +96,11 @@ public static class SceneDump
         }
 
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private sealed class Contributors
+    {
+        public readonly List<Action<SceneObject, DumpRecord>> Steps = new();
     }
 
     private static string PathOf(SceneObject o, StringBuilder sb)

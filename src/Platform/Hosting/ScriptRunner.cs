@@ -17,11 +17,13 @@ public sealed class ScriptRunner
     private readonly TextWriter _output;
     private int _lineNumber;
 
-    public ScriptRunner(IScriptLineSource source, IScriptHost host, TextWriter? output = null)
+    /// <summary>Runs the commands from <paramref name="source"/> on <paramref name="host"/>; dumps without a file go to <paramref name="output"/> (the executable passes standard output).</summary>
+    public ScriptRunner(IScriptLineSource source, IScriptHost host, TextWriter output)
     {
+        ArgumentNullException.ThrowIfNull(output);
         _source = source;
         _host = host;
-        _output = output ?? Console.Out;
+        _output = output;
     }
 
     /// <summary>Set by the quit command.</summary>

@@ -41,6 +41,11 @@ public sealed class InputState
 
     public bool WasKeyReleased(string key) => _released.Contains(key);
 
+    /// <summary>Takes this frame's press of <paramref name="key"/>, so later readers see no press; returns whether there was one.</summary>
+    /// <remarks>For a module that answers a key itself before the components run (a full-screen ad taking the back key).
+    /// The key stays held.</remarks>
+    public bool ConsumeKeyPress(string key) => _pressed.Remove(key);
+
     public void QueuePointer(int pointerId, PointerEventKind kind, Vector2 position) =>
         _queuedPointers.Enqueue(new PointerInput(pointerId, kind, position));
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -71,7 +72,10 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
     protected internal override void OnAttached()
     {
         // World presses: the UI event system asks this world for the collider under the pointer.
-        Engine.GetModule<Ui.EventSystem>().WorldHitTester = this;
+        Engine.GetModule<EventSystem>().WorldHitTester = this;
+
+        // F3 draws every collider's outline.
+        Engine.GetModule<DebugDraw>().AddSource(GetDebugShapes);
     }
 
     protected internal override void OnSceneUnloading() => Gravity = DefaultGravity;
@@ -424,7 +428,7 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
     private static int SortingOrderOf(SceneObject obj)
     {
         // The sprite drawn on top wins a press.
-        return obj.GetComponent<Rendering.SpriteRenderer>()?.SortingOrder ?? obj.GetComponentInChildren<Rendering.SpriteRenderer>()?.SortingOrder ?? 0;
+        return obj.GetComponent<SpriteRenderer>()?.SortingOrder ?? obj.GetComponentInChildren<SpriteRenderer>()?.SortingOrder ?? 0;
     }
 
     private bool ReportCircle(Fixture fixture)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
@@ -130,7 +132,7 @@ internal static class ShapeGeometry
     }
 
     /// <summary>A fixture's shape in world coordinates, for debug outlines.</summary>
-    public static void Outline(Fixture fixture, List<DebugShape> into, Core.Color color)
+    public static void Outline(Fixture fixture, List<DebugShape> into, Color color)
     {
         fixture.Body.GetTransform(out ATransform xf);
         switch (fixture.Shape)

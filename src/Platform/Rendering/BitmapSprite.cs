@@ -1,6 +1,5 @@
 using SeasonsArcade.Platform.Core;
 using System.Numerics;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Rendering;
 

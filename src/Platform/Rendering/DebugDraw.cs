@@ -1,5 +1,4 @@
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Platform.Rendering;
 

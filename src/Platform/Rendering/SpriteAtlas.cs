@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Rendering;
 
@@ -183,6 +182,55 @@ internal sealed class SpriteAtlas
         }
     }
 
+    /// <summary>Rasterizes the given sprites before returning, ahead of everything else queued (which stays queued): the first frame's art.</summary>
+    /// <remarks>The calling thread works through the jobs beside the workers instead of idling while it waits.</remarks>
+    public void CompleteFirst(HashSet<VectorSprite> wanted)
+    {
+        if (wanted.Count == 0)
+        {
+            return;
+        }
+
+        var rest = new List<VectorSprite>(_queue.Count);
+        for (int i = 0; i < _queue.Count; i++)
+        {
+            if (!wanted.Contains(_queue[i]))
+            {
+                rest.Add(_queue[i]);
+                _queued.Remove(_queue[i]);
+            }
+        }
+
+        _queue.RemoveAll(s => !wanted.Contains(s));
+        Dispatch();
+        while (Volatile.Read(ref _unfinished) > 0)
+        {
+            if (_work.TryDequeue(out Job job))
+            {
+                Finish(Run(job));
+                continue;
+            }
+
+            lock (_gate)
+            {
+                if (Volatile.Read(ref _unfinished) > 0)
+                {
+                    Monitor.Wait(_gate, 5);
+                }
+            }
+        }
+
+        Collect(releaseRetired: false);
+        for (int i = 0; i < rest.Count; i++)
+        {
+            // Still holding its wanted scale: only the dispatched sprites had theirs reset.
+            if (_queued.Add(rest[i]))
+            {
+                _queue.Add(rest[i]);
+            }
+        }
+    }
+
     /// <summary>Starts a new generation: every sprite is rasterized again when next needed; old pages go once the new ones are filled.</summary>
     public void Rebuild()
     {
@@ -233,14 +281,7 @@ internal sealed class SpriteAtlas
         {
             while (_work.TryDequeue(out Job job))
             {
-                _finished.Enqueue(Run(job));
-                if (Interlocked.Decrement(ref _unfinished) == 0)
-                {
-                    lock (_gate)
-                    {
-                        Monitor.PulseAll(_gate);
-                    }
-                }
+                Finish(Run(job));
             }
 
             Interlocked.Decrement(ref _workers);
@@ -255,6 +296,18 @@ internal sealed class SpriteAtlas
             if (workers >= WorkerLimit || Interlocked.CompareExchange(ref _workers, workers + 1, workers) != workers)
             {
                 return;
+            }
+        }
+    }
+
+    private void Finish(Job done)
+    {
+        _finished.Enqueue(done);
+        if (Interlocked.Decrement(ref _unfinished) == 0)
+        {
+            lock (_gate)
+            {
+                Monitor.PulseAll(_gate);
             }
         }
     }

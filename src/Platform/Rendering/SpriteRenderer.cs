@@ -24,8 +24,15 @@ public sealed class SpriteRenderer : Component
     /// <summary>This renderer's own material (created on first use).</summary>
     public Material Material
     {
-        get => _material ??= new Material();
-        set => _material = value;
+        get => _material ??= new Material { Renderer = this };
+        set
+        {
+            _material = value;
+            if (value is not null)
+            {
+                value.Renderer = this;
+            }
+        }
     }
 
     internal Material? MaterialOrNone => _material;
@@ -85,5 +92,9 @@ public sealed class SpriteRenderer : Component
         FlipY = s.FlipY;
         SortingOrder = s.SortingOrder;
         _material = s._material?.Clone();
+        if (_material is not null)
+        {
+            _material.Renderer = this;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Rendering;
 

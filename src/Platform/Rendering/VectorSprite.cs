@@ -1,7 +1,6 @@
 using SeasonsArcade.Platform.Core;
 using System.Numerics;
 using SeasonsArcade.Platform.Rendering.Vector;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Rendering;
 

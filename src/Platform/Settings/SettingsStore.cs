@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Platform.Settings;
@@ -7,9 +6,10 @@ namespace SeasonsArcade.Platform.Settings;
 /// <summary>Integer values by string key, kept in one flat JSON file (<c>settings.json</c>) in a data folder.</summary>
 /// <remarks>
 /// Main thread only. Writes are visible at once and reach the disk on <see cref="Flush"/>, or through
-/// <see cref="Tick"/> about a second after the first unflushed write. A flush writes a temporary file,
-/// syncs it and renames it over the old file, so the file on disk is always a whole one. Nothing here
-/// throws into game code for an IO problem: it is logged and the values stay in memory.
+/// <see cref="Tick"/> about a second after the first unflushed write. A flush writes a fresh temporary file,
+/// syncs it, renames it over the old file and syncs the folder, so the file on disk is always a whole one.
+/// Nothing here throws into game code for an IO problem: it is logged, the values stay in memory, and
+/// <see cref="SaveProblemFound"/> tells the game once that progress is not being saved.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -19,87 +19,103 @@ public sealed class SettingsStore
     /// <summary>Seconds after the first unflushed write at which <see cref="Tick"/> flushes.</summary>
     public const double AutoFlushDelaySeconds = 1.0;
 
-    private const string AppFolderName = "seasons-arcade";
-
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // Temporary files older than this are leftovers of a run that died mid-write.
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly SettingsFiles _files = new();
+    private readonly HashSet<string> _loggedFailures = new(StringComparer.Ordinal);
     private readonly string? _directory;
     private readonly string _backupPath = string.Empty;
-    private readonly string _tempPath = string.Empty;
+    private readonly bool _inMemory;
 
     private double _secondsSinceFirstUnflushedWrite;
     private int _failedFlushesInARow;
+    private bool _playerTold;
 
     // Set when the file on disk could not be read nor moved aside: it must not be written over
     // until it has been moved out of the way, or the values in it would be lost.
     private bool _unreadFileInTheWay;
 
-    /// <summary>Test hook run after the temporary file is on disk and before it replaces the real one.</summary>
-    internal Action? BeforeReplace { get; set; }
-
     /// <summary>Opens the store in <paramref name="directory"/> (created when missing) and loads it at once.</summary>
     public SettingsStore(string directory)
+        : this(directory, null)
+    {
+    }
+
+    internal SettingsStore(string directory, Action<string>? trace)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
+        _files.Trace = trace;
         _directory = Path.GetFullPath(directory);
         FilePath = Path.Combine(_directory, FileName);
         _backupPath = FilePath + ".bak";
-        _tempPath = FilePath + ".tmp";
+        Log.Info($"Settings: progress is kept in {FilePath}.");
         Load();
     }
 
-    private SettingsStore()
+    private SettingsStore(bool inMemory, string? saveProblem)
     {
         FilePath = string.Empty;
+        _inMemory = inMemory;
+        SaveProblem = saveProblem;
     }
 
-    /// <summary>Full path of <c>settings.json</c>; empty for an in-memory store.</summary>
+    /// <summary>Raised once, the first time progress can't be saved, with the text to show the player
+    /// ("Progress can't be saved: FOLDER is not writable"). The store keeps trying at every flush.</summary>
+    public event Action<string>? SaveProblemFound;
+
+    /// <summary>Full path of <c>settings.json</c>; empty for an in-memory store or one without a folder.</summary>
     public string FilePath { get; }
 
     /// <summary>True while some write has not reached the disk yet.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>A store with no file behind it, for tests; <see cref="Flush"/> only clears the dirty flag.</summary>
-    public static SettingsStore InMemory() => new();
+    /// <summary>The text for the player while progress can't be saved (the last flush failed, or there is no folder to save to); otherwise null.</summary>
+    public string? SaveProblem { get; private set; }
 
-    /// <summary>The per-user data folder: <c>$XDG_DATA_HOME/seasons-arcade</c>, else <c>~/.local/share/seasons-arcade</c>; the OS's own app-data folder on Windows and macOS.</summary>
-    public static string DefaultDirectory() => DefaultDirectory(Environment.GetEnvironmentVariable);
-
-    // Environment look-up passed in so tests need not change the process's variables.
-    internal static string DefaultDirectory(Func<string, string?> getEnvironmentVariable)
+    /// <summary>Test hook run after the temporary file is on disk and before it replaces the real one.</summary>
+    internal Action? BeforeReplace
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
-        }
-
-        if (OperatingSystem.IsMacOS())
-        {
-            // ~/Library/Application Support on macOS.
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
-        }
-
-        // The XDG rules say a relative value is to be ignored.
-        string? xdg = getEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, AppFolderName);
-        }
-
-        string home = getEnvironmentVariable("HOME") ?? string.Empty;
-        if (string.IsNullOrEmpty(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-
-        if (string.IsNullOrEmpty(home))
-        {
-            return Path.GetFullPath(AppFolderName);
-        }
-
-        return Path.Combine(home, ".local", "share", AppFolderName);
+        get => _files.BeforeReplace;
+        set => _files.BeforeReplace = value;
     }
+
+    /// <summary>Gets a line for each step of a write ("write", "sync", "rename", "sync-folder"), for tests.</summary>
+    internal Action<string>? Trace
+    {
+        get => _files.Trace;
+        set => _files.Trace = value;
+    }
+
+    /// <summary>A store with no file behind it, for tests; <see cref="Flush"/> only clears the dirty flag.</summary>
+    public static SettingsStore InMemory() => new(inMemory: true, saveProblem: null);
+
+    /// <summary>Opens the store in <paramref name="directory"/>, or in <see cref="DefaultDirectory()"/> when it is null.</summary>
+    /// <remarks>With no folder to be found the store keeps values in memory only and <see cref="SaveProblem"/> says so.</remarks>
+    public static SettingsStore Open(string? directory) => Open(directory, Environment.GetEnvironmentVariable, PasswordDatabase.HomeFolder);
+
+    internal static SettingsStore Open(string? directory, Func<string, string?> getEnvironmentVariable, Func<string?> passwordDatabaseHome)
+    {
+        string? folder = directory ?? DefaultDirectory(getEnvironmentVariable, passwordDatabaseHome);
+        if (folder is not null)
+        {
+            return new SettingsStore(folder);
+        }
+
+        Log.Error("Settings: no home folder is set (HOME, XDG_DATA_HOME) nor known to the password database; progress can't be saved in this run (--data-dir DIR gives a folder).");
+        return new SettingsStore(inMemory: false, saveProblem: "Progress can't be saved: no home folder is set");
+    }
+
+    /// <summary>The per-user data folder: <c>$XDG_DATA_HOME/seasons-arcade</c>, else <c>~/.local/share/seasons-arcade</c>
+    /// (home from <c>HOME</c>, else the password database); the OS's own app-data folder on Windows and macOS. Null when there is none.</summary>
+    public static string? DefaultDirectory() => DefaultDirectory(Environment.GetEnvironmentVariable, PasswordDatabase.HomeFolder);
+
+    // Look-ups passed in so tests need not change the process's variables or user.
+    internal static string? DefaultDirectory(Func<string, string?> getEnvironmentVariable) => DefaultDirectory(getEnvironmentVariable, PasswordDatabase.HomeFolder);
+
+    internal static string? DefaultDirectory(Func<string, string?> getEnvironmentVariable, Func<string?> passwordDatabaseHome) =>
+        SettingsFolder.Find(getEnvironmentVariable, passwordDatabaseHome);
 
     /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out int value) ? value : defaultValue;
@@ -149,8 +165,9 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes pending values to disk now (temporary file, sync, rename); does nothing when nothing is pending.</summary>
-    /// <remarks>An IO error is logged as a warning and the values stay dirty, so a later flush tries again.</remarks>
+    /// <summary>Writes pending values to disk now (fresh temporary file, sync, rename, folder sync); does nothing when nothing is pending.</summary>
+    /// <remarks>A failure is logged once per kind, reported once through <see cref="SaveProblemFound"/>, and the values
+    /// stay dirty, so the next flush tries again.</remarks>
     public void Flush()
     {
         if (!IsDirty)
@@ -158,39 +175,37 @@ public sealed class SettingsStore
             return;
         }
 
-        if (_directory is null)
+        if (_inMemory)
         {
             IsDirty = false;
             return;
         }
 
         _secondsSinceFirstUnflushedWrite = 0;
+        if (_directory is null)
+        {
+            // No folder to save to; the problem was reported when the store was opened.
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(_directory);
             if (_unreadFileInTheWay)
             {
-                if (File.Exists(FilePath))
+                if (SettingsFiles.EntryExists(FilePath))
                 {
-                    MoveAside(FilePath);
+                    SettingsFiles.MoveAside(FilePath);
                 }
 
                 _unreadFileInTheWay = false;
             }
 
-            WriteFileAtomically(FilePath, _tempPath);
+            _files.Replace(FilePath, SettingsJson.Serialize(_values));
         }
-        catch (Exception ex) when (IsIoFault(ex))
+        catch (Exception ex) when (IoFaults.Is(ex))
         {
-            TryDelete(_tempPath);
-            _failedFlushesInARow++;
-
-            // One line per run of failures: the retry every second would otherwise flood the log.
-            if (_failedFlushesInARow == 1)
-            {
-                Log.Warn($"Settings: could not save {FilePath} ({ex.Message}); keeping the values in memory and retrying.");
-            }
-
+            FlushFailed(ex);
             return;
         }
 
@@ -201,6 +216,37 @@ public sealed class SettingsStore
         }
 
         IsDirty = false;
+        SaveProblem = null;
+        SettingsFiles.DeleteLeftovers(_directory, FileName, LeftoverAge);
+    }
+
+    private void FlushFailed(Exception ex)
+    {
+        _failedFlushesInARow++;
+
+        // One line per kind of failure: the retry every second would otherwise flood the log.
+        string kind = ex.GetType().Name + ":" + ex.HResult.ToString(CultureInfo.InvariantCulture);
+        if (_loggedFailures.Add(kind))
+        {
+            Log.Warn($"Settings: could not save {FilePath} ({ex.Message}); keeping the values in memory and retrying at every flush.");
+        }
+
+        SaveProblem = $"Progress can't be saved: {_directory} is not writable";
+        if (_playerTold)
+        {
+            return;
+        }
+
+        _playerTold = true;
+        try
+        {
+            SaveProblemFound?.Invoke(SaveProblem);
+        }
+        catch (Exception handlerFault)
+        {
+            // Flush never throws into the game; a faulty handler is a bug to see in the log.
+            Log.Error($"Settings: a save-problem handler threw: {handlerFault}");
+        }
     }
 
     private void MarkDirty()
@@ -218,64 +264,64 @@ public sealed class SettingsStore
         {
             Directory.CreateDirectory(_directory!);
         }
-        catch (Exception ex) when (IsIoFault(ex))
+        catch (Exception ex) when (IoFaults.Is(ex))
         {
             Log.Warn($"Settings: could not create the data folder {_directory} ({ex.Message}); starting from defaults.");
             return;
         }
 
-        if (!File.Exists(FilePath))
+        FileRead read = SettingsFiles.Read(FilePath);
+        if (read.Outcome == FileReadOutcome.Missing)
         {
             // A missing file means defaults. A crash in the middle of a flush leaves at most a
-            // temporary file, which the next flush replaces; the real file is never touched by it.
+            // temporary file of its own name; the real file is never touched by it.
             return;
         }
 
-        string? problem = TryRead(FilePath, out Dictionary<string, int>? loaded);
-        if (loaded is not null)
+        string? problem = read.Problem;
+        if (read.Bytes is { } bytes)
         {
-            Replace(loaded);
-            RefreshBackup();
-            return;
+            problem = SettingsJson.TryParse(bytes, out Dictionary<string, int>? loaded);
+            if (loaded is not null)
+            {
+                Replace(loaded);
+                RefreshBackup(bytes);
+                return;
+            }
         }
 
-        string movedTo;
-        try
+        if (read.Outcome == FileReadOutcome.Folder)
         {
-            movedTo = MoveAside(FilePath);
+            Log.Error($"Settings: {FilePath} is a folder, not a file; left it where it is.");
         }
-        catch (Exception ex) when (IsIoFault(ex))
+        else
         {
-            _unreadFileInTheWay = true;
-            movedTo = $"(could not move it aside: {ex.Message}; it is left in place and moved before the next save)";
+            Log.Error($"Settings: {FilePath} is unreadable ({problem}); moved it to {SetAside(FilePath, inTheWay: true)}.");
         }
 
-        Log.Error($"Settings: {FilePath} is unreadable ({problem}); moved it to {movedTo}.");
         RestoreFromBackup();
     }
 
     private void RestoreFromBackup()
     {
-        if (!File.Exists(_backupPath))
+        FileRead read = SettingsFiles.Read(_backupPath);
+        if (read.Outcome == FileReadOutcome.Missing)
         {
             Log.Error("Settings: no backup to restore from; starting from defaults.");
             return;
         }
 
-        string? problem = TryRead(_backupPath, out Dictionary<string, int>? loaded);
+        string? problem = read.Problem;
+        Dictionary<string, int>? loaded = null;
+        if (read.Bytes is { } bytes)
+        {
+            problem = SettingsJson.TryParse(bytes, out loaded);
+        }
+
         if (loaded is null)
         {
-            string movedTo;
-            try
-            {
-                movedTo = MoveAside(_backupPath);
-            }
-            catch (Exception ex) when (IsIoFault(ex))
-            {
-                movedTo = $"(could not move it aside: {ex.Message})";
-            }
-
-            Log.Error($"Settings: the backup {_backupPath} is unreadable too ({problem}); moved it to {movedTo}; starting from defaults.");
+            string where = read.Outcome == FileReadOutcome.Folder ? "left it where it is" : "moved it to " + SetAside(_backupPath, inTheWay: false);
+            Log.Error($"Settings: the backup {_backupPath} is unreadable too ({problem}); {where}; starting from defaults.");
             return;
         }
 
@@ -287,6 +333,25 @@ public sealed class SettingsStore
         Flush();
     }
 
+    /// <summary>Moves a bad file aside and returns where to; when that fails the text says so.</summary>
+    private string SetAside(string path, bool inTheWay)
+    {
+        try
+        {
+            return SettingsFiles.MoveAside(path);
+        }
+        catch (Exception ex) when (IoFaults.Is(ex))
+        {
+            if (inTheWay)
+            {
+                _unreadFileInTheWay = true;
+                return $"(could not move it aside: {ex.Message}; it is left in place and moved before the next save)";
+            }
+
+            return $"(could not move it aside: {ex.Message})";
+        }
+    }
+
     private void Replace(Dictionary<string, int> loaded)
     {
         _values.Clear();
@@ -296,107 +361,16 @@ public sealed class SettingsStore
         }
     }
 
-    private void RefreshBackup()
+    private void RefreshBackup(byte[] bytes)
     {
-        string tempBackup = _backupPath + ".tmp";
         try
         {
-            // Copy through a temporary file too, so the backup is never half-written either.
-            File.Copy(FilePath, tempBackup, overwrite: true);
-            File.Move(tempBackup, _backupPath, overwrite: true);
+            // The same bytes as the file just read, through a temporary file too, so the backup is never half-written either.
+            _files.Replace(_backupPath, bytes);
         }
-        catch (Exception ex) when (IsIoFault(ex))
+        catch (Exception ex) when (IoFaults.Is(ex))
         {
-            TryDelete(tempBackup);
             Log.Warn($"Settings: could not refresh the backup {_backupPath} ({ex.Message}).");
         }
     }
-
-    private void WriteFileAtomically(string path, string tempPath)
-    {
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-            {
-                writer.WriteStartObject();
-                foreach (KeyValuePair<string, int> pair in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-                {
-                    writer.WriteNumber(pair.Key, pair.Value);
-                }
-
-                writer.WriteEndObject();
-            }
-
-            stream.Flush(flushToDisk: true);
-        }
-
-        BeforeReplace?.Invoke();
-        File.Move(tempPath, path, overwrite: true);
-    }
-
-    /// <summary>Reads a settings file; returns null and the values on success, or a description of the problem.</summary>
-    private static string? TryRead(string path, out Dictionary<string, int>? values)
-    {
-        values = null;
-        try
-        {
-            byte[] bytes = File.ReadAllBytes(path);
-            using JsonDocument document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return $"the top level is a {document.RootElement.ValueKind}, not an object";
-            }
-
-            var result = new Dictionary<string, int>(StringComparer.Ordinal);
-            foreach (JsonProperty property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                {
-                    return $"the value of \"{property.Name}\" is not a whole number in integer range";
-                }
-
-                result[property.Name] = value;
-            }
-
-            values = result;
-            return null;
-        }
-        catch (JsonException ex)
-        {
-            return "bad JSON: " + ex.Message;
-        }
-        catch (Exception ex) when (IsIoFault(ex))
-        {
-            return "could not read it: " + ex.Message;
-        }
-    }
-
-    /// <summary>Renames a bad file to <c>NAME.corrupt-TIMESTAMP</c> (never over an existing file) and returns the new path.</summary>
-    private static string MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
-        {
-            target = $"{path}.corrupt-{stamp}-{n}";
-        }
-
-        File.Move(path, target, overwrite: false);
-        return target;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (IsIoFault(ex))
-        {
-            // Best effort: a leftover temporary file is replaced by the next flush.
-        }
-    }
-
-    private static bool IsIoFault(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException or ArgumentException;
 }

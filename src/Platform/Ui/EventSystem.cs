@@ -2,7 +2,6 @@ using System.Numerics;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Input;
-using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Platform.Ui;
@@ -31,7 +30,7 @@ public sealed class EventSystem : EngineModule
     /// <summary>The event system of the running engine.</summary>
     public static EventSystem Current => Engine.Current.GetModule<EventSystem>();
 
-    /// <summary>Names the world object under a world point; the physics world when none is set.</summary>
+    /// <summary>Names the world object under a world point; the physics world sets itself here when it is added. With none set, presses that miss the UI reach nothing.</summary>
     public IWorldHitTester? WorldHitTester { get; set; }
 
     /// <summary>The UI element that would take a press at a design point (origin top-left), or none.</summary>
@@ -275,7 +274,7 @@ public sealed class EventSystem : EngineModule
 
     private SceneObject? HitWorld(Vector2 world)
     {
-        IWorldHitTester? tester = WorldHitTester ?? Engine.FindModule<PhysicsWorld>();
+        IWorldHitTester? tester = WorldHitTester;
         if (tester is null)
         {
             return null;

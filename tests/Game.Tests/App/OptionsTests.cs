@@ -1,4 +1,5 @@
 using SeasonsArcade.App.Options;
+using SeasonsArcade.Platform.Ads;
 
 namespace SeasonsArcade.Game.Tests.App;
 

@@ -37,6 +37,23 @@ public sealed class MapButtonTests
         Assert.Equal(!opensShop, m.PanelOpen(map));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void The_first_map_is_open_whatever_the_saved_file_says(int stored)
+    {
+        using var m = new MenuHost();
+        m.Engine.Settings.SetInt("k_summer", stored);
+        m.Engine.Scenes.Load(MainScene.Name);
+        m.Host.Step();
+
+        Assert.False(m.LockShown(1));
+        m.Tap("Map1Btn");
+        m.Settle();
+        Assert.True(m.PanelOpen(1));
+        Assert.False(m.ShopOpen);
+    }
+
     [Fact]
     public void A_stored_unlock_flag_opens_the_panel_without_the_shop()
     {

@@ -44,6 +44,39 @@ public sealed class AdCardTests
     }
 
     [Fact]
+    public void Esc_on_an_open_card_closes_it_and_no_component_sees_the_key()
+    {
+        using var host = new HeadlessHost();
+        AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
+        var seen = new List<int>();
+        new SceneObject("Listener").AddComponent<EscListener>(l => l.Seen = seen);
+        var ad = new InterstitialAd("unit");
+        int closed = 0;
+        ad.OnAdClosed += () => closed++;
+        ad.LoadAd(new AdRequest.Builder().Build());
+        Assert.True(host.StepUntil(() => ad.IsLoaded));
+        ad.Show();
+        host.Step();
+        AdNetworkModule network = host.Engine.GetModule<AdNetworkModule>();
+        Assert.True(network.IsShowingFullScreenAd);
+
+        host.Key("escape", true);
+        host.Step();
+        host.Key("escape", false);
+        host.Step(2);
+
+        Assert.False(ad.IsShowing);
+        Assert.False(network.IsShowingFullScreenAd);
+        Assert.Equal(1, closed);
+        Assert.Empty(seen);
+
+        // Without a card the key reaches the game again.
+        host.Key("escape", true);
+        host.Step();
+        Assert.Single(seen);
+    }
+
+    [Fact]
     public void A_rewarded_ad_grants_the_reward_just_before_it_reports_closed()
     {
         using var host = new HeadlessHost();
@@ -159,5 +192,18 @@ public sealed class AdCardTests
         var all = new List<SceneObject>();
         host.Engine.Scenes.CollectObjects(all);
         return all.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
+    }
+
+    private sealed class EscListener : Component
+    {
+        public List<int> Seen = new();
+
+        protected internal override void OnUpdate()
+        {
+            if (SceneObject.Engine.Input.WasKeyPressed("escape"))
+            {
+                Seen.Add(SceneObject.Engine.Clock.FrameCount);
+            }
+        }
     }
 }

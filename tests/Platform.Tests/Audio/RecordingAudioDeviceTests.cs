@@ -27,6 +27,26 @@ public sealed class RecordingAudioDeviceTests
     }
 
     [Fact]
+    public void A_long_run_keeps_the_latest_plays_in_order_and_no_more_than_twice_the_kept_number()
+    {
+        using RecordingAudioDevice device = NewDevice();
+        AudioClip clip = Clip("tick", 0.01f);
+        int total = (RecordingAudioDevice.PlayedKept * 5) + 3;
+        for (_frame = 0; _frame < total; _frame++)
+        {
+            device.CreateVoice(clip, loop: false, 1f);
+            Assert.InRange(device.Played.Count, Math.Min(_frame + 1, RecordingAudioDevice.PlayedKept), 2 * RecordingAudioDevice.PlayedKept);
+        }
+
+        IReadOnlyList<PlayedSound> played = device.Played;
+        Assert.Equal(total - 1, played[^1].Frame);
+        for (int i = 1; i < played.Count; i++)
+        {
+            Assert.Equal(played[i - 1].Frame + 1, played[i].Frame);
+        }
+    }
+
+    [Fact]
     public void One_shot_ends_after_its_length_of_real_time_and_a_loop_never_does()
     {
         using RecordingAudioDevice device = NewDevice();

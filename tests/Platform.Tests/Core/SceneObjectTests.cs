@@ -109,6 +109,59 @@ public sealed class SceneObjectTests : IDisposable
         Assert.NotSame(h.Many, c.Many);
     }
 
+    private sealed class ListHolder : Component
+    {
+        public List<Component> Items = new();
+        public List<int> Numbers = new();
+        public List<string>? Bare;
+    }
+
+    private class BaseWithConfig : Component
+    {
+        [Configured]
+        private int _depth;
+
+        public int Depth
+        {
+            get => _depth;
+            set => _depth = value;
+        }
+    }
+
+    private sealed class DerivedWithConfig : BaseWithConfig
+    {
+        public float Speed;
+    }
+
+    [Fact]
+    public void Instantiate_gives_each_copy_its_own_lists_remapped_and_copies_configuration_declared_on_base_classes()
+    {
+        var outside = new SceneObject("Outside");
+        var template = new SceneObject("Spawner");
+        ListHolder h = template.AddComponent<ListHolder>();
+        h.Items.Add(h);
+        h.Items.Add(outside.Transform);
+        h.Numbers.AddRange([1, 2, 3]);
+        h.Bare = ["shared"];
+        DerivedWithConfig d = template.AddComponent<DerivedWithConfig>(x => x.Speed = 2.5f);
+        d.Depth = 4;
+        template.SetActive(false);
+
+        using LogCapture log = Log.Capture();
+        SceneObject copy = SceneObject.Instantiate(template);
+        ListHolder c = copy.GetComponent<ListHolder>()!;
+        Assert.NotSame(h.Items, c.Items);
+        Assert.Equal(new Component[] { c, outside.Transform }, c.Items);
+        Assert.NotSame(h.Numbers, c.Numbers);
+        Assert.Equal([1, 2, 3], c.Numbers);
+        Assert.Same(h.Bare, c.Bare);
+        Assert.True(log.Contains("ListHolder.Bare"), "A list the copy can't own should be reported.");
+
+        DerivedWithConfig dc = copy.GetComponent<DerivedWithConfig>()!;
+        Assert.Equal(2.5f, dc.Speed);
+        Assert.Equal(4, dc.Depth);
+    }
+
     [Fact]
     public void Surviving_objects_outlive_a_scene_load_and_others_are_destroyed()
     {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Tests.Rendering;

@@ -157,7 +157,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("k_coin", 99);
         store.BeforeReplace = () => throw new ProcessKilled();
         Assert.Throws<ProcessKilled>(store.Flush);
-        Assert.True(File.Exists(SettingsPath + ".tmp"));
+        Assert.Single(Directory.GetFiles(_dir, SettingsStore.FileName + ".tmp*"));
 
         using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SettingsPath)))
         {
@@ -170,12 +170,17 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, reopened.GetInt("k_school"));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(_dir, StringComparison.Ordinal));
 
-        // A half-written leftover does no harm either; the next flush replaces it.
+        // A half-written leftover of an earlier run does no harm either; a later flush clears it away.
         File.WriteAllText(SettingsPath + ".tmp", "{\"k_coin\": 99, \"k_sch");
+        foreach (string leftover in Directory.GetFiles(_dir, SettingsStore.FileName + ".tmp*"))
+        {
+            File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
+        }
+
         reopened.SetInt("k_coin", 6);
         reopened.Flush();
         Assert.Equal(6, new SettingsStore(_dir).GetInt("k_coin"));
-        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir, SettingsStore.FileName + ".tmp*"));
     }
 
     [Fact]

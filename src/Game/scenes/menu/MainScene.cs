@@ -1,6 +1,5 @@
 using SeasonsArcade.Game.Scenes.Services;
 using System.Numerics;
-using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
@@ -51,7 +50,6 @@ public static class MainScene
     {
         _ = scene;
         ServiceObjects.Create();
-        new SceneObject("AdmobController").AddComponent<AdmobController>();
 
         MainSceneSprites sprites = Engine.Current.GetState<MainSceneSprites>();
         Canvas canvas = Canvas.Create("Canvas");

@@ -1,3 +1,5 @@
+using SeasonsArcade.Platform.Ads;
+
 namespace SeasonsArcade.Game.Scenes.Services;
 
 /// <summary>Process-wide choices made on the command line that the game's services honour.</summary>
@@ -6,6 +8,6 @@ public sealed class GameServicesOptions
     /// <summary>No sound at all.</summary>
     public bool Muted { get; init; }
 
-    /// <summary>Ad stand-in behaviour: 0 normal, 1 never initialises, 2 every load fails.</summary>
-    public int Ads { get; init; }
+    /// <summary>How the ad stand-in behaves (the <c>--ads</c> flag).</summary>
+    public AdsMode Ads { get; init; } = AdsMode.On;
 }

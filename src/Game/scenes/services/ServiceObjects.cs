@@ -1,10 +1,11 @@
+using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Content.Audio;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Scenes.Services;
 
 /// <summary>Builds the process-wide service objects that the first scene holds: the scene-change overlay, the sound and
-/// music players and the message popup.</summary>
+/// music players, the message popup and the ad controller.</summary>
 /// <remarks>Call it inside a scene builder, or through <c>Engine.Current.Scenes.Build(ServiceObjects.Create)</c>, so the
 /// configured fields are in place before the creation steps run. In a later scene the copies it makes are duplicates
 /// and remove themselves, leaving the registered services as they were.</remarks>
@@ -17,5 +18,6 @@ public static partial class ServiceObjects
         CreateSoundCtrl(bank);
         CreateMusicCtrl(bank);
         CreatePopupUI();
+        new SceneObject("AdmobController").AddComponent<AdmobController>();
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Tests.Rendering;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Platform.Tests.Rendering;
+namespace SeasonsArcade.Platform.Tests.Drawing;
 
 public sealed class DrawListTests : IDisposable
 {
@@ -72,7 +74,7 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new Vector2(732f + 96f, 960f + 96f), list.Items[0].BottomRight);
         Assert.Equal(new Vector2(10f, 20f), list.Items[1].TopLeft);
         Assert.Equal(new Vector2(210f, 120f), list.Items[1].BottomRight);
-        Assert.Equal(new RectangleF(10, 20, 200, 100), PlatformUi.ScreenRectOf(box));
+        Assert.Equal(new RectangleF(10, 20, 200, 100), UiScreen.RectOf(box));
     }
 
     [Fact]

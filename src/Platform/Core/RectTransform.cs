@@ -1,7 +1,6 @@
 using System.Numerics;
-using SeasonsArcade.Platform.Core;
 
-namespace SeasonsArcade.Platform.Ui;
+namespace SeasonsArcade.Platform.Core;
 
 /// <summary>The transform of a UI object: a rectangle placed by anchors in its parent's rectangle, a pivot, an anchored position and a size.</summary>
 /// <remarks>

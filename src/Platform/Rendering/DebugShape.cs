@@ -1,7 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
 
-namespace SeasonsArcade.Platform.Physics;
+namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>A collider outline for debug drawing: a line from <see cref="A"/> to <see cref="B"/>, or a circle at <see cref="A"/>.</summary>
 public readonly record struct DebugShape(bool IsCircle, Vector2 A, Vector2 B, float Radius, Color Color)

@@ -1,6 +1,7 @@
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
 
-namespace SeasonsArcade.Platform.Rendering;
+namespace SeasonsArcade.Platform.Drawing;
 
 /// <summary>Captures the screen into a texture at the end of the current frame, after everything has been drawn.</summary>
 public static class ScreenCapture

@@ -1,10 +1,12 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Tests.Rendering;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Platform.Tests.Rendering;
+namespace SeasonsArcade.Platform.Tests.Drawing;
 
 /// <summary>Captures at the end of the frame: the named objects left out of that frame only, sprites cut from the texture, and
 /// textures released exactly once.</summary>

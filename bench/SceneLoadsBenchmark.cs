@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Scenes;
+using SeasonsArcade.Game.Scenes.Services;
+using SeasonsArcade.Platform.Hosting;
+
+namespace SeasonsArcade.Bench;
+
+/// <summary>
+/// Memory over many scene loads in the headless host: every registered scene in turn, each through the game's own covered
+/// change of scene (the loading overlay fades in, tweens are killed, the scene loads, the overlay lifts). Samples the managed heap
+/// after a full collection and the resident set every few loads, and prints both slopes (bytes per load, least squares after warm-up).
+/// `bench -- loads [N [WARMUP]]` (default 600 loads, the first 100 of them warm-up).
+/// </summary>
+public static class SceneLoadsBenchmark
+{
+    private const int Every = 10;
+
+    public static void Run(string[] args)
+    {
+        int loads = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+        int warmup = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Math.Min(loads / 4, 100);
+        using var host = new HeadlessHost();
+        GameScenes.Start(host.Engine, new GameServicesOptions { Muted = true }, null);
+        string[] names = host.Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToArray();
+        // Sized up front, so the samples themselves don't grow the heap being measured.
+        var heap = new List<(double Load, double Bytes)>((loads / Every) + 1);
+        var rss = new List<(double Load, double Bytes)>((loads / Every) + 1);
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 1; i <= loads; i++)
+        {
+            string name = names[i % names.Length];
+            LoadingScene.Instance.Active(() => host.Engine.Scenes.Load(name));
+            host.Step(45);
+            if (i % Every == 0)
+            {
+                long managed = FullCollection();
+                if (i > warmup)
+                {
+                    heap.Add((i, managed));
+                    rss.Add((i, ResidentBytes()));
+                }
+            }
+        }
+
+        double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        Console.WriteLine($"{loads} scene loads over {names.Length} scenes ({string.Join(", ", names)}) in {seconds:F1} s; slopes after {warmup} loads of warm-up:");
+        Console.WriteLine($"  managed heap after full GC  {Slope(heap),8:F1} B/load   (from {heap[0].Bytes / 1048576.0:F1} MB to {heap[^1].Bytes / 1048576.0:F1} MB)");
+        Console.WriteLine($"  resident set                {Slope(rss),8:F1} B/load   (from {rss[0].Bytes / 1048576.0:F1} MB to {rss[^1].Bytes / 1048576.0:F1} MB)");
+        Console.WriteLine($"  log lines kept by the headless capture: {host.Logs.Entries.Count}");
+    }
+
+    private static long FullCollection()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
+    }
+
+    private static long ResidentBytes()
+    {
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        return self.WorkingSet64;
+    }
+
+    /// <summary>Least-squares slope of bytes over loads.</summary>
+    private static double Slope(List<(double Load, double Bytes)> points)
+    {
+        double mx = points.Average(p => p.Load);
+        double my = points.Average(p => p.Bytes);
+        double num = 0;
+        double den = 0;
+        foreach ((double x, double y) in points)
+        {
+            num += (x - mx) * (y - my);
+            den += (x - mx) * (x - mx);
+        }
+
+        return den == 0 ? 0 : num / den;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using SeasonsArcade.Platform.Cameras;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Platform.Drawing;
+
+/// <summary>Rasters: which vector sprites are rasterized at which scale, and filling finished rasters into the list.</summary>
+public sealed partial class DrawListModule
+{
+    /// <summary>A window scale within this ratio of the atlas's scale keeps the rasters as they are.</summary>
+    private const float KeepScaleBelow = 1.15f;
+
+    private const float KeepScaleAbove = 0.87f;
+
+    /// <summary>Frames a changed window scale must hold before everything is rasterized again (a resize settling).</summary>
+    private const int ScaleSettleFrames = 12;
+
+    /// <summary>Rasters are made this much larger than shown, so small zooms don't ask for a new one.</summary>
+    private const float RasterHeadroom = 1.1f;
+
+    /// <summary>The smallest raster scale asked for, as a fraction of the window scale.</summary>
+    private const float MinRasterFraction = 0.5f;
+
+    /// <summary>Pixels per world unit assumed for world sprites when the scene has no main camera yet.</summary>
+    private const float FallbackPixelsPerUnit = 100f;
+
+    private readonly List<int> _unresolved = new();
+    private readonly SpriteAtlas _atlas = new();
+    private float _atlasScale;
+    private int _scaleChangeFrames;
+
+    /// <summary>Whether vector sprites are rasterized (the window backend turns this on; headless runs leave it off).</summary>
+    public bool RasterizeSprites { get; set; }
+
+    /// <summary>Whether the backend starts queued rasterizations itself, through <see cref="StartPendingRasters"/> once a frame is shown,
+    /// so the workers don't compete with building and drawing that frame (the window does this).</summary>
+    public bool StartRastersAfterDraw { get; set; }
+
+    /// <summary>Rasterizations done so far.</summary>
+    public int RasterCount => _atlas.RasterCount;
+
+    /// <summary>Vector sprites waiting for (or in) rasterization on the workers.</summary>
+    public int PendingRasters => _atlas.Pending;
+
+    internal SpriteAtlas Atlas => _atlas;
+
+    /// <summary>Starts rasterizing the vector sprites of every loaded object (inactive ones too) on worker threads; called when a scene loads.</summary>
+    /// <remarks>Returns at once; each sprite is drawn from the first frame after its raster is packed.</remarks>
+    public void PrepareSprites()
+    {
+        if (!RasterizeSprites)
+        {
+            return;
+        }
+
+        float windowScale = ScreenMetrics.Of(Engine).Scale;
+        CheckScale(windowScale, immediate: true);
+        Camera? cam = Camera.MainOf(Engine);
+        var renderers = Engine.Scenes.FindObjectsByType<SpriteRenderer>(includeInactive: true);
+        foreach (SpriteRenderer r in renderers)
+        {
+            if (r.Sprite is VectorSprite vs)
+            {
+                Vector3 scale = r.Transform.LossyScale;
+                float ppu = cam?.PixelsPerUnit ?? FallbackPixelsPerUnit;
+                float shown = ppu / vs.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * windowScale;
+                RequestIfNeeded(vs, MathF.Max(shown, windowScale * MinRasterFraction));
+            }
+        }
+
+        var images = Engine.Scenes.FindObjectsByType<Image>(includeInactive: true);
+        foreach (Image image in images)
+        {
+            if (image.Sprite is VectorSprite vs)
+            {
+                float shown = windowScale;
+                if (image.RectTransform is { } rect && vs.Width > 0f && vs.Height > 0f)
+                {
+                    Vector2 size = rect.Size;
+                    shown = MathF.Max(size.X / vs.Width, size.Y / vs.Height) * windowScale * MathF.Abs(rect.LossyScale.X);
+                    if (image.GetComponentInParent<Canvas>() is { RenderMode: RenderMode.WorldSpace } canvas)
+                    {
+                        shown = MathF.Max(size.X / vs.Width, size.Y / vs.Height) * canvas.ScaleFactor * MathF.Abs(rect.LossyScale.X / canvas.Transform.LossyScale.X);
+                    }
+                }
+
+                RequestIfNeeded(vs, MathF.Max(shown, windowScale * MinRasterFraction));
+            }
+        }
+
+        if (!StartRastersAfterDraw)
+        {
+            _atlas.Dispatch();
+        }
+    }
+
+    /// <summary>Hands the sprites queued for rasterization to the worker threads; returns at once.</summary>
+    public void StartPendingRasters()
+    {
+        if (RasterizeSprites)
+        {
+            _atlas.Dispatch();
+        }
+    }
+
+    /// <summary>Waits until every requested raster is packed and fills them into the current draw list (before a screenshot or a capture).</summary>
+    public void CompletePendingRasters()
+    {
+        if (!RasterizeSprites || (_atlas.Pending == 0 && _unresolved.Count == 0))
+        {
+            return;
+        }
+
+        _atlas.CompleteAll();
+        ResolveUnrasterized();
+    }
+
+    /// <summary>Rasterizes, before returning, the sprites the current draw list shows but has no raster for, ahead of the rest of the
+    /// queue, and fills them in (the window's first frame, so it is complete); the rest stays queued for the workers.</summary>
+    public void CompleteShownRasters()
+    {
+        if (!RasterizeSprites || _unresolved.Count == 0)
+        {
+            return;
+        }
+
+        var wanted = new HashSet<VectorSprite>(ReferenceEqualityComparer.Instance);
+        foreach (int index in _unresolved)
+        {
+            if (SpriteOf(_list[index]) is VectorSprite vs)
+            {
+                wanted.Add(vs);
+            }
+        }
+
+        _atlas.CompleteFirst(wanted);
+        ResolveUnrasterized();
+    }
+
+    private static Sprite? SpriteOf(in DrawItem item) => item.Source switch
+    {
+        SpriteRenderer r => r.Sprite,
+        Image i => i.Sprite,
+        _ => null,
+    };
+
+    private void CheckScale(float windowScale, bool immediate)
+    {
+        if (_atlasScale <= 0f)
+        {
+            _atlasScale = windowScale;
+            return;
+        }
+
+        float ratio = windowScale / _atlasScale;
+        if (ratio is > KeepScaleAbove and < KeepScaleBelow)
+        {
+            _scaleChangeFrames = 0;
+            return;
+        }
+
+        // Wait until a window resize settles before rasterizing everything again.
+        if (immediate || ++_scaleChangeFrames >= ScaleSettleFrames)
+        {
+            _scaleChangeFrames = 0;
+            _atlasScale = windowScale;
+            _atlas.Rebuild();
+        }
+    }
+
+    private void RequestIfNeeded(VectorSprite sprite, float scale)
+    {
+        float target = MathF.Min(scale, SpriteAtlas.PageSize / MathF.Max(1f, MathF.Max(sprite.Width, sprite.Height)));
+        if (_atlas.Needs(sprite, target))
+        {
+            _atlas.Request(sprite, MathF.Max(target * RasterHeadroom, sprite.RasterScale > 0f && sprite.AtlasGeneration == _atlas.Generation ? sprite.RasterScale : 0f));
+        }
+    }
+
+    private bool ResolveRegion(Sprite sprite, float shownScale, out TextureSurface? surface, out RectangleF uv)
+    {
+        if (!sprite.TryGetRegion(out surface, out uv))
+        {
+            return false;
+        }
+
+        if (RasterizeSprites && sprite is VectorSprite vs)
+        {
+            RequestIfNeeded(vs, shownScale);
+            if (surface is not null && surface.IsReleased)
+            {
+                surface = null;
+            }
+
+            if (surface is null)
+            {
+                _unresolved.Add(_list.Count);
+            }
+        }
+
+        return true;
+    }
+
+    private void ResolveUnrasterized()
+    {
+        for (int k = 0; k < _unresolved.Count; k++)
+        {
+            ref DrawItem item = ref _list[_unresolved[k]];
+            if (SpriteOf(item) is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
+            {
+                // A split (scrolling) quad keeps its fraction of the region.
+                RectangleF full = vs.RasterUv;
+                RectangleF old = item.Uv;
+                item.Surface = surface;
+                item.Uv = new RectangleF(full.X + (old.X * full.Width), full.Y + (old.Y * full.Height), old.Width * full.Width, old.Height * full.Height);
+            }
+        }
+
+        _unresolved.Clear();
+    }
+}

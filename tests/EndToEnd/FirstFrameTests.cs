@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace SeasonsArcade.EndToEnd;
+
+public sealed partial class FirstFrameTests
+{
+    /// <summary>The window's report on its first frame: what it drew and what it left out for want of a raster or glyphs.</summary>
+    [GeneratedRegex(@"First frame: (\d+) sprites and (\d+) labels drawn, (\d+) waiting")]
+    private static partial Regex FirstFrameLine();
+
+    [Fact]
+    public void The_menus_first_frame_in_the_window_holds_every_sprite_and_label_of_its_first_screen()
+    {
+        if (!AppProcess.HasDisplay)
+        {
+            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
+        }
+
+        // What the first screen holds: the menu canvas's shown sprites and labels, from a headless dump of frame 1.
+        string dir = AppProcess.TempDir("firstframe");
+        var (dumpCode, output, dumpError) = AppProcess.Run(new[] { "--headless", "--data-dir", dir, "--script", "-" }, "wait 1\ndump\nquit\n");
+        Assert.True(dumpCode == 0, dumpError);
+        using var doc = JsonDocument.Parse(output.Split('\n').First(l => l.StartsWith('{')));
+        int sprites = 0;
+        int labels = 0;
+        foreach (JsonElement o in doc.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            if (!o.GetProperty("active").GetBoolean() || o.GetProperty("alpha").GetDouble() <= 0.001
+                || !o.GetProperty("path").GetString()!.StartsWith("Canvas/", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            sprites += o.GetProperty("sprite").ValueKind == JsonValueKind.String ? 1 : 0;
+            labels += o.GetProperty("text").GetString() is { Length: > 0 } ? 1 : 0;
+        }
+
+        Assert.True(sprites >= 8 && labels >= 3, $"The menu's first screen should show sprites and labels (found {sprites} and {labels}).");
+
+        // One frame in the window, with no screenshot (a screenshot waits for everything anyway).
+        var (code, _, error) = AppProcess.Run(new[] { "--frames", "1", "--mute", "--data-dir", dir });
+        Assert.True(code == 0, error);
+        Match line = FirstFrameLine().Match(error);
+        Assert.True(line.Success, "The window didn't report its first frame:\n" + error);
+        Assert.Equal(0, int.Parse(line.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= sprites, line.Value);
+        Assert.True(int.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= labels, line.Value);
+    }
+}

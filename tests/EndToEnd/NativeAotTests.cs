@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace SeasonsArcade.EndToEnd;
+
+/// <summary>The Native AOT build (the fastest one) behaves as the JIT one: published from the sources, it plays "Bong1" to its
+/// win panel and draws a complete first frame in the window.</summary>
+public sealed class NativeAotTests
+{
+    [Fact]
+    public async Task The_native_AOT_build_plays_Bong1_to_its_win_panel_and_draws_a_complete_first_menu_frame()
+    {
+        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        string dir = AppProcess.TempDir("aot");
+        try
+        {
+            await PublishAndPlay(dir);
+        }
+        finally
+        {
+            // The publish leaves a couple of hundred megabytes of intermediate files.
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static async Task PublishAndPlay(string dir)
+    {
+        string exe = await Publish(dir);
+
+        using (var game = new Game4EndToEndTests.LiveGame(["--headless", "--scene", "Bong1", "--seed", "5", "--mute", "--data-dir", dir, "--script", "-"], exe))
+        {
+            game.Send("wait 40");
+            Assert.Equal("Bong1", game.Dump().Scene);
+            game.Send("tap @PlayBtn");
+            game.Send("wait 240");
+            Game4EndToEndTests.PlayToWin(game, onBomb: null);
+            Game4EndToEndTests.Field won = game.Dump();
+            Assert.True(won.IsActive("Star3"));
+            Assert.Equal("0", won.TextOf("TxtTarget"));
+            game.Send("quit");
+            Assert.Equal(0, game.WaitForExit());
+        }
+
+        var psi = new ProcessStartInfo(exe) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string a in new[] { "--frames", "1", "--mute", "--data-dir", dir })
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using Process window = Process.Start(psi)!;
+        Task<string> output = window.StandardOutput.ReadToEndAsync();
+        string error = await window.StandardError.ReadToEndAsync();
+        Assert.True(window.WaitForExit(60_000), "The AOT window run didn't finish.");
+        await output;
+        Assert.True(window.ExitCode == 0, error);
+        Assert.Contains(", 0 waiting for their art", error, StringComparison.Ordinal);
+    }
+
+    /// <summary>Publishes the game with Native AOT into its own artifacts folder (the tests' own build output is left alone).</summary>
+    private static async Task<string> Publish(string dir)
+    {
+        string output = Path.Combine(dir, "publish");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, WorkingDirectory = AppProcess.RepoRoot };
+        foreach (string a in new[]
+        {
+            "publish", Path.Combine("src", "App"), "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true", "-p:CppCompilerAndLinker=gcc",
+            "--artifacts-path", Path.Combine(dir, "artifacts"), "-o", output,
+        })
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using Process publish = Process.Start(psi)!;
+        Task<string> errors = publish.StandardError.ReadToEndAsync();
+        string log = await publish.StandardOutput.ReadToEndAsync();
+        Assert.True(publish.WaitForExit(600_000), "The AOT publish took more than 10 minutes.");
+        Assert.True(publish.ExitCode == 0, "The AOT publish failed:\n" + log + await errors);
+
+        // No trim or AOT warning from our own code (a library's summary line names the library, not us).
+        string[] ours = log.Split('\n').Where(l => l.Contains("warning IL", StringComparison.Ordinal) && l.Contains("SeasonsArcade", StringComparison.Ordinal)).ToArray();
+        Assert.True(ours.Length == 0, string.Join('\n', ours));
+        string exe = Path.Combine(output, "seasons-arcade");
+        Assert.True(File.Exists(exe), string.Create(CultureInfo.InvariantCulture, $"No executable at {exe}"));
+        return exe;
+    }
+}
