@@ -12,6 +12,7 @@ public static class Program
     {
         Game4Benchmarks.Register();
         CaptureBenchmark.Register();
+        PuzzleBenchmarks.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
             return 0;

@@ -43,9 +43,10 @@ public sealed class GalleryScreenshotTests(ITestOutputHelper output)
             }
         }
 
-        // Inside the design screen nothing is bar-dark near its corners (sky at the top, ground at the bottom).
+        // Inside the design screen nothing is bar-dark near its corners (sky at the top, ground near the bottom).
         Assert.True(Luminance(image, (int)(left + (20 * scale)), (int)(top + (20 * scale))) > 0.2f, "the sky should fill the top of the design screen");
-        Assert.True(Luminance(image, (int)(left + (20 * scale)), (int)(top + (1900 * scale))) > 0.2f, "the ground should fill the bottom of the design screen");
+        // The ground is checked above the bottom banner's strip, which arrives after a real-time delay and is dark.
+        Assert.True(Luminance(image, (int)(left + (20 * scale)), (int)(top + (1700 * scale))) > 0.2f, "the ground should fill the bottom of the design screen");
 
         // The title (white glyphs with a dark outline over the sky) has many very light and very dark pixels side by side.
         (int light, int dark, int total) = Contrast(image, left + (140 * scale), top + (60 * scale), 800 * scale, 110 * scale);

@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Scenes.Gallery;
+using SeasonsArcade.Game.Scenes.Game3;
 using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Scenes.Services;
@@ -20,6 +21,7 @@ public static class GameScenes
     {
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        PuzzleLevels.RegisterAll(scenes);
         BongLevels.RegisterAll(scenes);
         Game2.DressUpLevels.RegisterAll(scenes);
     }

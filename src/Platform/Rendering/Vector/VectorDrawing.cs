@@ -115,6 +115,48 @@ public sealed class VectorDrawing
         return this;
     }
 
+    /// <summary>Copies another drawing's layers into this one, its canvas scaled, turned by <paramref name="rotationDegrees"/> (clockwise on screen)
+    /// about the canvas's centre, and placed with that centre at (<paramref name="centreX"/>, <paramref name="centreY"/>).</summary>
+    /// <remarks>Shadows keep falling the same way (down), so a turned picture stays lit from above.</remarks>
+    public VectorDrawing DrawingTurned(VectorDrawing other, float centreX, float centreY, float scale, float rotationDegrees)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var place = Matrix3x2.CreateTranslation(-other.Width / 2f, -other.Height / 2f)
+            * Matrix3x2.CreateScale(scale)
+            * Matrix3x2.CreateRotation(rotationDegrees * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(centreX, centreY);
+        foreach (VectorLayer layer in other._layers.ToArray())
+        {
+            _layers.Add(layer.CopyWith(place, scale));
+        }
+
+        return this;
+    }
+
+    /// <summary>A new drawing of the same size holding this one's outline filled flat with <paramref name="color"/>:
+    /// every shape and outline in that colour, with no shadows; blurred layers and layers clipped to an earlier one are left out.</summary>
+    /// <remarks>Overlapping shapes merge into one flat shape, so give the colour full alpha and fade the sprite where it is shown.</remarks>
+    public VectorDrawing Silhouette(Color color)
+    {
+        var flat = new VectorDrawing(Width, Height);
+        Fill ink = Fill.Solid(color);
+        foreach (VectorLayer layer in _layers)
+        {
+            if (layer.ClipToPrevious || layer.Blur > 0f || layer.Opacity <= 0f)
+            {
+                continue;
+            }
+
+            flat._layers.Add(new VectorLayer(layer.Shape, layer.Fill.Kind == FillKind.None ? Fill.None : ink)
+            {
+                Stroke = layer.Stroke is { } s ? s with { Fill = ink } : null,
+                Transform = layer.Transform,
+            });
+        }
+
+        return flat;
+    }
+
     /// <summary>Outlines the last shape with a band of the given width centred on its edge, drawn over its fill.</summary>
     public VectorDrawing Stroke(float width, Fill fill)
     {

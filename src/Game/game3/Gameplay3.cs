@@ -1,0 +1,167 @@
+using SeasonsArcade.Game.Ads;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Tweening;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Game3;
+
+/// <summary>The puzzle board, on the canvas object of a puzzle level: opens the slots, offers the pieces three at a time
+/// in slot order, counts placements and, when no slot is left, switches the win effects on and loads the next scene 3 s later.</summary>
+public sealed class Gameplay3 : Component
+{
+    /// <summary>Most pieces on offer at once.</summary>
+    public const int BatchSize = 3;
+
+    /// <summary>Real-time seconds from the start to the first batch, and from the win to the scene change.</summary>
+    public const float DelaySeconds = 3f;
+
+    private static Gameplay3? _i;
+
+    /// <summary>The slots; array order is the order pieces are offered in, and a slot's index is its id.</summary>
+    public ObjElemnt[] objElemnts = [];
+
+    /// <summary>The piece holders; entry i carries the i-th piece of every batch.</summary>
+    public ObjDrag[] objDrags = [];
+
+    /// <summary>Switched on at the win, in order, each with its own win sound.</summary>
+    public SceneObject[] _winEfx = [];
+
+    /// <summary>Asks whether to leave, then goes back to the menu.</summary>
+    public Button? _closeBtn;
+
+    /// <summary>Scene loaded 3 s after the win; "Main" goes through the interstitial.</summary>
+    public string _nextScene = "Main";
+
+    private Action? _spawn;
+    private Action? _leave;
+
+    /// <summary>The live board, or none outside a puzzle level.</summary>
+    public static Gameplay3? I
+    {
+        get => LiveInstance.Of(_i);
+        private set => _i = value;
+    }
+
+    /// <summary>Id of the next slot to be offered; only grows, and ends equal to the slot count.</summary>
+    public int _lastId { get; set; }
+
+    /// <summary>Pieces in the batch on offer (0 to 3).</summary>
+    public int _count { get; set; }
+
+    /// <summary>Pieces of that batch placed so far.</summary>
+    public int _curCount { get; set; }
+
+    /// <summary>The canvas on the board's own object; drags divide their movement by its scale factor.</summary>
+    public Canvas? _canvas { get; set; }
+
+    /// <summary>Whether the win has been reached (the effects are on and the scene change is on its way).</summary>
+    public bool IsWon { get; private set; }
+
+    /// <summary>The slot of that id.</summary>
+    public ObjElemnt GetObjElemntByID(int id) => objElemnts[id];
+
+    /// <summary>Offers the next batch of at most three pieces, or wins when no slot is left.</summary>
+    public void SpawnObjDrag()
+    {
+        int remaining = objElemnts.Length - _lastId;
+        _count = remaining < BatchSize ? remaining : BatchSize;
+        _curCount = 0;
+        if (remaining >= 1)
+        {
+            for (int i = 0; i < _count; i++)
+            {
+                objDrags[i].Init(_lastId, objElemnts[_lastId].GetSprite());
+                _lastId++;
+            }
+        }
+
+        if (_count <= 0)
+        {
+            Win();
+        }
+    }
+
+    /// <summary>Counts one placed piece; the last piece of a batch offers the next batch.</summary>
+    public void ChekcComplete()
+    {
+        _curCount++;
+        if (_curCount >= _count)
+        {
+            SpawnObjDrag();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        I = this;
+        MusicCtrl.Instance?.Play(MusicType.BG3);
+        _canvas = GetComponent<Canvas>();
+        _lastId = 0;
+        for (int i = 0; i < objElemnts.Length; i++)
+        {
+            objElemnts[i].Init(i);
+            objElemnts[i].Show();
+        }
+
+        foreach (ObjDrag holder in objDrags)
+        {
+            holder.SceneObject.SetActive(false);
+        }
+
+        _count = 0;
+        _curCount = 0;
+        Tweens.DelayedCall(DelaySeconds, _spawn ??= SpawnObjDrag, ignoreTimeScale: true);
+        _closeBtn?.OnClick.AddListener(OnClose);
+
+        var buttons = new List<Button>();
+        GetComponentsInChildren(buttons, includeInactive: true);
+        Action playClick = static () => SoundCtrl.Instance.Play(SoundType.Button);
+        foreach (Button button in buttons)
+        {
+            button.OnClick.AddListener(playClick);
+        }
+    }
+
+    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
+
+    protected override void OnDestroyed()
+    {
+        if (_i == this)
+        {
+            _i = null;
+        }
+
+        ButtonClicks.RemoveAll(SceneObject);
+    }
+
+    private static void OnClose() => PopupUI.Instance.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
+
+    private void Win()
+    {
+        IsWon = true;
+        foreach (SceneObject effect in _winEfx)
+        {
+            effect.SetActive(true);
+            SoundCtrl.Instance.Play(SoundType.WinGame3);
+        }
+
+        Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
+    }
+
+    private void Leave()
+    {
+        string next = _nextScene;
+        LoadingScene.Instance.Active(() =>
+        {
+            if (!string.Equals(next, "Main", StringComparison.CurrentCulture))
+            {
+                Engine.Current.Scenes.Load(next);
+                return;
+            }
+
+            MenuReturn.Load();
+        });
+    }
+}
