@@ -46,16 +46,17 @@ public static class CaptureBenchmark
             plain.Add(clock.Elapsed.TotalMilliseconds);
         }
 
-        TakePhoto(host, hub, out _, out _);
+        TakePhoto(host, hub, out _, out _, null);
         CloseAndSettle(host, hub);
 
         long memoryBefore = Memory();
         int texturesBefore = Texture.LiveCount, gpuBefore = host.UploadedTextureCount;
         var delays = new List<int>(photos);
+        var byFrame = new double[FramesBetweenPhotos + 1];
         var worst = new List<double>(photos);
         for (int p = 0; p < photos; p++)
         {
-            TakePhoto(host, hub, out int delay, out double longest);
+            TakePhoto(host, hub, out int delay, out double longest, byFrame);
             delays.Add(delay);
             worst.Add(longest);
             CloseAndSettle(host, hub);
@@ -66,12 +67,13 @@ public static class CaptureBenchmark
         Console.WriteLine($"plain frames (no capture): median {Median(plain):F1} ms, max {plain.Max():F1} ms");
         Console.WriteLine($"frames from tap to photo: max {delays.Max()}, mean {delays.Average():F2}");
         Console.WriteLine($"longest frame around a capture (capture frame and the {FramesBetweenPhotos} after): max {worst.Max():F1} ms, median {Median(worst):F1} ms");
+        Console.WriteLine($"longest frame by frames after the tap: {string.Join(" ", byFrame.Select(v => v.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))} ms");
         Console.WriteLine($"live textures: {texturesBefore} -> {Texture.LiveCount}; GPU textures: {gpuBefore} -> {host.UploadedTextureCount}");
         Console.WriteLine($"managed memory after a full collection: {memoryBefore / 1048576.0:F1} MB -> {memoryAfter / 1048576.0:F1} MB; working set {Environment.WorkingSet / 1048576.0:F0} MB");
     }
 
     // Taps the capture button's handler as the click would, then counts frames until the photo is in the panel.
-    private static void TakePhoto(RaylibHost host, MainGame2 hub, out int delay, out double longest)
+    private static void TakePhoto(RaylibHost host, MainGame2 hub, out int delay, out double longest, double[]? byFrame)
     {
         Texture? before = hub.CaptureTexture;
         hub.CaptureOnClick();
@@ -83,6 +85,11 @@ public static class CaptureBenchmark
             watch.Restart();
             host.RunFrame();
             longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds);
+            if (byFrame is not null)
+            {
+                byFrame[0] = Math.Max(byFrame[0], watch.Elapsed.TotalMilliseconds);
+            }
+
             delay++;
         }
 
@@ -91,6 +98,10 @@ public static class CaptureBenchmark
             watch.Restart();
             host.RunFrame();
             longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds);
+            if (byFrame is not null)
+            {
+                byFrame[i + 1] = Math.Max(byFrame[i + 1], watch.Elapsed.TotalMilliseconds);
+            }
         }
     }
 

@@ -135,10 +135,15 @@ public sealed class RaylibHost : IScriptHost, IDisposable
             _drawing.CompleteShownRasters();
         }
 
+        _drawing.TakeCaptures(_captures);
+        if (_captures.Count > 0)
+        {
+            RenderCaptures();
+        }
+
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
-        _drawing.TakeCaptures(_captures);
-        if (_screenshotPath is not null || _captures.Count > 0)
+        if (_screenshotPath is not null)
         {
             RaylibRenderer.Flush();
             ReadBack();
@@ -192,26 +197,6 @@ public sealed class RaylibHost : IScriptHost, IDisposable
                 }
             }
 
-            if (_captures.Count > 0)
-            {
-                RgbaImage design = CropDesign(screen);
-                for (int i = 0; i < _captures.Count; i++)
-                {
-                    Action<Texture> capture = _captures[i];
-                    try
-                    {
-                        // Each handler owns its texture; the last one takes the cropped pixels themselves.
-                        RgbaImage pixels = i == _captures.Count - 1 ? design : CopyOf(design);
-                        capture(new ImageTexture(pixels, (int)ScreenMetrics.DesignWidth, (int)ScreenMetrics.DesignHeight, opaque: true));
-                    }
-                    catch (Exception ex)
-                    {
-                        Log.Error($"A screen capture handler threw: {ex}");
-                    }
-                }
-
-                _captures.Clear();
-            }
         }
         finally
         {
@@ -219,68 +204,56 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         }
     }
 
-    // Averages 2 × 2 blocks of the screen's design area into one opaque pixel.
-    private static unsafe RgbaImage HalfOf(byte* src, int stride, int x0, int y0, int w, int h)
+    /// <summary>Captures taller than this many pixels are rendered at half resolution: a photo is shown at about half the screen's height.</summary>
+    private const int FullResolutionCaptureHeight = 1200;
+
+    /// <summary>Draws this frame's list once more into a texture of the design screen's shape for each capture request, then hands them over.</summary>
+    /// <remarks>The texture stays on the GPU (nothing is read back), drawn with the design top at its first row like an uploaded picture,
+    /// at the window's resolution of the design screen, halved when very tall.</remarks>
+    private void RenderCaptures()
     {
-        int hw = w / 2, hh = h / 2;
-        var result = new RgbaImage(hw, hh);
-        byte[] dst = result.Pixels;
-        for (int y = 0; y < hh; y++)
+        int w = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale));
+        int h = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale));
+        if (h > FullResolutionCaptureHeight)
         {
-            byte* row0 = src + ((((y0 + (2 * y)) * stride) + x0) * 4);
-            byte* row1 = row0 + (stride * 4);
-            int o = y * hw * 4;
-            for (int x = 0; x < hw; x++, o += 4)
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+
+        var area = new ScreenMetrics();
+        area.SetWindowSize(w, h);
+        foreach (Action<Texture> capture in _captures)
+        {
+            RenderTexture2D target = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+            Raylib_cs.Raylib.BeginTextureMode(target);
+
+            // y up in the projection, so the design top lands in the texture's first row; the flip turns quads round, so no culling.
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(0, w, 0, h, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableBackfaceCulling();
+            _renderer.Draw(_drawing.DrawList, area, null, null);
+            RaylibRenderer.Flush();
+            Rlgl.EnableBackfaceCulling();
+            Raylib_cs.Raylib.EndTextureMode();
+
+            // The framebuffer goes; its colour texture stays, owned by the capture's texture.
+            Rlgl.UnloadFramebuffer(target.Id);
+            Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib_cs.Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            var texture = new CapturedTexture(_renderer.Adopt(target.Texture.Id, w, h));
+            try
             {
-                int k = x * 8;
-                dst[o] = (byte)((row0[k] + row0[k + 4] + row1[k] + row1[k + 4] + 2) >> 2);
-                dst[o + 1] = (byte)((row0[k + 1] + row0[k + 5] + row1[k + 1] + row1[k + 5] + 2) >> 2);
-                dst[o + 2] = (byte)((row0[k + 2] + row0[k + 6] + row1[k + 2] + row1[k + 6] + 2) >> 2);
-                dst[o + 3] = 255;
+                capture(texture);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"A screen capture handler threw: {ex}");
             }
         }
 
-        return result;
-    }
-
-    private static RgbaImage CopyOf(RgbaImage image) => new(image.Width, image.Height, (byte[])image.Pixels.Clone());
-
-    /// <summary>Captures taller than this many pixels are kept at half resolution: a photo is shown at about half the screen's height.</summary>
-    private const int FullResolutionCaptureHeight = 1200;
-
-    /// <summary>The letterboxed design area of the screen image, as opaque RGBA8 (halved in each direction when very large).</summary>
-    private unsafe RgbaImage CropDesign(Image screen)
-    {
-        if (screen.Format != PixelFormat.UncompressedR8G8B8A8)
-        {
-            Raylib_cs.Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
-        }
-
-        float sx = screen.Width / (float)_metrics.WindowWidth;
-        float sy = screen.Height / (float)_metrics.WindowHeight;
-        int x0 = Math.Clamp((int)MathF.Round(_metrics.Offset.X * sx), 0, screen.Width - 1);
-        int y0 = Math.Clamp((int)MathF.Round(_metrics.Offset.Y * sy), 0, screen.Height - 1);
-        int w = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale * sx), 1, screen.Width - x0);
-        int h = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale * sy), 1, screen.Height - y0);
-        byte* src = (byte*)screen.Data;
-        if (h > FullResolutionCaptureHeight)
-        {
-            return HalfOf(src, screen.Width, x0, y0, w, h);
-        }
-
-        var result = new RgbaImage(w, h);
-        byte[] dst = result.Pixels;
-        for (int y = 0; y < h; y++)
-        {
-            new ReadOnlySpan<byte>(src + ((((y0 + y) * screen.Width) + x0) * 4), w * 4).CopyTo(dst.AsSpan(y * w * 4, w * 4));
-        }
-
-        // The screen is opaque; make sure alpha says so.
-        for (int i = 3; i < dst.Length; i += 4)
-        {
-            dst[i] = 255;
-        }
-
-        return result;
+        _captures.Clear();
     }
 }

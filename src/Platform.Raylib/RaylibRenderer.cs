@@ -104,6 +104,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>Takes a GPU texture made on this context (a rendered capture) as an opaque surface; releasing the surface deletes it.</summary>
+    public TextureSurface Adopt(uint id, int width, int height)
+    {
+        var surface = new TextureSurface(null, width, height, premultiplied: true)
+        {
+            NativeId = id,
+            NativeContext = _context,
+            NativeWidth = width,
+            NativeHeight = height,
+        };
+        surface.UploadedRevision = surface.Revision;
+        _uploaded.Add(surface);
+        return surface;
+    }
+
     /// <summary>Flushes pending geometry, so the screen can be read back.</summary>
     public static void Flush() => Rlgl.DrawRenderBatchActive();
 
