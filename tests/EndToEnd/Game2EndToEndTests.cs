@@ -53,7 +53,7 @@ public sealed class Game2EndToEndTests
             {
                 // The next garment of the first row is let go far away: it falls and fades.
                 (float gx, float gy) = at[rows[0]];
-                script.Append(CultureInfo.InvariantCulture, $"drag {gx} {gy} {gx - 520} {gy - 520} 8\nwait 12\nscreenshot {Shot("throw")}\nwait 30\n");
+                script.Append(CultureInfo.InvariantCulture, $"drag {gx} {gy} {gx + 60} {gy - 900} 8\nwait 12\nscreenshot {Shot("throw")}\nwait 30\n");
             }
 
             script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot(who.ToLowerInvariant() + "-dressed")}\ntap @CloseBtn#{c + 1}\nwait 24\n");

@@ -136,7 +136,10 @@ public static class DressUpSceneBuilder
                 var art = DressUpArt.Garment(wardrobe.Figure, r.Garments[id]);
                 if (art.Back is not null)
                 {
-                    backs[(row, id)] = LayerImage(t, $"{name}{r.Name}Back{id}", art.Back, art.BackRegion, scale).SceneObject;
+                    // Shown by its layer image's LayerBack while that image is.
+                    SceneObject back = LayerImage(t, $"{name}{r.Name}Back{id}", art.Back, art.BackRegion, scale).SceneObject;
+                    back.SetActive(false);
+                    backs[(row, id)] = back;
                 }
             }
         }
