@@ -36,6 +36,17 @@ public static class DressUpArt
     public static Sprite GarmentIcon(FigureKind kind, Garment garment)
     {
         (Sprite front, RectangleF region, Sprite? back, RectangleF backRegion) = Garment(kind, garment);
+        if (garment.Style == GarmentStyle.Mittens)
+        {
+            // The pair side by side rather than a hand's span apart.
+            return Cached($"Icon{kind}{garment}", () =>
+            {
+                VectorDrawing hands = Cache.Garments[(kind, garment)].Picture.Front;
+                var d = new VectorDrawing(96, 56).Drawing(hands, -7, 2).Drawing(hands, -75, 2);
+                return new VectorSprite("MittensIcon", d);
+            });
+        }
+
         if (back is null)
         {
             return front;

@@ -54,14 +54,14 @@ internal static class DressUpBackdrops
             .Line(300, 260, 420, 360, 3, Color.White.WithAlpha(0.5f))
             .Circle(360, 300, 26, Fill.None).Stroke(3, Color.White.WithAlpha(0.6f))
             .Rect(100, 416, 120, 8, Color.Hex("#E8E2D0"));
-        d.Circle(450, 110, 40, Color.White).Stroke(5, Color.Hex("#2D3047"))
-            .Line(450, 110, 450, 84, 4, Color.Hex("#2D3047")).Line(450, 110, 468, 118, 4, Color.Hex("#2D3047"));
-        for (int i = 0; i < 5; i++)
+        // Bunting along the top, above the buttons.
+        for (int i = 0; i < 12; i++)
         {
-            Color c = Palette.School.Primary.Mix(Palette.School.Secondary, i / 4f);
-            d.Polygon([new(60 + (i * 22), 80), new(80 + (i * 22), 80), new(70 + (i * 22), 112)], c);
+            Color c = Palette.School.Primary.Mix(Palette.School.Secondary, (i % 4) / 3f).Mix(Palette.School.Accent, i % 3 == 0 ? 0.5f : 0f);
+            d.Polygon([new(10 + (i * 44), 18 + (i % 2 * 4)), new(46 + (i * 44), 20 + ((i + 1) % 2 * 4)), new(28 + (i * 44), 52)], c);
         }
 
+        d.Path(p => p.MoveTo(0, 16).QuadTo(270, 30, Width, 16), Fill.None).Stroke(2, Color.Hex("#8A6A4A"));
         d.Rect(0, FloorY - 60, Width, Height - FloorY + 60, Fill.Vertical(Color.Hex("#D09A68"), Color.Hex("#B07A4A")));
         for (float y = FloorY - 30; y < Height; y += 46)
         {
@@ -91,9 +91,9 @@ internal static class DressUpBackdrops
         }
 
         d.Path(p => p.MoveTo(0, 620).QuadTo(270, 580, Width, 630).LineTo(Width, Height).LineTo(0, Height).Close(), Fill.Vertical(Color.White, Color.Hex("#DCE8FA")));
-        d.Circle(420, 820, 34, Color.White).Stroke(2, Color.Hex("#B8C8E0")).Circle(420, 770, 24, Color.White).Stroke(2, Color.Hex("#B8C8E0"))
-            .Circle(413, 766, 3, Color.Hex("#2D3047")).Circle(427, 766, 3, Color.Hex("#2D3047"))
-            .Polygon([new(420, 772), new(436, 776), new(420, 779)], Color.Hex("#FF8A3D"));
+        d.Circle(70, 870, 30, Color.White).Stroke(2, Color.Hex("#B8C8E0")).Circle(70, 826, 21, Color.White).Stroke(2, Color.Hex("#B8C8E0"))
+            .Circle(64, 822, 2.6f, Color.Hex("#2D3047")).Circle(76, 822, 2.6f, Color.Hex("#2D3047"))
+            .Polygon([new(70, 828), new(84, 831), new(70, 834)], Color.Hex("#FF8A3D"));
     }
 
     private static void Garden(VectorDrawing d)
