@@ -12,6 +12,8 @@ public static class Program
     {
         Game4Benchmarks.Register();
         CaptureBenchmark.Register();
+        SkeletonBenchmarks.Register();
+        KillTestBenchmark.Register();
         PuzzleBenchmarks.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {

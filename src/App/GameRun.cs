@@ -16,7 +16,8 @@ public static class GameRun
     /// <summary>The exit status of a launch refused because another copy runs on the same data folder.</summary>
     public const int AlreadyRunningStatus = 3;
 
-    /// <summary>Runs the game; returns the process exit status (0, 2 for a bad script, 3 when another copy holds the data folder).</summary>
+    /// <summary>Runs the game; returns the process exit status (0; 1 when there is no display; 2 for a bad script or a
+    /// screenshot that can't be written; 3 when another copy holds the data folder).</summary>
     public static int Run(CommandLineOptions options, TextReader input, TextWriter output)
     {
         IScriptLineSource? lines = null;
@@ -45,6 +46,18 @@ public static class GameRun
                     return 2;
                 }
             }
+        }
+
+        if (options.Screenshot is { } target && OutputPath.Problem(target) is { } problem)
+        {
+            Console.Error.WriteLine($"seasons-arcade: --screenshot: {problem}");
+            return 2;
+        }
+
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage}");
+            return 1;
         }
 
         // One copy of the game per data folder; with no folder at all there is nothing to guard.
@@ -83,6 +96,12 @@ public static class GameRun
             engine.GetModule<AudioModule>().SetDevice(new RaylibAudioDevice());
             return Loop(window, engine, options, lines, output, services, window);
         }
+        catch (NoDisplayException)
+        {
+            // A display is named but can't be reached.
+            Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage}");
+            return 1;
+        }
         finally
         {
             engine.Dispose();
@@ -95,6 +114,7 @@ public static class GameRun
         ScriptRunner? runner = lines is null ? null : new ScriptRunner(lines, host, output);
         bool waitForLines = window is null && options.ScriptFromStandardInput;
         int frames = 0;
+        var finalShot = new ScreenshotAnswer();
         try
         {
             while (!engine.QuitRequested && window?.ShouldClose != true)
@@ -116,7 +136,7 @@ public static class GameRun
 
                 if (options.Screenshot is { } shot && options.Frames is { } total && frames == total - 1)
                 {
-                    host.RequestScreenshot(shot);
+                    host.RequestScreenshot(shot, finalShot.Take);
                 }
 
                 host.RunFrame();
@@ -134,10 +154,21 @@ public static class GameRun
             return 2;
         }
 
-        if (options.Screenshot is { } last && options.Frames is null && window is not null)
+        if (options.Screenshot is { } last && window is not null)
         {
-            window.RequestScreenshot(last);
-            window.RunFrame();
+            // Without --frames, or when the script quit before the last one, the frame after the loop is the last.
+            if (!finalShot.Answered)
+            {
+                window.RequestScreenshot(last, finalShot.Take);
+                window.RunFrame();
+            }
+
+            if (!finalShot.Answered || finalShot.Error is not null)
+            {
+                Console.Error.WriteLine($"seasons-arcade: --screenshot: couldn't write '{last}': {finalShot.Error ?? "the window closed before the last frame was drawn"}");
+                engine.Shutdown();
+                return 2;
+            }
         }
 
         engine.Shutdown();

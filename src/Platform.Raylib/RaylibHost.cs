@@ -12,7 +12,7 @@ namespace SeasonsArcade.Platform.Raylib;
 /// <remarks>
 /// 60 frames per second; Esc does not close the window (it is the game's back key); F11 toggles borderless fullscreen;
 /// closing the window asks the engine to quit. The 1080 × 1920 design screen is scaled to fit the window with dark bars around it.
-/// Main thread only. Construct after the engine; dispose before it.
+/// Main thread only. Construct after the engine; dispose before it. Throws <see cref="NoDisplayException"/> when no window can be opened.
 /// </remarks>
 public sealed class RaylibHost : IScriptHost, IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     private readonly ScreenMetrics _metrics;
     private readonly DrawListModule _drawing;
     private readonly List<Action<Texture>> _captures = new();
-    private string? _screenshotPath;
+    private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private int _framesShown;
     private bool _disposed;
 
@@ -33,6 +33,10 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
+        if (!X11Probe.CanConnect())
+        {
+            throw new NoDisplayException();
+        }
 
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
         _metrics = ScreenMetrics.Of(engine);
@@ -48,6 +52,13 @@ public sealed class RaylibHost : IScriptHost, IDisposable
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            // Every later raylib call would crash without a window.
+            _fonts.Dispose();
+            throw new NoDisplayException();
+        }
+
         Raylib_cs.Raylib.SetWindowMinSize(120, 120);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
@@ -86,7 +97,8 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     internal RaylibRenderer Renderer => _renderer;
 
     /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>
-    public void RequestScreenshot(string path) => _screenshotPath = path;
+    /// <remarks><paramref name="written"/> then gets null, or what went wrong; no folder is made for the file.</remarks>
+    public void RequestScreenshot(string path, Action<string?>? written = null) => _screenshots.Add((path, written));
 
     /// <summary>Polls input, runs one engine frame and draws it.</summary>
     public void RunFrame()
@@ -121,7 +133,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     /// <summary>Draws the current draw list without running a frame.</summary>
     public void Draw()
     {
-        if (_screenshotPath is not null || _drawing.HasPendingCaptures)
+        if (_screenshots.Count > 0 || _drawing.HasPendingCaptures)
         {
             // Captures show the finished frame: wait for rasters still on the workers rather than leaving holes.
             _fonts.CompleteLoading();
@@ -143,7 +155,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
 
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
-        if (_screenshotPath is not null)
+        if (_screenshots.Count > 0)
         {
             RaylibRenderer.Flush();
             ReadBack();
@@ -182,21 +194,20 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Image screen = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {
-            if (_screenshotPath is { } path)
+            // Every file asked for this frame (a script's and --screenshot's may fall on the same one) gets its answer.
+            var asked = _screenshots.ToArray();
+            _screenshots.Clear();
+            foreach ((string path, Action<string?>? written) in asked)
             {
-                _screenshotPath = null;
-                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (dir is not null)
+                string? error = OutputPath.Problem(path)
+                    ?? (Raylib_cs.Raylib.ExportImage(screen, path) ? null : "raylib could not write it (it needs a writable file ending in .png)");
+                if (error is not null)
                 {
-                    Directory.CreateDirectory(dir);
+                    Log.Error($"Couldn't write the screenshot '{path}': {error}.");
                 }
 
-                if (!Raylib_cs.Raylib.ExportImage(screen, path))
-                {
-                    Log.Error($"Couldn't write the screenshot '{path}'.");
-                }
+                written?.Invoke(error);
             }
-
         }
         finally
         {

@@ -42,7 +42,8 @@ public static class AppProcess
     }
 
     /// <summary>Runs the game with the given arguments; standard input gets <paramref name="stdin"/> then closes.</summary>
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, string? stdin = null, int timeoutSeconds = 120)
+    /// <remarks><paramref name="environment"/> sets variables for the game's process (a null value removes one).</remarks>
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, string? stdin = null, int timeoutSeconds = 120, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -52,6 +53,18 @@ public static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = RepoRoot,
         };
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                psi.Environment.Remove(name);
+            }
+            else
+            {
+                psi.Environment[name] = value;
+            }
+        }
+
         psi.ArgumentList.Add(AppDll);
         foreach (string a in args)
         {

@@ -30,7 +30,8 @@ public sealed class WindowSmokeTests
         Assert.Equal(2, code);
         Assert.Contains("--size", error, StringComparison.Ordinal);
 
-        var (code2, _, error2) = AppProcess.Run(new[] { "--headless", "--script", "-" }, "wait 2\nfly away\n");
+        // A folder of its own: the default one may be held by another copy of the game running on this machine.
+        var (code2, _, error2) = AppProcess.Run(new[] { "--headless", "--data-dir", AppProcess.TempDir("badscript"), "--script", "-" }, "wait 2\nfly away\n");
         Assert.Equal(2, code2);
         Assert.Contains("line 2", error2, StringComparison.Ordinal);
     }

@@ -21,6 +21,7 @@ public static class GameScenes
     {
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(SkeletonGalleryScene.Name, SkeletonGalleryScene.Build);
         PuzzleLevels.RegisterAll(scenes);
         BongLevels.RegisterAll(scenes);
         Game2.DressUpLevels.RegisterAll(scenes);

@@ -12,7 +12,7 @@ namespace SeasonsArcade.Platform.Core;
 /// Frame order (<see cref="RunFrame"/>): apply input and run posted main-thread work → modules' input step → first-frame steps →
 /// fixed physics steps (0.02 s of game time each; components first, then modules) → first-frame steps of components created since →
 /// every-frame steps → tweens and delayed calls → after-update steps → modules' after-update → pending scene load → pending destroys →
-/// settings auto-flush → modules' end of frame (drawing data).
+/// settings auto-flush → modules' before-draw (interpolated poses, camera rigs) → modules' end of frame (drawing data) → modules' after-draw.
 /// One engine is current per process (<see cref="Current"/>); game code reaches its services through it.
 /// </remarks>
 public sealed class Engine : IDisposable
@@ -30,6 +30,7 @@ public sealed class Engine : IDisposable
     private readonly Dictionary<Type, object> _state = new();
     private float _accumulator;
     private bool _shutDown;
+    private bool _drawing;
 
     public Engine(EngineOptions? options = null)
     {
@@ -77,6 +78,9 @@ public sealed class Engine : IDisposable
     public event Action? Quitting;
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>How far game time has run into the next physics step, 0..1 (the fixed-step accumulator's leftover / <see cref="FixedStep"/>); drawing blends interpolated bodies by it.</summary>
+    public float FixedStepAlpha => Math.Clamp(_accumulator / FixedStep, 0f, 1f);
 
     public int ComponentCount => Lifecycle.ComponentCount;
 
@@ -159,7 +163,22 @@ public sealed class Engine : IDisposable
         Scenes.ProcessPending();
         Lifecycle.ProcessDestroys();
         Settings.Tick(Clock.UnscaledDeltaTime);
+        _drawing = true;
+        ForEachModule(static m => m.OnBeforeDraw(), "before draw");
         ForEachModule(static m => m.OnEndOfFrame(), "end of frame");
+        EndDrawPoses();
+    }
+
+    /// <summary>Ends the drawing poses of this frame (modules' after-draw step) once the draw list is built; later calls in the frame do nothing.</summary>
+    internal void EndDrawPoses()
+    {
+        if (!_drawing)
+        {
+            return;
+        }
+
+        _drawing = false;
+        ForEachModule(static m => m.OnAfterDraw(), "after draw");
     }
 
     /// <summary>Raises <see cref="Quitting"/>, flushes settings and shuts modules down. Runs once.</summary>

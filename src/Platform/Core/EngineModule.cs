@@ -4,7 +4,8 @@ namespace SeasonsArcade.Platform.Core;
 /// <remarks>
 /// The host set-up adds every module (<see cref="Engine.AddModule{T}"/>) in one written order, and the frame loop calls them in that order:
 /// <see cref="OnInput"/> after input is polled, <see cref="OnPhysicsStep"/> once per fixed step after the components' physics steps,
-/// <see cref="OnAfterUpdate"/> after the after-update steps, <see cref="OnEndOfFrame"/> after pending loads and destroys, before drawing.
+/// <see cref="OnAfterUpdate"/> after the after-update steps, <see cref="OnBeforeDraw"/> after pending loads and destroys,
+/// <see cref="OnEndOfFrame"/> next (the draw list is built there), and <see cref="OnAfterDraw"/> once the draw list is built.
 /// </remarks>
 public abstract class EngineModule
 {
@@ -28,6 +29,16 @@ public abstract class EngineModule
     }
 
     protected internal virtual void OnEndOfFrame()
+    {
+    }
+
+    /// <summary>Runs after the updates and pending loads, just before the draw list is built: place what is drawn (interpolated poses, camera rigs).</summary>
+    protected internal virtual void OnBeforeDraw()
+    {
+    }
+
+    /// <summary>Runs as soon as the draw list is built: put back what <see cref="OnBeforeDraw"/> placed only for drawing.</summary>
+    protected internal virtual void OnAfterDraw()
     {
     }
 

@@ -90,6 +90,7 @@ public sealed partial class DrawListModule
             }
         }
 
+        PrepareSourceSprites(cam, windowScale);
         if (!StartRastersAfterDraw)
         {
             _atlas.Dispatch();
@@ -129,7 +130,7 @@ public sealed partial class DrawListModule
         var wanted = new HashSet<VectorSprite>(ReferenceEqualityComparer.Instance);
         foreach (int index in _unresolved)
         {
-            if (SpriteOf(_list[index]) is VectorSprite vs)
+            if ((SpriteOf(_list[index]) ?? SourceSpriteAt(index)) is VectorSprite vs)
             {
                 wanted.Add(vs);
             }
@@ -208,7 +209,7 @@ public sealed partial class DrawListModule
         for (int k = 0; k < _unresolved.Count; k++)
         {
             ref DrawItem item = ref _list[_unresolved[k]];
-            if (SpriteOf(item) is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
+            if ((SpriteOf(item) ?? SourceSpriteAt(_unresolved[k])) is VectorSprite vs && vs.RasterSurface is { IsReleased: false } surface)
             {
                 // A split (scrolling) quad keeps its fraction of the region.
                 RectangleF full = vs.RasterUv;
@@ -219,5 +220,6 @@ public sealed partial class DrawListModule
         }
 
         _unresolved.Clear();
+        _unresolvedSources.Clear();
     }
 }

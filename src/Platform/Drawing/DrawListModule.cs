@@ -9,14 +9,14 @@ namespace SeasonsArcade.Platform.Drawing;
 
 /// <summary>Builds the frame's <see cref="DrawList"/> at the end of every frame, fires the visibility steps and keeps vector sprites rasterized.</summary>
 /// <remarks>
-/// Order: enabled sprite renderers and world text labels inside the main camera's view, by sorting order then hierarchy order;
+/// Order: enabled sprite renderers, world sprite sources (skeletons) and world text labels inside the main camera's view, by sorting order then hierarchy order;
 /// then root canvases by sorting order then hierarchy order, each canvas's graphics in hierarchy order.
 /// Inactive, disabled and fully transparent things are skipped. After the list is built, renderers that came into or went out of
 /// the main camera's view tell their <see cref="IVisibilityHandler"/> components.
 /// Rasterizing runs on worker threads: a sprite whose raster isn't ready yet has no surface in the list (the window skips it),
 /// and finished rasters are packed at the start of the next build. <see cref="CompletePendingRasters"/> waits for all of them.
 /// The builder is the one piece that knows both widgets and sprites, so it sits above Ui and Rendering. Its concerns live in
-/// partial files: order (this file), sprites and images, text, rasters, visibility and captures.
+/// partial files: order (this file), sprites and images, world sprite sources, text, rasters, visibility and captures.
 /// </remarks>
 public sealed partial class DrawListModule : EngineModule
 {
@@ -42,6 +42,9 @@ public sealed partial class DrawListModule : EngineModule
     protected internal override void OnEndOfFrame()
     {
         Build();
+
+        // Poses placed only for drawing (interpolated bodies) go back before game code hears of visibility.
+        Engine.EndDrawPoses();
         DispatchVisibility();
         ServeCapturesWithoutBackend();
     }
@@ -63,6 +66,7 @@ public sealed partial class DrawListModule : EngineModule
 
         _list.Clear();
         _unresolved.Clear();
+        _unresolvedSources.Clear();
         _list.Frame = Engine.Clock.FrameCount;
         _stamp++;
         Camera? cam = Camera.MainOf(Engine);
@@ -82,6 +86,10 @@ public sealed partial class DrawListModule : EngineModule
                 else if (world[i] is TextLabel label)
                 {
                     AddWorldLabel(label, toScreen);
+                }
+                else if (world[i] is IWorldSpriteSource source)
+                {
+                    AddSource(world[i], source, view, toScreen, windowScale);
                 }
             }
         }

@@ -108,7 +108,7 @@ public sealed class HeadlessHost : IScriptHost, IDisposable
 
     bool IScriptHost.CanScreenshot => false;
 
-    void IScriptHost.RequestScreenshot(string path) => throw new InvalidOperationException("screenshot needs a window (not available with --headless)");
+    void IScriptHost.RequestScreenshot(string path, Action<string?>? written) => throw new InvalidOperationException("screenshot needs a window (not available with --headless)");
 
     public void Dispose()
     {

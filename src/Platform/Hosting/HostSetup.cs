@@ -1,5 +1,6 @@
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Audio;
+using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Physics;
@@ -11,7 +12,7 @@ namespace SeasonsArcade.Platform.Hosting;
 /// <summary>The one place where an engine gets its platform modules: every host calls <see cref="Configure"/> once, right after making the engine.</summary>
 /// <remarks>
 /// Modules are created here and nowhere else, in the written order below, which is the order the frame loop calls them in each of
-/// its slots (input, physics step, after update, end of frame, scene unloading, shutdown). A module that needs another one finds it
+/// its slots (input, physics step, after update, before draw, end of frame, after draw, scene unloading, shutdown). A module that needs another one finds it
 /// with <see cref="Engine.GetModule{T}"/> when it is added, so it comes after that one. A new platform module gets one line here,
 /// at the place its slot calls need; nothing creates modules on first use.
 /// </remarks>
@@ -29,6 +30,9 @@ public static class HostSetup
 
         // F3 outlines; sources (physics below) add themselves to it.
         engine.AddModule(new DebugDraw());
+
+        // Camera rigs, driven just before drawing; physics (next) tells them where interpolated bodies are drawn.
+        engine.AddModule(new CameraRigModule());
 
         // Physics steps; registers itself as the event system's world hit tester and as a debug-draw source.
         engine.AddModule(new PhysicsWorld());

@@ -12,6 +12,6 @@ public interface IScriptHost
 
     bool CanScreenshot { get; }
 
-    /// <summary>Saves a PNG of the next drawn frame.</summary>
-    void RequestScreenshot(string path);
+    /// <summary>Saves a PNG of the next drawn frame; <paramref name="written"/> then gets null, or what went wrong.</summary>
+    void RequestScreenshot(string path, Action<string?>? written = null);
 }

@@ -6,6 +6,12 @@ namespace SeasonsArcade.Platform.Hosting;
 /// <summary>One parsed line of a script.</summary>
 public sealed record ScriptCommand(int Line, string Verb, string[] Args)
 {
+    /// <summary>The most frames a <c>wait</c> or a <c>drag</c> may take: an hour at 60 frames a second.</summary>
+    public const int MaxFrames = 216_000;
+
+    /// <summary>The most characters of a token that an error message quotes.</summary>
+    public const int MaxQuoted = 80;
+
     /// <summary>Parses a line; returns none for blank lines and comments; throws <see cref="ScriptError"/> for a bad one.</summary>
     public static ScriptCommand? Parse(string text, int line)
     {
@@ -44,6 +50,31 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
         return v;
     }
 
+    /// <summary>A frame count: a whole number from <paramref name="min"/> to <see cref="MaxFrames"/>.</summary>
+    public int Frames(int index, int min = 0)
+    {
+        int v = Int(index, min);
+        if (v > MaxFrames)
+        {
+            throw new ScriptError(Line, $"'{Verb}' takes at most {MaxFrames} frames (an hour at 60 frames a second) as argument {index + 1}");
+        }
+
+        return v;
+    }
+
+    /// <summary>A token for an error message: in quotes, cut to <see cref="MaxQuoted"/> characters, control characters shown as '?'.</summary>
+    public static string Quote(string token)
+    {
+        string shown = token.Length <= MaxQuoted ? token : token[..MaxQuoted] + "…";
+        return "'" + string.Create(shown.Length, shown, static (span, text) =>
+        {
+            for (int i = 0; i < text.Length; i++)
+            {
+                span[i] = char.IsControl(text[i]) ? '?' : text[i];
+            }
+        }) + "'";
+    }
+
     public float Float(int index)
     {
         if (index >= Args.Length || !float.TryParse(Args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
@@ -62,7 +93,7 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
         {
             case "wait":
                 Count(1);
-                Int(0);
+                Frames(0);
                 break;
             case "tap":
                 if (Args.Length == 1 && Args[0].StartsWith('@'))
@@ -84,7 +115,7 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
                 Count(5);
                 Point(0);
                 Point(2);
-                Int(4, 1);
+                Frames(4, 1);
                 break;
             case "key":
                 Count(2);
@@ -96,6 +127,7 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
                 break;
             case "screenshot":
                 Count(1);
+                CheckOutput(Args[0]);
                 break;
             case "dump":
                 if (Args.Length > 1)
@@ -103,12 +135,17 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
                     throw new ScriptError(Line, "'dump' takes at most one file name");
                 }
 
+                if (Args.Length == 1)
+                {
+                    CheckOutput(Args[0]);
+                }
+
                 break;
             case "quit":
                 Count(0);
                 break;
             default:
-                throw new ScriptError(Line, $"unknown command '{Verb}'");
+                throw new ScriptError(Line, $"unknown command {Quote(Verb)}");
         }
     }
 
@@ -122,7 +159,7 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
         {
             if (!int.TryParse(target[(hash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out index))
             {
-                throw new ScriptError(Line, $"bad index in '{Args[0]}'");
+                throw new ScriptError(Line, $"bad index in {Quote(Args[0])}");
             }
 
             target = target[..hash];
@@ -134,6 +171,14 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
         }
 
         return (target, index);
+    }
+
+    private void CheckOutput(string path)
+    {
+        if (OutputPath.Problem(path) is { } problem)
+        {
+            throw new ScriptError(Line, $"'{Verb}' can't write there: {problem}");
+        }
     }
 
     private void Count(int n)

@@ -6,15 +6,17 @@ namespace SeasonsArcade.Platform.Hosting;
 
 /// <summary>Runs a script's commands against a host: input at design points, waits, screenshots, dumps and quit.</summary>
 /// <remarks>
-/// Commands become a queue of steps; a frame step lets one frame run. The host calls <see cref="Next"/> before every frame:
-/// it carries out commands until one needs a frame to pass. tap takes two frames (down, up), drag N takes N + 2, wait N takes N.
+/// Commands become a queue of steps. The host calls <see cref="Next"/> before every frame: it carries out steps until one
+/// needs a frame to pass. tap takes two frames (down, up), drag N takes N + 2, wait N takes N, screenshot takes the frames
+/// until its file is written (one in a window). Waits and drags count their frames down, so their cost does not grow with N.
 /// </remarks>
 public sealed class ScriptRunner
 {
     private readonly IScriptLineSource _source;
     private readonly IScriptHost _host;
-    private readonly Queue<Action?> _steps = new();
+    private readonly Queue<ScriptStep> _steps = new();
     private readonly TextWriter _output;
+    private ScriptStep? _current;
     private int _lineNumber;
 
     /// <summary>Runs the commands from <paramref name="source"/> on <paramref name="host"/>; dumps without a file go to <paramref name="output"/> (the executable passes standard output).</summary>
@@ -29,8 +31,8 @@ public sealed class ScriptRunner
     /// <summary>Set by the quit command.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>No queued steps and no more lines.</summary>
-    public bool IsDone => _steps.Count == 0 && _source.IsFinished;
+    /// <summary>No step under way or queued, and no more lines.</summary>
+    public bool IsDone => _current is null && _steps.Count == 0 && _source.IsFinished;
 
     /// <summary>Checks every line of a script up front, so a bad file fails before the game runs.</summary>
     public static void Validate(IEnumerable<string> lines)
@@ -50,28 +52,28 @@ public sealed class ScriptRunner
     {
         while (!QuitRequested)
         {
-            if (_steps.Count > 0)
+            if (_current is null && !_steps.TryDequeue(out _current))
             {
-                Action? step = _steps.Dequeue();
-                if (step is null)
+                if (!_source.TryTake(waitForLines, out string line))
                 {
-                    return true;
+                    return false;
                 }
 
-                step();
+                ScriptCommand? cmd = ScriptCommand.Parse(line, ++_lineNumber);
+                if (cmd is not null)
+                {
+                    Enqueue(cmd);
+                }
+
                 continue;
             }
 
-            if (!_source.TryTake(waitForLines, out string line))
+            if (_current.Advance())
             {
-                return false;
+                return true;
             }
 
-            ScriptCommand? cmd = ScriptCommand.Parse(line, ++_lineNumber);
-            if (cmd is not null)
-            {
-                Enqueue(cmd);
-            }
+            _current = null;
         }
 
         return false;
@@ -79,10 +81,11 @@ public sealed class ScriptRunner
 
     private void Enqueue(ScriptCommand cmd)
     {
+        InputState input = _host.Engine.Input;
         switch (cmd.Verb)
         {
             case "wait":
-                EnqueueFrames(cmd.Int(0));
+                _steps.Enqueue(new FrameWaitStep(cmd.Frames(0)));
                 break;
             case "tap":
             {
@@ -98,9 +101,9 @@ public sealed class ScriptRunner
                 }
 
                 EnqueuePointer(PointerEventKind.Down, p);
-                EnqueueFrames(1);
+                _steps.Enqueue(new FrameWaitStep(1));
                 EnqueuePointer(PointerEventKind.Up, p);
-                EnqueueFrames(1);
+                _steps.Enqueue(new FrameWaitStep(1));
                 break;
             }
 
@@ -114,43 +117,24 @@ public sealed class ScriptRunner
                 EnqueuePointer(PointerEventKind.Up, cmd.Point(0));
                 break;
             case "drag":
-            {
-                Vector2 from = cmd.Point(0);
-                Vector2 to = cmd.Point(2);
-                int n = cmd.Int(4, 1);
-                EnqueuePointer(PointerEventKind.Down, from);
-                EnqueueFrames(1);
-                for (int i = 1; i <= n; i++)
-                {
-                    EnqueuePointer(PointerEventKind.Move, Vector2.Lerp(from, to, i / (float)n));
-                    EnqueueFrames(1);
-                }
-
-                EnqueuePointer(PointerEventKind.Up, to);
-                EnqueueFrames(1);
+                _steps.Enqueue(new DragStep(input, cmd.Point(0), cmd.Point(2), cmd.Frames(4, 1)));
                 break;
-            }
-
             case "key":
-            {
-                InputState input = _host.Engine.Input;
-                _steps.Enqueue(() => input.QueueKey(cmd.Args[0], cmd.Args[1] == "down"));
+                _steps.Enqueue(new ActionStep(() => input.QueueKey(cmd.Args[0], cmd.Args[1] == "down")));
                 break;
-            }
-
             case "screenshot":
                 if (!_host.CanScreenshot)
                 {
                     throw new ScriptError(cmd.Line, "screenshot needs a window (not available with --headless)");
                 }
 
-                _steps.Enqueue(() => _host.RequestScreenshot(cmd.Args[0]));
+                _steps.Enqueue(new ScreenshotStep(_host, cmd));
                 break;
             case "dump":
-                _steps.Enqueue(() => Dump(cmd));
+                _steps.Enqueue(new ActionStep(() => Dump(cmd)));
                 break;
             case "quit":
-                _steps.Enqueue(() => QuitRequested = true);
+                _steps.Enqueue(new ActionStep(() => QuitRequested = true));
                 break;
         }
     }
@@ -159,16 +143,7 @@ public sealed class ScriptRunner
     private void EnqueuePointer(PointerEventKind kind, Vector2 point)
     {
         InputState input = _host.Engine.Input;
-        _steps.Enqueue(() => input.QueuePointer(0, kind, point));
-    }
-
-    /// <summary>Queues <paramref name="frames"/> frame steps: each lets one frame run.</summary>
-    private void EnqueueFrames(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _steps.Enqueue(null);
-        }
+        _steps.Enqueue(new ActionStep(() => input.QueuePointer(0, kind, point)));
     }
 
     private Vector2 Resolve(ScriptCommand cmd, string name, int index)
@@ -182,12 +157,12 @@ public sealed class ScriptRunner
             {
                 if (seen++ == index)
                 {
-                    return ScreenPoints.Of(o) ?? throw new ScriptError(cmd.Line, $"'{name}' has no place on the screen");
+                    return ScreenPoints.Of(o) ?? throw new ScriptError(cmd.Line, $"{ScriptCommand.Quote(name)} has no place on the screen");
                 }
             }
         }
 
-        throw new ScriptError(cmd.Line, $"no active object named '{name}'" + (index > 0 ? $" with index {index}" : string.Empty));
+        throw new ScriptError(cmd.Line, $"no active object named {ScriptCommand.Quote(name)}" + (index > 0 ? $" with index {index}" : string.Empty));
     }
 
     private void Dump(ScriptCommand cmd)
@@ -201,7 +176,7 @@ public sealed class ScriptRunner
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                throw new ScriptError(cmd.Line, $"couldn't write '{cmd.Args[0]}': {ex.Message}");
+                throw new ScriptError(cmd.Line, $"couldn't write {ScriptCommand.Quote(cmd.Args[0])}: {ex.Message}");
             }
         }
         else

@@ -19,7 +19,7 @@ namespace SeasonsArcade.Platform.Physics;
 /// the <see cref="IContactHandler"/> and <see cref="ITriggerHandler"/> components of both objects (enabled or not).
 /// An event is handed to a side only while both colliders are still in the world, so a handler that deactivates an object stops the rest of its events.
 /// </remarks>
-public sealed class PhysicsWorld : EngineModule, IWorldHitTester
+public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
 {
     /// <summary>Gravity every scene starts with, in metres per second squared.</summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
@@ -76,6 +76,7 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
 
         // F3 draws every collider's outline.
         Engine.GetModule<DebugDraw>().AddSource(GetDebugShapes);
+        InstallDrawnPositions();
     }
 
     protected internal override void OnSceneUnloading() => Gravity = DefaultGravity;
@@ -91,8 +92,10 @@ public sealed class PhysicsWorld : EngineModule, IWorldHitTester
         }
 
         PrepareStep(dt);
+        RecordPosesBeforeStep();
         _world.Step(dt);
         FinishStep();
+        RecordPosesAfterStep();
         DispatchContacts();
     }
 

@@ -44,6 +44,9 @@ public sealed class RigidBody : Component
     [Configured]
     private bool _continuous;
 
+    [Configured]
+    private bool _interpolate;
+
     private readonly List<Collider> _scratch = new();
     private PhysicsBody? _link;
     private Vector2 _velocity;
@@ -154,6 +157,20 @@ public sealed class RigidBody : Component
             if (_link is not null)
             {
                 _link.Body.IsBullet = value;
+            }
+        }
+    }
+
+    /// <summary>Drawn between its last two physics poses (smooth on screens faster than the 50 Hz physics); game code still reads and writes the physics pose.</summary>
+    public bool Interpolate
+    {
+        get => _interpolate;
+        set
+        {
+            _interpolate = value;
+            if (_link is not null)
+            {
+                _link.World.SetInterpolated(_link, value);
             }
         }
     }
@@ -271,6 +288,25 @@ public sealed class RigidBody : Component
     public bool IsSimulating => _link is not null && _link.Body.Enabled;
 
     internal PhysicsBody? Link => _link;
+
+    /// <summary>Where a point of an object is drawn this frame: moved with the nearest interpolating body at or above the object, else the object's position.</summary>
+    /// <remarks>Camera rigs frame this point, so a followed body and the camera move together.</remarks>
+    public static Vector3 GetDrawnPosition(Transform transform)
+    {
+        Vector3 p = transform.Position;
+        RigidBody? body = transform.GetComponentInParent<RigidBody>();
+        if (body is null || !body._interpolate || body._link is not { } link || !link.World.TryGetDrawnPose(link, out Vector2 position, out float angle))
+        {
+            return p;
+        }
+
+        // Turn about the body's origin by the angle difference, then shift by the position difference.
+        Vector3 origin = body.Transform.Position;
+        float turn = (angle - body.Transform.EulerAngles.Z) * AetherMath.DegToRad;
+        var offset = new Vector2(p.X - origin.X, p.Y - origin.Y);
+        Vector2 turned = turn == 0f ? offset : Vector2.Transform(offset, Matrix3x2.CreateRotation(turn));
+        return new Vector3(position + turned, p.Z);
+    }
 
     /// <summary>Moves the body to a world position at the next physics step; a kinematic body travels there, pushing what is in its way.</summary>
     public void MovePosition(Vector2 position)
@@ -396,6 +432,10 @@ public sealed class RigidBody : Component
         // Colliders that came first stood on static bodies of their own; they join this body now.
         ReattachColliders();
         RefreshMass();
+        if (_interpolate)
+        {
+            world.SetInterpolated(_link, true);
+        }
     }
 
     protected internal override void OnEnabled()
@@ -447,6 +487,7 @@ public sealed class RigidBody : Component
         }
 
         PhysicsBody link = _link;
+        link.World.SetInterpolated(link, false);
         link.World.RemoveBody(link);
         _link = null;
 

@@ -15,13 +15,6 @@ public sealed class ImageTexture : Texture
         _surface = new TextureSurface(image, image.Width, image.Height);
     }
 
-    /// <summary>Wraps fully opaque pixels (a screen capture), which need no alpha premultiplying when uploaded.</summary>
-    internal ImageTexture(RgbaImage image, int logicalWidth, int logicalHeight, bool opaque)
-        : base(logicalWidth, logicalHeight)
-    {
-        _surface = new TextureSurface(image, image.Width, image.Height, premultiplied: opaque);
-    }
-
     /// <summary>The pixels, or none once released.</summary>
     public RgbaImage? Image => _surface.Pixels;
 

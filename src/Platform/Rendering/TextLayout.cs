@@ -43,7 +43,8 @@ public sealed class TextLayout
     public int BuildCount { get; private set; }
 
     /// <summary>Lays the text out unless nothing it depends on changed; returns whether it was rebuilt.</summary>
-    /// <remarks>Lines break at spaces beyond <paramref name="wrapWidth"/> (0 = no wrapping) and are aligned within <paramref name="boxWidth"/>
+    /// <remarks>Lines break at spaces (or after a slash) beyond <paramref name="wrapWidth"/> (0 = no wrapping), a word wider than that
+    /// where it reaches the edge; lines are aligned within <paramref name="boxWidth"/>
     /// (0 = around x = 0) by <paramref name="horizontalAlign"/> (0 left, 0.5 centre, 1 right).</remarks>
     public bool Update(string text, float size, bool bold, float wrapWidth, float boxWidth, float horizontalAlign, float lineSpacing)
     {
@@ -122,7 +123,7 @@ public sealed class TextLayout
 
             if (_wrapWidth > 0f && pen + advance > _wrapWidth && lastBreakGlyph >= lineStartGlyph && lastBreakPen > 0f)
             {
-                // Break at the last space: glyphs after it move to a new line.
+                // Break at the last space (or after the last slash): glyphs after it move to a new line.
                 EndLine(lineStartGlyph, lastBreakPen, lineStep, lastBreakGlyph);
                 float shift = lastBreakGlyph < Count ? _glyphs[lastBreakGlyph].X : pen;
                 for (int g = lastBreakGlyph; g < Count; g++)
@@ -135,6 +136,15 @@ public sealed class TextLayout
                 lastBreakGlyph = -1;
             }
 
+            if (_wrapWidth > 0f && pen + advance > _wrapWidth && Count > lineStartGlyph)
+            {
+                // A word wider than the box (a long path, say) is cut where it reaches the edge rather than run past it.
+                EndLine(lineStartGlyph, pen, lineStep);
+                lineStartGlyph = Count;
+                pen = 0f;
+                lastBreakGlyph = -1;
+            }
+
             if (Count == _glyphs.Length)
             {
                 Array.Resize(ref _glyphs, _glyphs.Length * 2);
@@ -142,6 +152,12 @@ public sealed class TextLayout
 
             _glyphs[Count++] = new GlyphPlacement(cp, pen, LineCount * lineStep);
             pen += advance;
+            if (cp == '/' && Count - 1 > lineStartGlyph && text[i - step - 1] != ' ')
+            {
+                // A path may break after any of its slashes but the first.
+                lastBreakPen = pen;
+                lastBreakGlyph = Count;
+            }
         }
 
         EndLine(lineStartGlyph, pen, lineStep);

@@ -2,11 +2,14 @@ using System.Runtime.InteropServices;
 
 namespace SeasonsArcade.Platform.Settings;
 
-/// <summary>The few C library calls .NET has no safe form for: opening without blocking (a FIFO), reading a bounded
-/// number of bytes, and syncing a folder. Linux and macOS only; callers check <see cref="IsSupported"/>.</summary>
+/// <summary>The few C library calls .NET has no safe form for: opening without blocking (a FIFO) or following a link,
+/// reading a bounded number of bytes, syncing a folder, and an flock on such a descriptor. Linux and macOS only; callers check <see cref="IsSupported"/>.</summary>
 internal static partial class PosixFiles
 {
     private const int ReadOnly = 0;
+    private const int ReadWrite = 2;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
     private const int SeekSet = 0;
     private const int SeekEnd = 2;
 
@@ -17,6 +20,16 @@ internal static partial class PosixFiles
     private static int NonBlock => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
 
     private static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+
+    // O_NOFOLLOW: macOS, then Linux on Arm and POWER, then the other Linux ports.
+    private static int NoFollow => OperatingSystem.IsMacOS() ? 0x100
+        : RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm or Architecture.Ppc64le ? 0x8000 : 0x20000;
+
+    /// <summary>errno for "too many levels of links": what opening a link without following it gives.</summary>
+    public static int LinkNotFollowed => OperatingSystem.IsMacOS() ? 62 : 40;
+
+    /// <summary>errno for "would block" (EAGAIN / EWOULDBLOCK).</summary>
+    public static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
 
     /// <summary>errno for "is a directory" (the same on Linux and macOS).</summary>
     public const int IsADirectory = 21;
@@ -33,6 +46,18 @@ internal static partial class PosixFiles
         errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
         return fd;
     }
+
+    /// <summary>Opens an existing <paramref name="path"/> for reading and writing, never through a link and without
+    /// waiting (a FIFO opens at once); returns the descriptor or −1 and the errno.</summary>
+    public static int OpenForWritingNoFollow(string path, out int errno)
+    {
+        int fd = open(path, ReadWrite | NoFollow | NonBlock | CloseOnExec);
+        errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
+        return fd;
+    }
+
+    /// <summary>Takes an exclusive flock on <paramref name="fd"/> without waiting; returns 0, or the errno (<see cref="WouldBlock"/> when another holds it).</summary>
+    public static int TryLockExclusive(int fd) => flock(fd, LockExclusive | LockNoWait) == 0 ? 0 : Marshal.GetLastPInvokeError();
 
     /// <summary>The size the file says it has, or −1 when it can't seek (a pipe or a socket).</summary>
     public static long SizeOf(int fd)
@@ -116,6 +141,9 @@ internal static partial class PosixFiles
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int flock(int fd, int operation);
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int close(int fd);

@@ -26,7 +26,20 @@ internal sealed class SettingsFiles
     {
         try
         {
-            return PosixFiles.IsSupported ? ReadPosix(path) : ReadPortable(path);
+            if (PosixFiles.IsSupported)
+            {
+                try
+                {
+                    return ReadPosix(path);
+                }
+                catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+                {
+                    // A C library under another name: .NET's own calls still read a file safely, if not a FIFO.
+                    Core.Log.Warn($"Settings: the C library is not reachable ({ex.Message}); reading {path} without it.");
+                }
+            }
+
+            return ReadPortable(path);
         }
         catch (Exception ex) when (IoFaults.Is(ex))
         {
@@ -112,8 +125,16 @@ internal sealed class SettingsFiles
             return;
         }
 
-        int error = PosixFiles.SyncFolder(folder);
-        Trace?.Invoke(error == 0 ? "sync-folder " + folder : $"sync-folder-failed {folder} {PosixFiles.Describe(error)}");
+        try
+        {
+            int error = PosixFiles.SyncFolder(folder);
+            Trace?.Invoke(error == 0 ? "sync-folder " + folder : $"sync-folder-failed {folder} {PosixFiles.Describe(error)}");
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The rename is done; without the C library only its durability across a power loss is weaker.
+            Trace?.Invoke($"sync-folder-failed {folder} {ex.Message}");
+        }
     }
 
     private static FileRead ReadPosix(string path)
@@ -158,7 +179,7 @@ internal sealed class SettingsFiles
             // A regular file gives exactly the bytes it says it has; a device gives more (or endlessly).
             if (got > size)
             {
-                return FileRead.Bad("it is not a regular file (a device)");
+                return FileRead.Bad("it is not a regular file (it gives more bytes than its size: a device?)");
             }
 
             return FileRead.Read(buffer.AsSpan(0, got).ToArray());

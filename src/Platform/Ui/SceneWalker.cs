@@ -18,7 +18,7 @@ internal sealed class SceneWalker
     /// <summary>Root canvases in drawing order (after <see cref="Collect"/>).</summary>
     public ReadOnlySpan<Canvas> Canvases => _canvasSorted.AsSpan(0, _canvases.Count);
 
-    /// <summary>Enabled sprite renderers and world text labels, in drawing order (after <see cref="Collect"/>).</summary>
+    /// <summary>Enabled sprite renderers, world sprite sources and world text labels, in drawing order (after <see cref="Collect"/>).</summary>
     public ReadOnlySpan<Component> World => _worldSorted.AsSpan(0, _world.Count);
 
     public void Collect(Engine engine, bool world)
@@ -56,7 +56,7 @@ internal sealed class SceneWalker
         for (int i = 0; i < w; i++)
         {
             Component c = _world[i];
-            int order = c is SpriteRenderer r ? r.SortingOrder : ((TextLabel)c).SortingOrder;
+            int order = c is SpriteRenderer r ? r.SortingOrder : c is IWorldSpriteSource source ? source.SortingOrder : ((TextLabel)c).SortingOrder;
             _worldKeys[i] = Key(order, i);
             _worldSorted[i] = c;
         }
@@ -99,7 +99,7 @@ internal sealed class SceneWalker
                 return;
             }
 
-            if (world && (c is SpriteRenderer || (c is TextLabel && obj.RectTransform is null)))
+            if (world && (c is SpriteRenderer || c is IWorldSpriteSource || (c is TextLabel && obj.RectTransform is null)))
             {
                 _world.Add(c);
             }

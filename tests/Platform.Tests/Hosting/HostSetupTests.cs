@@ -1,5 +1,6 @@
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Audio;
+using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
@@ -17,9 +18,10 @@ public sealed class HostSetupTests
         using var host = new HeadlessHost();
 
         Assert.Equal(
-            new[] { typeof(EventSystem), typeof(DebugDraw), typeof(PhysicsWorld), typeof(AudioModule), typeof(AdNetworkModule), typeof(DrawListModule) },
+            new[] { typeof(EventSystem), typeof(DebugDraw), typeof(CameraRigModule), typeof(PhysicsWorld), typeof(AudioModule), typeof(AdNetworkModule), typeof(DrawListModule) },
             host.Engine.Modules.Select(m => m.GetType()));
         Assert.Same(host.Engine.GetModule<PhysicsWorld>(), host.Engine.GetModule<EventSystem>().WorldHitTester);
+        Assert.Same(host.Engine.GetModule<PhysicsWorld>(), host.Engine.GetModule<CameraRigModule>().DrawnPositions);
         Assert.Equal(AdDelivery.MainThreadAtFrame, host.Engine.GetModule<AdNetworkModule>().Delivery);
         Assert.IsType<LinkRecorder>(LinkOpener.Of(host.Engine));
     }

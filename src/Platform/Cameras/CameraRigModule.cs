@@ -1,0 +1,34 @@
+using SeasonsArcade.Platform.Core;
+
+namespace SeasonsArcade.Platform.Cameras;
+
+/// <summary>Drives every enabled <see cref="CameraRig"/> once a frame, after the updates and just before the draw list is built.</summary>
+/// <remarks>Added by the host set-up before physics, which installs itself as <see cref="DrawnPositions"/>.</remarks>
+public sealed class CameraRigModule : EngineModule
+{
+    private readonly List<CameraRig> _rigs = new();
+
+    /// <summary>Where objects are drawn when not at their transform (the physics world sets itself here), or none.</summary>
+    public IDrawnPositions? DrawnPositions { get; set; }
+
+    /// <summary>The rigs of this engine, in creation order.</summary>
+    public IReadOnlyList<CameraRig> Rigs => _rigs;
+
+    internal void Add(CameraRig rig) => _rigs.Add(rig);
+
+    internal void Remove(CameraRig rig) => _rigs.Remove(rig);
+
+    protected internal override void OnBeforeDraw()
+    {
+        int frame = Engine.Clock.FrameCount;
+        float dt = Engine.Clock.DeltaTime;
+        for (int i = 0; i < _rigs.Count; i++)
+        {
+            CameraRig rig = _rigs[i];
+            if (rig.IsActiveAndEnabled)
+            {
+                rig.DriveOncePerFrame(frame, dt);
+            }
+        }
+    }
+}
