@@ -257,9 +257,9 @@ public static class DressUpSceneBuilder
     {
         SceneObject panel = Panel("CaptureGame2", root, shown: false);
         Transform t = panel.Transform;
-        SceneObject veil = SceneObject.CreateUi("Veil", t);
-        veil.RectTransform!.Stretch();
-        veil.AddComponent<Image>(i => i.Sprite = DressUpArt.Veil());
+        // A dark board behind the photo sets it off from the backdrop (cheaper to draw than darkening the whole screen).
+        Box("Board", t, Centre, new Vector2(440, 600), new Vector2(0, 10))
+            .AddComponent<Image>(i => i.Sprite = DressUpArt.Board(palette.Outline));
         Label(t, "Title", "Say cheese!", 44, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
         SceneObject frame = Box("FrameImg", t, Centre, new Vector2(300, 520), new Vector2(0, 10));

@@ -118,8 +118,11 @@ public static class DressUpArt
         return new VectorSprite("PhotoFrame", d);
     });
 
-    /// <summary>A dark veil behind the photo.</summary>
-    public static Sprite Veil() => Cached("Veil", () => new VectorSprite("Veil", new VectorDrawing(16, 16).Rect(0, 0, 16, 16, Color.Hex("#1A1030").WithAlpha(0.6f))));
+    /// <summary>A dark rounded board the photo is shown on.</summary>
+    public static Sprite Board(Color color) => Cached("Board" + color, () =>
+        new VectorSprite("Board", new VectorDrawing(440, 600)
+            .RoundedRect(4, 4, 432, 592, 40, Fill.Vertical(color.WithAlpha(0.82f), color.Darker(0.3f).WithAlpha(0.88f)))
+            .Stroke(5, Color.White.WithAlpha(0.55f))));
 
     /// <summary>A soft spot of light on the floor under a figure.</summary>
     public static Sprite Spot(Color color) => Cached("Spot" + color, () =>
