@@ -11,6 +11,9 @@ public static class FrameLoops
         ["startup"] = StartupBenchmark.Run,
         ["rawwindow"] = StartupBenchmark.RawWindow,
         ["loads"] = SceneLoadsBenchmark.Run,
+        ["rasters"] = RasterTimes.Run,
+        ["scenes-window"] = SceneWindowLoops.Run,
+        ["physics"] = PhysicsStepLoops.Run,
     };
 
     /// <summary>Adds a harness; benchmark files of later subsystems register theirs here.</summary>

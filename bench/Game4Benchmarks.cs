@@ -8,6 +8,7 @@ using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Physics;
+using SeasonsArcade.Platform.Raylib;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 
@@ -15,7 +16,8 @@ namespace SeasonsArcade.Bench;
 
 /// <summary>Ball-popping costs: frames of a full field (20 balls, and a 500-ball stress field) and one press on chains of 20, 200 and 1,000 balls,
 /// each with the bytes allocated per frame or per press.</summary>
-/// <remarks>Run with <c>dotnet run -c Release --project bench -- game4</c>. The level runs without the menu's sound services, so the
+/// <remarks>Run with <c>dotnet run -c Release --project bench -- game4</c> (under xvfb-run for the last line, a press that pops 40
+/// balls in the real window; <c>game4 burst</c> runs that line alone). The level runs without the menu's sound services, so the
 /// figures are the game's own; the sound player's cost per played effect is measured on its own line.</remarks>
 public static class Game4Benchmarks
 {
@@ -24,6 +26,12 @@ public static class Game4Benchmarks
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "burst")
+        {
+            BurstInWindow();
+            return;
+        }
+
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
         FieldFrames(20, frames);
         FieldFrames(500, frames);
@@ -33,6 +41,119 @@ public static class Game4Benchmarks
         }
 
         SoundCost();
+        BurstInWindow();
+    }
+
+    // 40 balls popped by one press, in the real window: the longest frame while the bursts play and the bytes allocated per frame
+    // once the pools are warm. Needs a display (xvfb-run); without one the line says so.
+    private static void BurstInWindow()
+    {
+        const int Balls = 40, Cycles = 8, Warm = 2, After = 45;
+        Engine engine;
+        RaylibHost window;
+        try
+        {
+            engine = new Engine();
+            HostSetup.Configure(engine, headless: false);
+            window = new RaylibHost(engine, 540, 960, vsync: false, targetFps: 0);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or DllNotFoundException)
+        {
+            Console.WriteLine($"{"game4 burst of 40 in the window",-48} skipped: {ex.Message}");
+            return;
+        }
+
+        using (engine)
+        using (window)
+        {
+            var level = new BongLevel("BongBurst", Palette.Summer, Kinds: 4, TargetId: 0, TargetNumber: 1_000_000, MaxBall: 0, NextLevel: "Main");
+            engine.Scenes.Register(level.Name, _ => BongSceneBuilder.Build(level));
+            engine.Scenes.LoadNow(level.Name);
+            for (int i = 0; i < 120; i++)
+            {
+                window.RunFrame();
+            }
+
+            Gameplay4 game = Gameplay4.I!;
+            engine.GetModule<PhysicsWorld>().Gravity = Vector2.Zero;
+            game.state = Game4State.Play;
+            var data = new PointerEventData();
+            var burst = new List<double>();
+            var idle = new List<double>();
+            var these = new List<double>(After);
+            long bytes = 0, pressAllocated = 0;
+            int presses = 0;
+            int frames = 0;
+            for (int cycle = 0; cycle < Cycles; cycle++)
+            {
+                // A block of 40 touching balls of one kind in the well, then one press on its corner.
+                BallGame4? first = null;
+                for (int i = 0; i < Balls; i++)
+                {
+                    BallGame4 ball = game.objectPools[1].Get();
+                    ball.Transform.Position = new Vector3(-3.8f + ((i % 8) * 1.08f), -7f + ((i / 8) * 1.08f), 0f);
+                    ball.Init(1);
+                    game.curBallGame4s.Add(ball);
+                    first ??= ball;
+                }
+
+                for (int i = 0; i < 20; i++)
+                {
+                    window.RunFrame();
+                }
+
+                // The same field without a press, as the machine's own baseline for frame time.
+                for (int i = 0; i < After; i++)
+                {
+                    long f0 = Stopwatch.GetTimestamp();
+                    window.RunFrame();
+                    if (cycle >= Warm)
+                    {
+                        idle.Add(Stopwatch.GetElapsedTime(f0).TotalMilliseconds);
+                    }
+                }
+
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                first!.OnPointerDown(data);
+                double pressMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (game.curBallGame4s.Count != 0)
+                {
+                    throw new InvalidOperationException($"the press left {game.curBallGame4s.Count} balls");
+                }
+
+                long pressBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                these.Clear();
+                long framesFrom = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < After; i++)
+                {
+                    long f0 = Stopwatch.GetTimestamp();
+                    window.RunFrame();
+                    these.Add(Stopwatch.GetElapsedTime(f0).TotalMilliseconds + (i == 0 ? pressMs : 0));
+                }
+
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - framesFrom;
+
+                if (cycle >= Warm)
+                {
+                    burst.AddRange(these);
+                    bytes += allocated;
+                    frames += After;
+                    pressAllocated += pressBytes;
+                    presses++;
+                }
+
+                foreach (SceneObject o in ActiveBombs(game))
+                {
+                    game.ReleaseBomb(o.GetComponent<BombGame4>()!);
+                }
+            }
+
+            burst.Sort();
+            idle.Sort();
+            Console.WriteLine($"{"game4 burst of 40 in the window",-48} worst frame {burst[^1],6:F2} ms, p95 {burst[(int)(burst.Count * 0.95)],6:F2} ms (goal: none over 16.7)   {bytes / (double)frames,6:F1} B/frame (goal 0), the press itself {pressAllocated / (double)presses,5:F0} B (its pop sound)");
+            Console.WriteLine($"{"  same field, no press (machine baseline)",-48} worst frame {idle[^1],6:F2} ms, p95 {idle[(int)(idle.Count * 0.95)],6:F2} ms");
+        }
     }
 
     private static HeadlessHost Level(int maxBall, bool services = false)

@@ -12,6 +12,8 @@ public static class Program
     {
         Game4Benchmarks.Register();
         CaptureBenchmark.Register();
+        RunnerBenchmarks.Register();
+        BalanceBench.Register();
         SkeletonBenchmarks.Register();
         KillTestBenchmark.Register();
         PuzzleBenchmarks.Register();

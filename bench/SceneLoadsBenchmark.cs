@@ -11,7 +11,7 @@ namespace SeasonsArcade.Bench;
 /// Memory over many scene loads in the headless host: every registered scene in turn, each through the game's own covered
 /// change of scene (the loading overlay fades in, tweens are killed, the scene loads, the overlay lifts). Samples the managed heap
 /// after a full collection and the resident set every few loads, and prints both slopes (bytes per load, least squares after warm-up).
-/// `bench -- loads [N [WARMUP]]` (default 600 loads, the first 100 of them warm-up).
+/// `bench -- loads [N [WARMUP]]` (default 600 loads, the first half of them warm-up).
 /// </summary>
 public static class SceneLoadsBenchmark
 {
@@ -20,7 +20,8 @@ public static class SceneLoadsBenchmark
     public static void Run(string[] args)
     {
         int loads = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
-        int warmup = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Math.Min(loads / 4, 100);
+        // Warm-up: the first half (at most 300 loads): every scene is built a few times and the headless log ring (one line a load) is full.
+        int warmup = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Math.Min(loads / 2, 300);
         using var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions { Muted = true }, null);
         string[] names = host.Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToArray();

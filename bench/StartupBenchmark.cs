@@ -1,28 +1,104 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace SeasonsArcade.Bench;
 
 /// <summary>
-/// Start-up time: wall time of a whole process that opens its window, draws one frame and exits — the game's menu
-/// against a bare raylib window in the same run (this harness's own "rawwindow" mode), plus the headless game.
-/// Needs a display (run under xvfb-run).
+/// Start-up time: wall time of a whole process from launch to its first complete frame written as a PNG, then exit. A bare
+/// Raylib-cs window program (bench/BareWindow) and the game's menu, each as a JIT build and a Native AOT publish, the game also as
+/// a ReadyToRun publish and as a second launch with its sprite cache warm. Runs are interleaved (one of each per round) and the
+/// medians compared. Needs a display (run under xvfb-run).
+/// `bench -- startup [ROUNDS] [--no-publish] [--baseline REPO]` (default 7 rounds; --no-publish reuses the builds of the last run;
+/// --baseline adds another checkout's game, JIT, for a before/after comparison in the same run).
 /// </summary>
 public static class StartupBenchmark
 {
+    private static readonly string Work = Path.Combine(Path.GetTempPath(), "seasons-arcade-startup");
+
     public static void Run(string[] args)
     {
-        int runs = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 5;
-        string bench = typeof(StartupBenchmark).Assembly.Location;
-        string app = Path.Combine(FindRepoRoot(), "src", "App", "bin", "Release", "net10.0", "seasons-arcade.dll");
-        string data = Path.Combine(Path.GetTempPath(), "seasons-arcade-startup");
-        Directory.CreateDirectory(data);
+        int baselineAt = Array.IndexOf(args, "--baseline");
+        string? baseline = baselineAt >= 0 && baselineAt + 1 < args.Length ? Path.GetFullPath(args[baselineAt + 1]) : null;
+        int rounds = args.Where((a, i) => !a.StartsWith('-') && (baselineAt < 0 || i != baselineAt + 1)).FirstOrDefault() is { } n ? int.Parse(n, CultureInfo.InvariantCulture) : 7;
+        bool publish = !args.Contains("--no-publish");
+        string root = FindRepoRoot();
+        string bareProject = Path.Combine(root, "bench", "BareWindow");
+        string appProject = Path.Combine(root, "src", "App");
+        string builds = Path.Combine(Work, "builds");
+        if (publish)
+        {
+            Console.WriteLine("publishing the builds (JIT, Native AOT, ReadyToRun) ...");
+            Dotnet("publish", bareProject, "-c", "Release", "-o", Path.Combine(builds, "bare-jit"));
+            Dotnet("publish", bareProject, "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true", "-p:CppCompilerAndLinker=gcc", "-o", Path.Combine(builds, "bare-aot"));
+            Dotnet("publish", appProject, "-c", "Release", "-o", Path.Combine(builds, "game-jit"));
+            Dotnet("publish", appProject, "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true", "-p:CppCompilerAndLinker=gcc", "-o", Path.Combine(builds, "game-aot"));
+            Dotnet("publish", appProject, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", Path.Combine(builds, "game-r2r"));
+            if (baseline is not null)
+            {
+                Dotnet("publish", Path.Combine(baseline, "src", "App"), "-c", "Release", "-o", Path.Combine(builds, "baseline-jit"));
+            }
+        }
 
-        Report("bare raylib window, 1 frame", runs, bench, "rawwindow");
-        Report("game menu in a window, 1 frame", runs, app, "--frames", "1", "--mute", "--data-dir", data);
-        Report("game menu headless, 1 frame", runs, app, "--headless", "--frames", "1", "--data-dir", data);
+        string warmData = Path.Combine(Work, "warm");
+        var cases = new List<Case>
+        {
+            new("bare window (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "bare-jit", "bare-window.dll"), shot])),
+            new("game menu (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "game-jit", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())])),
+            new("bare window (AOT)", shot => Launch(Path.Combine(builds, "bare-aot", "bare-window"), [shot])),
+            new("game menu (AOT)", shot => Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(shot, FreshData()))),
+            new("game menu (ReadyToRun)", shot => Launch("dotnet", [Path.Combine(builds, "game-r2r", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())])),
+            new("game menu (AOT), sprite cache warm", shot => Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(shot, warmData))),
+        };
+        if (baseline is not null)
+        {
+            cases.Add(new("baseline: game menu (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "baseline-jit", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())])));
+        }
+
+        // The warm case's data folder holds the cache a first launch left.
+        if (Directory.Exists(warmData))
+        {
+            Directory.Delete(warmData, recursive: true);
+        }
+
+        Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(Path.Combine(Work, "warmup.png"), warmData));
+        foreach (Case c in cases)
+        {
+            c.Measure(Path.Combine(Work, "warmup.png"));
+            c.Times.Clear();
+        }
+
+        for (int r = 0; r < rounds; r++)
+        {
+            foreach (Case c in cases)
+            {
+                string shot = Path.Combine(Work, "shot.png");
+                File.Delete(shot);
+                c.Measure(shot);
+                if (!File.Exists(shot))
+                {
+                    Console.WriteLine($"{c.Label}: no screenshot was written");
+                }
+            }
+        }
+
+        double bareJit = cases[0].Median;
+        double bareAot = cases[2].Median;
+        Console.WriteLine($"launch to the first complete frame (PNG written) and exit; medians of {rounds} interleaved rounds:");
+        Console.WriteLine($"{"case",-38} {"median",9} {"min",9} {"÷ bare JIT",11} {"÷ bare, same build",19}");
+        for (int i = 0; i < cases.Count; i++)
+        {
+            Case c = cases[i];
+            string same = i switch
+            {
+                1 or 4 or 6 => $"{c.Median / bareJit,19:F2}",
+                3 or 5 => $"{c.Median / bareAot,19:F2}",
+                _ => string.Empty,
+            };
+            Console.WriteLine($"{c.Label,-38} {c.Median,6:F0} ms {c.Times.Min(),6:F0} ms {c.Median / bareJit,11:F2}{same}");
+        }
     }
 
-    /// <summary>Opens a raylib window, draws one frame and closes it: the baseline process.</summary>
+    /// <summary>Kept for the frame-loop list: opens a raylib window, draws one frame and closes it.</summary>
     public static void RawWindow(string[] args)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
@@ -33,28 +109,71 @@ public static class StartupBenchmark
         Raylib_cs.Raylib.CloseWindow();
     }
 
-    private static void Report(string label, int runs, string dll, params string[] args)
-    {
-        var times = new List<double>();
-        for (int i = 0; i < runs; i++)
-        {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            psi.ArgumentList.Add(dll);
-            foreach (string a in args)
-            {
-                psi.ArgumentList.Add(a);
-            }
+    private static string[] GameArgs(string shot, string data) => ["--frames", "1", "--screenshot", shot, "--data-dir", data];
 
-            long t0 = Stopwatch.GetTimestamp();
-            using Process p = Process.Start(psi)!;
-            p.StandardError.ReadToEnd();
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+    private static string FreshData()
+    {
+        string dir = Path.Combine(Work, "cold");
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
         }
 
-        times.Sort();
-        Console.WriteLine($"{label,-36} median {times[times.Count / 2],7:F0} ms   min {times[0],7:F0} ms   ({runs} runs)");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static double Launch(string program, string[] args)
+    {
+        var psi = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        // A silent ALSA device (as CI has), so the audio device starts as it would on a desktop.
+        if (Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is null)
+        {
+            string alsa = Path.Combine(Work, "alsa-null.conf");
+            if (!File.Exists(alsa))
+            {
+                Directory.CreateDirectory(Work);
+                File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+            }
+
+            psi.Environment["ALSA_CONFIG_PATH"] = alsa;
+        }
+
+        long t0 = Stopwatch.GetTimestamp();
+        using Process p = Process.Start(psi)!;
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (p.ExitCode != 0)
+        {
+            Console.WriteLine($"{Path.GetFileName(program)} {string.Join(' ', args)} exited with {p.ExitCode}: {errors.Result}");
+        }
+
+        return ms;
+    }
+
+    private static void Dotnet(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using Process p = Process.Start(psi)!;
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"dotnet {string.Join(' ', args)} failed:\n{output}{errors.Result}");
+        }
     }
 
     private static string FindRepoRoot()
@@ -68,5 +187,23 @@ public static class StartupBenchmark
         }
 
         throw new InvalidOperationException("repository root not found");
+    }
+
+    private sealed class Case(string label, Func<string, double> launch)
+    {
+        public string Label { get; } = label;
+
+        public List<double> Times { get; } = new();
+
+        public double Median
+        {
+            get
+            {
+                var sorted = Times.Order().ToList();
+                return sorted[sorted.Count / 2];
+            }
+        }
+
+        public void Measure(string shot) => Times.Add(launch(shot));
     }
 }

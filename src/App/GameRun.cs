@@ -5,6 +5,7 @@ using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Raylib;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Raylib.Audio;
 using SeasonsArcade.Platform.Settings;
 
@@ -90,10 +91,23 @@ public static class GameRun
 
         var engine = new Engine(engineOptions);
         HostSetup.Configure(engine, headless: false);
+        if (dataDir is not null)
+        {
+            engine.GetModule<DrawListModule>().RasterCacheDirectory = Path.Combine(dataDir, "sprite-cache");
+        }
+
         try
         {
-            using var window = new RaylibHost(engine, options.Size.Width, options.Size.Height);
-            engine.GetModule<AudioModule>().SetDevice(new RaylibAudioDevice());
+            WindowSize size = options.Size;
+            if (!options.SizeGiven && WindowState.TryGetSavedSize(settings, out int savedWidth, out int savedHeight))
+            {
+                size = new WindowSize(savedWidth, savedHeight);
+            }
+
+            // The audio device starts on a worker while the window opens; the first scene waits for it.
+            Task<RaylibAudioDevice> audio = Task.Run(static () => new RaylibAudioDevice());
+            using var window = new RaylibHost(engine, size.Width, size.Height);
+            engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
             return Loop(window, engine, options, lines, output, services, window);
         }
         catch (NoDisplayException)

@@ -10,11 +10,12 @@ namespace SeasonsArcade.Platform.Raylib;
 
 /// <summary>The game's window: opens a resizable raylib window, feeds its input to the engine, runs a frame and draws the frame's draw list letterboxed.</summary>
 /// <remarks>
-/// 60 frames per second; Esc does not close the window (it is the game's back key); F11 toggles borderless fullscreen;
+/// 60 frames per second; Esc does not close the window (it is the game's back key); F11 (or the game's settings) toggles borderless
+/// fullscreen, and the mode, size and focus are traded with the engine's <see cref="WindowState"/>;
 /// closing the window asks the engine to quit. The 1080 × 1920 design screen is scaled to fit the window with dark bars around it.
 /// Main thread only. Construct after the engine; dispose before it. Throws <see cref="NoDisplayException"/> when no window can be opened.
 /// </remarks>
-public sealed class RaylibHost : IScriptHost, IDisposable
+public sealed partial class RaylibHost : IScriptHost, IDisposable
 {
     /// <summary>The window's title.</summary>
     public const string Title = "Seasons Arcade";
@@ -25,6 +26,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     private readonly ScreenMetrics _metrics;
     private readonly DrawListModule _drawing;
     private readonly List<Action<Texture>> _captures = new();
+    private readonly Action _completeFonts;
     private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private int _framesShown;
     private bool _disposed;
@@ -42,6 +44,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         _metrics = ScreenMetrics.Of(engine);
         _metrics.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
         _fonts = new RaylibFonts();
+        _completeFonts = _fonts.CompleteLoading;
         _fonts.BeginLoading(_metrics.Scale);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -63,6 +66,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
 
+        BindWindowState();
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _fonts.BeginLoading(_metrics.Scale);
 
@@ -114,10 +118,7 @@ public sealed class RaylibHost : IScriptHost, IDisposable
             return;
         }
 
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        }
+        SyncWindowState();
 
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (_framesShown > 0)
@@ -133,18 +134,12 @@ public sealed class RaylibHost : IScriptHost, IDisposable
     /// <summary>Draws the current draw list without running a frame.</summary>
     public void Draw()
     {
-        if (_screenshots.Count > 0 || _drawing.HasPendingCaptures)
+        if (_framesShown == 0 || _screenshots.Count > 0 || _drawing.HasPendingCaptures)
         {
-            // Captures show the finished frame: wait for rasters still on the workers rather than leaving holes.
-            _fonts.CompleteLoading();
-            _drawing.CompletePendingRasters();
-        }
-        else if (_framesShown == 0)
-        {
-            // The first frame shown is complete: its glyphs and the sprites it shows are ready before it is drawn
-            // (rasterized on the workers and this thread together); sprites it doesn't show follow on the workers.
-            _fonts.CompleteLoading();
-            _drawing.CompleteShownRasters();
+            // The first frame and captures show the finished frame: its glyphs and the sprites it shows are made ready before it
+            // is drawn (rasterized on the workers and this thread together) rather than leaving holes; sprites it doesn't show
+            // follow on the workers. The glyphs go up while the workers rasterize.
+            _drawing.CompleteShownRasters(_completeFonts);
         }
 
         _drawing.TakeCaptures(_captures);
@@ -197,10 +192,10 @@ public sealed class RaylibHost : IScriptHost, IDisposable
             // Every file asked for this frame (a script's and --screenshot's may fall on the same one) gets its answer.
             var asked = _screenshots.ToArray();
             _screenshots.Clear();
+            byte[]? png = null;
             foreach ((string path, Action<string?>? written) in asked)
             {
-                string? error = OutputPath.Problem(path)
-                    ?? (Raylib_cs.Raylib.ExportImage(screen, path) ? null : "raylib could not write it (it needs a writable file ending in .png)");
+                string? error = OutputPath.Problem(path) ?? WritePng(ref screen, ref png, path);
                 if (error is not null)
                 {
                     Log.Error($"Couldn't write the screenshot '{path}': {error}.");
@@ -213,6 +208,40 @@ public sealed class RaylibHost : IScriptHost, IDisposable
         {
             Raylib_cs.Raylib.UnloadImage(screen);
         }
+    }
+
+    /// <summary>Writes the screen as a PNG with our own encoder (fast deflate and one cheap row filter: several times quicker than
+    /// raylib's on a busy frame), encoding it once for every file of the frame; returns what went wrong, or null.</summary>
+    private static string? WritePng(ref Image screen, ref byte[]? png, string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return "it needs a writable file ending in .png";
+        }
+
+        try
+        {
+            png ??= PngCodec.Encode(ScreenPixels(ref screen));
+            File.WriteAllBytes(path, png);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+    }
+
+    /// <summary>The whole screen image as RGBA8, window-sized.</summary>
+    private static unsafe RgbaImage ScreenPixels(ref Image screen)
+    {
+        if (screen.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib_cs.Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        var image = new RgbaImage(screen.Width, screen.Height);
+        new ReadOnlySpan<byte>(screen.Data, screen.Width * screen.Height * 4).CopyTo(image.Pixels);
+        return image;
     }
 
     /// <summary>Captures taller than this many pixels are rendered at half resolution: a photo is shown at about half the screen's height.</summary>

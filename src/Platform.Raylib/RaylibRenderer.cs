@@ -19,6 +19,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<TextureSurface> _uploaded = new();
     private byte[] _scratch = [];
     private uint _boundTexture = uint.MaxValue;
+    private uint _lastTexture = uint.MaxValue;
     private bool _inQuads;
     private Vector2 _offset;
     private float _scale;
@@ -34,11 +35,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Quads drawn in the last frame.</summary>
     public int QuadCount { get; private set; }
 
-    /// <summary>Texture switches in the last frame.</summary>
+    /// <summary>Texture switches in the last frame, over every way a quad is drawn: each one ends raylib's current draw call.</summary>
     public int TextureSwitches { get; private set; }
 
     /// <summary>GPU textures uploaded and not yet deleted.</summary>
     public int UploadedCount => _uploaded.Count;
+
+    /// <summary>When set, every quad drawn is also added here in window pixels (the render benchmarks replay them through raw raylib).</summary>
+    public List<RecordedQuad>? Recording { get; set; }
 
     /// <summary>Sprite and image items drawn from a texture in the last frame.</summary>
     public int SpritesDrawn { get; private set; }
@@ -57,6 +61,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _scale = metrics.Scale;
         QuadCount = 0;
         TextureSwitches = 0;
+        _lastTexture = uint.MaxValue;
         SpritesDrawn = 0;
         TextsDrawn = 0;
         ItemsWaiting = 0;
@@ -148,9 +153,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.Begin((int)DrawMode.Quads);
             _boundTexture = texture;
             _inQuads = true;
-            TextureSwitches++;
+            CountTexture(texture);
         }
 
+        Recording?.Add(new RecordedQuad(texture, u0, v0, u1, v1, tl, tr, br, bl, c));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u0, v0);
@@ -162,6 +168,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex2f(tr.X, tr.Y);
         QuadCount++;
+    }
+
+    private void CountTexture(uint texture)
+    {
+        if (texture != _lastTexture)
+        {
+            _lastTexture = texture;
+            TextureSwitches++;
+        }
     }
 
     public void EndQuads()
@@ -348,10 +363,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             }
 
             EndQuads();
+            CountTexture(texture);
             var native = new Texture2D { Id = texture, Width = tw, Height = th, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var source = new Rectangle(u0 * tw, v0 * th, sw, sh);
             var dest = new Rectangle(MathF.Min(tl.X, tr.X), MathF.Min(tl.Y, bl.Y), MathF.Abs(tr.X - tl.X), MathF.Abs(bl.Y - tl.Y));
-            Raylib_cs.Raylib.DrawTexturePro(native, source, dest, Vector2.Zero, 0f, Premultiplied(item.Color));
+            RColor tint = Premultiplied(item.Color);
+            Recording?.Add(new RecordedQuad(texture, u0, v0, u1, v1, tl, tr, br, bl, tint));
+            Raylib_cs.Raylib.DrawTexturePro(native, source, dest, Vector2.Zero, 0f, tint);
             QuadCount++;
             return;
         }

@@ -6,7 +6,7 @@ namespace SeasonsArcade.EndToEnd;
 public sealed class MenuEndToEndTests
 {
     [Fact]
-    public void A_scripted_player_pages_through_the_maps_buys_one_in_the_shop_and_opens_it()
+    public void A_scripted_player_pages_through_the_maps_buys_one_in_the_shop_through_the_parent_gate_and_opens_it()
     {
         if (!AppProcess.HasDisplay)
         {
@@ -44,6 +44,13 @@ public sealed class MenuEndToEndTests
             $"screenshot {Shot("shop")}",
             "wait 2",
             "tap @BuyBtn#1",
+            "wait 20",
+            $"screenshot {Shot("gate")}",
+            "wait 2",
+            "# a grown-up holds the gate's button (at the card's centre) for more than 3 s",
+            "down 540 950",
+            "wait 200",
+            "up 540 950",
             "wait 30",
             $"screenshot {Shot("bought")}",
             "wait 2",
@@ -66,7 +73,7 @@ public sealed class MenuEndToEndTests
         Assert.True(code == 0, error);
 
         var images = new Dictionary<string, RgbaImage>();
-        foreach (string name in new[] { "page1", "page2", "page3", "page4", "shop", "bought", "unlocked", "panel" })
+        foreach (string name in new[] { "page1", "page2", "page3", "page4", "shop", "gate", "bought", "unlocked", "panel" })
         {
             Assert.True(File.Exists(Shot(name)), $"{name}.png was not written");
             RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(Shot(name)));
@@ -77,7 +84,7 @@ public sealed class MenuEndToEndTests
         }
 
         // Each page shows its own map, and the shop and the panel change the picture.
-        string[] distinct = ["page1", "page2", "page3", "page4", "shop", "panel"];
+        string[] distinct = ["page1", "page2", "page3", "page4", "shop", "gate", "panel"];
         foreach (string a in distinct)
         {
             foreach (string b in distinct.Where(b => string.CompareOrdinal(a, b) < 0))

@@ -22,6 +22,9 @@ public sealed record CommandLineOptions
     /// <summary>Window size in pixels.</summary>
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>Whether <c>--size</c> was given; without it the window opens at the size it had when the game last closed.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>No sound.</summary>
     public bool Mute { get; init; }
 
@@ -55,7 +58,7 @@ public sealed record CommandLineOptions
         "  --scene NAME        start in scene NAME (e.g. Bong1, Gallery) instead of the menu",
         "  --data-dir DIR      keep settings.json in DIR instead of the per-user data folder",
         "  --seed N            seed the game's random source with the integer N",
-        "  --size WxH          window size in pixels, each side 100..10000 (default 540x960)",
+        "  --size WxH          window size in pixels, each side 100..10000 (default: the size it had last time, else 540x960)",
         "  --mute              play no sound",
         "  --ads on|off|fail   ad stand-in: normal, never initialises, or fails every load (default on)",
         "  --frames N          quit after N frames (N > 0)",
@@ -193,7 +196,7 @@ public sealed record CommandLineOptions
                     return $"--size: '{value}' is not WxH with both sides in {WindowSize.MinSide}..{WindowSize.MaxSide}";
                 }
 
-                options = options with { Size = size };
+                options = options with { Size = size, SizeGiven = true };
                 return null;
 
             case "--ads":

@@ -76,6 +76,10 @@ public sealed class AdmobController : SceneSingleton<AdmobController>
 
     public void DestroyBannerAd() => bannerView?.Destroy();
 
+    /// <summary>Starts the cool-down again from now, so no interstitial follows directly (after a purchase or the parent gate).</summary>
+    public void HoldOffInterstitials() =>
+        _coolDownEndsAt = Math.Max(_coolDownEndsAt, SceneObject.Engine.Clock.RealTime + timeShowInterAds);
+
     /// <summary>Shows the interstitial if it is loaded and the cool-down allows; <paramref name="cplADs"/> runs when it is closed, or at once otherwise.</summary>
     public void ShowInterstitialAd(Action? cplADs)
     {

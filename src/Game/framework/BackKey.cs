@@ -4,7 +4,8 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
-/// <summary>Makes Esc, the desktop's back key, press the button on this object: of all pressable buttons that carry one, the highest priority wins.</summary>
+/// <summary>Makes Esc, the desktop's back key, press the button on this object (or answer the <see cref="IBackKeyTarget"/> beside it
+/// when the object has no button): of all carriers that could take the key, the highest priority wins.</summary>
 /// <remarks>The popup's answers outrank a panel's close button, which outranks a level's close button; one press per Esc.
 /// While a full-screen ad is on screen nothing behind it takes the key: the ad stand-in answers Esc itself by closing the ad.</remarks>
 public sealed class BackKey : Component
@@ -13,8 +14,17 @@ public sealed class BackKey : Component
     public int priority;
 
     private Button? _button;
+    private IBackKeyTarget? _target;
 
-    protected override void OnCreated() => _button = GetComponent<Button>();
+    protected override void OnCreated()
+    {
+        _button = GetComponent<Button>();
+    }
+
+    // A target is looked up when first needed, so it may be added after this component.
+    private bool CanTake => _button is not null
+        ? _button.IsInteractableInHierarchy
+        : (_target ??= GetComponent<IBackKeyTarget>()) is { CanTakeBackKey: true };
 
     protected override void OnUpdate()
     {
@@ -35,13 +45,20 @@ public sealed class BackKey : Component
         BackKey? best = null;
         foreach (BackKey key in engine.Scenes.FindObjectsByType<BackKey>())
         {
-            if (key._button is { IsInteractableInHierarchy: true } && (best is null || key.priority > best.priority))
+            if (key.CanTake && (best is null || key.priority > best.priority))
             {
                 best = key;
             }
         }
 
-        best?._button!.Press();
+        if (best?._button is { } button)
+        {
+            button.Press();
+        }
+        else
+        {
+            best?._target?.TakeBackKey();
+        }
     }
 
     private sealed class HandledFrame

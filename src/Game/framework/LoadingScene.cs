@@ -17,6 +17,9 @@ public sealed class LoadingScene : SceneSingleton<LoadingScene>
 
     private CanvasGroup? _CanvasGroup { get; set; }
 
+    /// <summary>Whether the overlay is on screen (fading in, covering a scene change, or about to uncover).</summary>
+    public bool IsCovering => _CanvasGroup.IsAlive() && _CanvasGroup.Alpha > 0f;
+
     /// <summary>Fades the overlay in, clears every tween and the garbage, runs <paramref name="complete"/> while the screen
     /// is covered, and uncovers it 0.1 s of real time later. Without an overlay <paramref name="complete"/> runs at once.</summary>
     public void Active(Action? complete)

@@ -36,7 +36,17 @@ public sealed class MusicCtrl : SceneSingleton<MusicCtrl>
 
         audioSoure.Loop = true;
         audioSoure.Clip = clip;
+        audioSoure.Mute = !GameSettings.MusicOn;
         audioSoure.Play();
+    }
+
+    /// <summary>Follows the music setting at once: the track goes on silently while music is off, so it is there again when turned on.</summary>
+    public void ApplySettings()
+    {
+        if (audioSoure.IsAlive())
+        {
+            audioSoure.Mute = !GameSettings.MusicOn;
+        }
     }
 
     protected override void SingletonAwakened()

@@ -27,6 +27,18 @@ public sealed class PopupUI : SceneSingleton<PopupUI>
 
     private Tween _opening;
 
+    /// <summary>Whether a message is on screen (opening or open).</summary>
+    public bool IsShowing => _mainPanel.IsAlive() && _mainPanel.ActiveSelf;
+
+    /// <summary>Answers the open two-button question with no, as its no button would; does nothing otherwise.</summary>
+    public void AnswerNo()
+    {
+        if (IsShowing && _noBtn is { } no && no.IsAlive() && no.SceneObject.ActiveSelf)
+        {
+            no.Press();
+        }
+    }
+
     /// <summary>Shows <paramref name="massage"/> with yes and no; either continuation may be none.</summary>
     public void ShowMessage(string massage, Action? yesAction, Action? noaction)
     {

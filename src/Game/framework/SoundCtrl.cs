@@ -23,7 +23,7 @@ public sealed class SoundCtrl : SceneSingleton<SoundCtrl>
     /// <summary>Starts the clip of <paramref name="type"/> on a free source and returns at once.</summary>
     public void Play(SoundType type)
     {
-        if (dicSound.Count == 0 || audioPool is null)
+        if (dicSound.Count == 0 || audioPool is null || !GameSettings.SoundOn)
         {
             return;
         }
@@ -54,6 +54,23 @@ public sealed class SoundCtrl : SceneSingleton<SoundCtrl>
         }
 
         Tweens.DelayedCall(clip.Length, release, ignoreTimeScale: true).SetTarget(source);
+    }
+
+    /// <summary>Follows the sound-effects setting at once: turned off, the effects still playing stop (their sources go back to the pool as planned).</summary>
+    public void ApplySettings()
+    {
+        if (GameSettings.SoundOn)
+        {
+            return;
+        }
+
+        foreach (AudioSource source in _releaseOf.Keys)
+        {
+            if (source.IsAlive())
+            {
+                source.Stop();
+            }
+        }
     }
 
     protected override void SingletonAwakened()

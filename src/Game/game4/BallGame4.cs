@@ -38,6 +38,7 @@ public sealed class BallGame4 : Component, IPointerDownHandler
             return;
         }
 
+        PopEffects.I?.Burst(this);
         game.ReleaseBall(this, _idPool);
         game.IncreaseScore(this);
         TargetUI.I?.SetTarget();
@@ -67,6 +68,11 @@ public sealed class BallGame4 : Component, IPointerDownHandler
                 Vector3 p = Transform.Position;
                 game.SpawnBomb(new Vector2(p.X, p.Y));
             }
+        }
+        else
+        {
+            // Nothing to pop with: the ball only wobbles, so the tap is seen.
+            GetComponent<BallWobble>()?.Wobble();
         }
 
         for (int i = 0; i < n; i++)

@@ -44,6 +44,7 @@ public sealed class BombGame4 : Component, IPointerDownHandler
         game.Walker.CollectBlast(game, this);
 
         SoundCtrl.Instance?.Play(SoundType.ExploiseBomb);
+        FieldCamera.I?.Shake(MathF.Min(2f, 0.8f + (0.2f * game.chainBomb.Count)));
 
         List<BallGame4> balls = game.chainsBall;
         for (int i = 0; i < balls.Count; i++)

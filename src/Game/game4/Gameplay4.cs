@@ -117,6 +117,7 @@ public sealed class Gameplay4 : Component
             return;
         }
 
+        PopEffects.I?.GoalPopped();
         curTarget--;
         if (curTarget <= 0)
         {

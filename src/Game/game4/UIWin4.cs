@@ -26,6 +26,9 @@ public sealed class UIWin4 : Component
     /// <summary>The next button.</summary>
     public Button? nextBtn;
 
+    /// <summary>Full-screen shade that dims the field while the panel shows; hidden until then.</summary>
+    public CanvasGroup? dim;
+
     /// <summary>The glow's spin tween.</summary>
     [NotCopied]
     public Tween glowRotate;
@@ -36,6 +39,13 @@ public sealed class UIWin4 : Component
     /// <summary>Pops the panel in, then the stars.</summary>
     public void Show()
     {
+        if (dim is not null)
+        {
+            dim.SceneObject.SetActive(true);
+            dim.Alpha = 0f;
+            dim.DoFade(1f, 0.25f);
+        }
+
         Transform.LocalScale = Vector3.Zero;
         Transform.DoScale(1f, 0.2f).SetEase(Ease.OutFlash).OnComplete(ShowStar);
     }
@@ -71,6 +81,7 @@ public sealed class UIWin4 : Component
         }
 
         nextBtn?.OnClick.AddListener(OnNext);
+        dim?.SceneObject.SetActive(false);
         foreach (SceneObject star in stars)
         {
             star.SetActive(false);

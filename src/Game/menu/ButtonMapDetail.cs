@@ -13,7 +13,11 @@ public sealed class ButtonMapDetail
     /// <summary>The level button.</summary>
     public Button? _btn;
 
+    /// <summary>What the player is told when a level button leads to no scene.</summary>
+    public const string MissingLevelMessage = "This level isn't here yet.";
+
     /// <summary>Attaches the button's handler: cover the screen with the overlay, then load the level's scene.</summary>
+    /// <remarks>A scene name that no scene is registered under stays in the menu and says so on screen (and in the log).</remarks>
     public void OnInit()
     {
         if (!_btn.IsAlive())
@@ -23,6 +27,18 @@ public sealed class ButtonMapDetail
         }
 
         string sceneName = _sceneName;
-        _btn.OnClick.AddListener(() => LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(sceneName)));
+        _btn.OnClick.AddListener(() => LoadingScene.Instance.Active(() => Load(sceneName)));
+    }
+
+    private static void Load(string sceneName)
+    {
+        if (!Engine.Current.Scenes.IsRegistered(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' couldn't be loaded: no scene of that name is registered; the menu stays.");
+            MenuNotice.I?.Show(MissingLevelMessage);
+            return;
+        }
+
+        Engine.Current.Scenes.Load(sceneName);
     }
 }

@@ -177,7 +177,10 @@ public sealed class MenuUIController : Component
         shop.Show();
     }
 
-    private static void RateUs()
+    // The store link waits for the parent gate.
+    private static void RateUs() => ParentGate.Instance.Ask("Open the game's page in the store to rate it?", OpenStorePage);
+
+    private static void OpenStorePage()
     {
         LinkOpener.Open(AppInfo.StoreUrl);
         Log.Info(AppInfo.ApplicationIdentifier);
@@ -206,10 +209,15 @@ public sealed class MenuUIController : Component
         Transform target = content;
         Sequence sequence = Tweens.Sequence();
         curTW = sequence;
+
+        // With reduced motion the shakes are shorter and a third as strong.
+        bool calm = GameSettings.ReduceMotion;
+        float shakeSeconds = calm ? 0.15f : 0.3f;
+        float strength = calm ? 3f : 10f;
         sequence
-            .Join(target.DoShakeLocalPosition(0.3f, new Vector3(10f), vibrato: 10, randomness: 90f, snapping: false, fadeOut: true))
+            .Join(target.DoShakeLocalPosition(shakeSeconds, new Vector3(strength), vibrato: 10, randomness: 90f, snapping: false, fadeOut: true))
             .Join(target.DoScale(0.9f, time).SetEase(ease ?? Tweens.DefaultEase).SetLoops(2, LoopType.Yoyo))
-            .Join(target.DoShakeRotation(0.3f, 10f, vibrato: 6, randomness: 90f, fadeOut: true))
+            .Join(target.DoShakeRotation(shakeSeconds, strength, vibrato: 6, randomness: 90f, fadeOut: true))
             .SetTarget(target)
             .OnComplete(() =>
             {

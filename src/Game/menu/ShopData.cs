@@ -1,4 +1,5 @@
 using System.Globalization;
+using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
@@ -59,11 +60,33 @@ public sealed class ShopData
                 break;
         }
 
-        buyBtn.OnClick.AddListener(Buy);
+        buyBtn.OnClick.AddListener(BuyAfterGate);
     }
+
+    /// <summary>Whether what the row sells is owned already: its map, or for the bundle every map; never for other ids.</summary>
+    public bool IsOwned => id switch
+    {
+        0 => AllMapsUnlocked,
+        1 => UserData.IsShoolUnlock,
+        2 => UserData.IsChrismastUnlock,
+        3 => UserData.IsSpringUnlock,
+        _ => false,
+    };
 
     /// <summary>Whether maps 2, 3 and 4 are all unlocked, leaving the bundle nothing to sell.</summary>
     internal static bool AllMapsUnlocked => UserData.IsShoolUnlock && UserData.IsChrismastUnlock && UserData.IsSpringUnlock;
+
+    // A purchase that would spend coins waits for the parent gate; too few coins is said at once, as nothing is spent.
+    private void BuyAfterGate()
+    {
+        if (UserData.Coin < value)
+        {
+            Buy();
+            return;
+        }
+
+        ParentGate.Instance.Ask(string.Format(CultureInfo.InvariantCulture, "Unlock {0} for {1} coins?", title, value), Buy);
+    }
 
     private void Buy()
     {
@@ -83,6 +106,7 @@ public sealed class ShopData
         }
 
         ShopUIController.I?.DisableAllGameBtn();
+        AdmobController.Instance.HoldOffInterstitials();
     }
 
     private void Unlock()

@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Scenes.Gallery;
+using SeasonsArcade.Game.Scenes.Game1;
 using SeasonsArcade.Game.Scenes.Game3;
 using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Scenes.Menu;
@@ -25,6 +26,7 @@ public static class GameScenes
         PuzzleLevels.RegisterAll(scenes);
         BongLevels.RegisterAll(scenes);
         Game2.DressUpLevels.RegisterAll(scenes);
+        RunLevels.RegisterAll(scenes);
     }
 
     /// <summary>

@@ -4,11 +4,12 @@ namespace SeasonsArcade.Platform.Audio;
 
 /// <summary>The engine's audio: holds the device every audio source plays through and updates it at the end of each frame.</summary>
 /// <remarks>Until a host sets another device, a <see cref="RecordingAudioDevice"/> on this engine's clock is used.
-/// <see cref="Muted"/> (the --mute flag) silences whatever device is set, now or later.</remarks>
+/// <see cref="Muted"/> (the --mute flag) and <see cref="Suspended"/> (the window is away) each silence whatever device is set, now or later.</remarks>
 public sealed class AudioModule : EngineModule
 {
     private IAudioDevice? _device;
     private bool _muted;
+    private bool _suspended;
 
     /// <summary>The current device; created as a recording device on first use.</summary>
     public IAudioDevice Device => _device ??= new RecordingAudioDevice(() => Engine.Clock.RealTime, () => Engine.Clock.FrameCount);
@@ -23,7 +24,19 @@ public sealed class AudioModule : EngineModule
         set
         {
             _muted = value;
-            Device.Muted = value;
+            Device.Muted = value || _suspended;
+        }
+    }
+
+    /// <summary>Silences all sound while true, apart from <see cref="Muted"/>: set while the game's window is unfocused or minimised.</summary>
+    /// <remarks>Voices go on silently, so music picks up where it would be when the game comes back.</remarks>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            _suspended = value;
+            Device.Muted = _muted || value;
         }
     }
 
@@ -38,7 +51,7 @@ public sealed class AudioModule : EngineModule
 
         IAudioDevice? old = _device;
         _device = device;
-        device.Muted = _muted;
+        device.Muted = _muted || _suspended;
         old?.Dispose();
     }
 

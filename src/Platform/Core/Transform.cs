@@ -20,6 +20,10 @@ public class Transform : Component
 
     public Transform? Parent => _parent;
 
+    /// <summary>Goes up whenever this transform's world pose or scale may have changed (its own values, a parent's, or its parent);
+    /// compare two readings to tell whether anything moved it in between (physics does, to skip bodies nothing touched).</summary>
+    public int ChangeCount { get; private set; }
+
     public int ChildCount => _children.Count;
 
     public IReadOnlyList<Transform> Children => _children;
@@ -209,6 +213,9 @@ public class Transform : Component
     /// <summary>Marks this transform and everything below it for recomputing world values.</summary>
     protected internal void MarkDirty()
     {
+        // Counted even when already dirty: children were marked (and counted) when this first became dirty, and nothing
+        // has read their world values since, so their counts already differ from any earlier reading.
+        ChangeCount++;
         if (_dirty)
         {
             return;
@@ -224,6 +231,7 @@ public class Transform : Component
     private void MarkDirtyFromParent()
     {
         // Children of a rectangle may depend on the parent's size, so always walk down.
+        ChangeCount++;
         _dirty = true;
         foreach (Transform child in _children)
         {

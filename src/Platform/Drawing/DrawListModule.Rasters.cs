@@ -38,6 +38,17 @@ public sealed partial class DrawListModule
     /// so the workers don't compete with building and drawing that frame (the window does this).</summary>
     public bool StartRastersAfterDraw { get; set; }
 
+    /// <summary>A folder where rasterized sprites are kept between launches (the window's game sets one in the data folder);
+    /// none to rasterize every sprite at every launch.</summary>
+    public string? RasterCacheDirectory
+    {
+        get => _atlas.Cache?.Root;
+        set => _atlas.Cache = value is null ? null : new SpriteRasterCache(value);
+    }
+
+    /// <summary>Rasters taken from the cache instead of being made (for diagnostics and tests).</summary>
+    public int RasterCacheHits => _atlas.Cache?.Hits ?? 0;
+
     /// <summary>Rasterizations done so far.</summary>
     public int RasterCount => _atlas.RasterCount;
 
@@ -120,10 +131,12 @@ public sealed partial class DrawListModule
 
     /// <summary>Rasterizes, before returning, the sprites the current draw list shows but has no raster for, ahead of the rest of the
     /// queue, and fills them in (the window's first frame, so it is complete); the rest stays queued for the workers.</summary>
-    public void CompleteShownRasters()
+    /// <param name="meanwhile">Work of the calling thread to overlap with the rasterizing (the window uploads its glyphs); runs in any case.</param>
+    public void CompleteShownRasters(Action? meanwhile = null)
     {
         if (!RasterizeSprites || _unresolved.Count == 0)
         {
+            meanwhile?.Invoke();
             return;
         }
 
@@ -136,7 +149,7 @@ public sealed partial class DrawListModule
             }
         }
 
-        _atlas.CompleteFirst(wanted);
+        _atlas.CompleteFirst(wanted, meanwhile);
         ResolveUnrasterized();
     }
 

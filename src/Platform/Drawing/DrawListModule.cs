@@ -49,7 +49,12 @@ public sealed partial class DrawListModule : EngineModule
         ServeCapturesWithoutBackend();
     }
 
-    protected internal override void OnShutdown() => _atlas.Clear();
+    protected internal override void OnShutdown()
+    {
+        // Rasters still being written to the cache reach the disk (bounded: a slow disk doesn't hold up quitting for long).
+        _atlas.Cache?.Flush(TimeSpan.FromSeconds(2));
+        _atlas.Clear();
+    }
 
     private void OnSceneLoaded(Scene scene) => PrepareSprites();
 

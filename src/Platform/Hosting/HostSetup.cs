@@ -40,6 +40,9 @@ public static class HostSetup
         // Audio voices and their end-of-frame bookkeeping.
         engine.AddModule(new AudioModule());
 
+        // The window's focus and mode as the host reports them; suspends the audio above while the window is away.
+        engine.AddModule(new WindowState());
+
         // The ad stand-in: raises due ad events in the input slot, and an open full-screen card takes the back key there.
         engine.AddModule(new AdNetworkModule { Delivery = headless ? AdDelivery.MainThreadAtFrame : AdDelivery.WorkerThread });
 

@@ -42,6 +42,9 @@ internal sealed class PhysicsBody
     public float WrittenAngle;
     public Vector3 BuiltScale;
 
+    /// <summary>The transform's change count when physics last read or wrote its pose; while it holds, nothing moved the transform.</summary>
+    public int SeenChange = -1;
+
     public bool HasMove;
     public Vector2 MoveTarget;
     public bool HasRotate;
@@ -53,6 +56,12 @@ internal sealed class PhysicsBody
     /// <summary>Teleports the body when game code moved the transform since physics last wrote it; rebuilds shapes on a scale change.</summary>
     public bool SyncFromTransform()
     {
+        // The common case, sleeping, static and moving bodies alike: nothing but physics touched the transform.
+        if (Transform.ChangeCount == SeenChange)
+        {
+            return false;
+        }
+
         Vector3 scale = Transform.LossyScale;
         if (scale != BuiltScale)
         {
@@ -65,6 +74,7 @@ internal sealed class PhysicsBody
 
         Vector3 p = Transform.Position;
         float angle = Transform.EulerAngles.Z;
+        SeenChange = Transform.ChangeCount;
         if (p.X == WrittenPosition.X && p.Y == WrittenPosition.Y && angle == WrittenAngle)
         {
             return false;
@@ -103,6 +113,7 @@ internal sealed class PhysicsBody
         Vector3 written = Transform.Position;
         WrittenPosition = new Vector2(written.X, written.Y);
         WrittenAngle = Transform.EulerAngles.Z;
+        SeenChange = Transform.ChangeCount;
     }
 
     /// <summary>Sets the body pose and the transform together (a direct position or angle change through the rigid body).</summary>

@@ -364,7 +364,10 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Appends every touching contact point of this body (all its colliders) as of the last step; triggers have none.</summary>
+    /// <summary>Appends every touching contact point of this body (all its colliders); triggers have none.</summary>
+    /// <remarks>Points come from the last step's contacts. A pair of colliders that the last step still found apart but that
+    /// overlap at the bodies' current poses (the step's own motion brought them together) is reported too, with one point
+    /// midway between the two bodies, so what is seen touching after a step counts as touching.</remarks>
     /// <returns>How many points were appended.</returns>
     public int GetContacts(List<ContactPoint> into)
     {
@@ -378,7 +381,7 @@ public sealed class RigidBody : Component
         for (ContactEdge? edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             nkast.Aether.Physics2D.Dynamics.Contacts.Contact c = edge.Contact;
-            if (!c.IsTouching || !c.Enabled)
+            if (!c.Enabled)
             {
                 continue;
             }
@@ -390,14 +393,20 @@ public sealed class RigidBody : Component
                 continue;
             }
 
-            int count = c.Manifold.PointCount;
+            bool ownIsA = fa.Body == body;
+            int count = c.IsTouching ? c.Manifold.PointCount : 0;
             if (count == 0)
             {
+                // The last step judged this pair before it moved the bodies; pairs that overlap at their current poses touch too.
+                if (OverlapsNow(c))
+                {
+                    into.Add(ownIsA ? MidPoint(ca, cb, fa.Body, fb.Body) : MidPoint(cb, ca, fb.Body, fa.Body));
+                }
+
                 continue;
             }
 
             c.GetWorldManifold(out AVector2 normal, out var points);
-            bool ownIsA = fa.Body == body;
             Vector2 n = ownIsA ? -normal.ToN() : normal.ToN();
             for (int i = 0; i < count; i++)
             {
@@ -605,4 +614,37 @@ public sealed class RigidBody : Component
         BodyType.Static => ABodyType.Static,
         _ => ABodyType.Dynamic,
     };
+
+    // Whether the pair's shapes overlap at the bodies' poses now, rather than at the start of the last step.
+    private static bool OverlapsNow(nkast.Aether.Physics2D.Dynamics.Contacts.Contact c)
+    {
+        Fixture fa = c.FixtureA;
+        Fixture fb = c.FixtureB;
+        if (!fa.Body.Enabled || !fb.Body.Enabled)
+        {
+            return false;
+        }
+
+        // Two circles (the common case, a pile of balls) are compared directly; the library's general test allocates.
+        if (fa.Shape is nkast.Aether.Physics2D.Collision.Shapes.CircleShape ca && fb.Shape is nkast.Aether.Physics2D.Collision.Shapes.CircleShape cb)
+        {
+            AVector2 d = fa.Body.GetWorldPoint(ca.Position) - fb.Body.GetWorldPoint(cb.Position);
+            float reach = ca.Radius + cb.Radius;
+            return (d.X * d.X) + (d.Y * d.Y) < reach * reach;
+        }
+
+        fa.Body.GetTransform(out nkast.Aether.Physics2D.Common.Transform xfA);
+        fb.Body.GetTransform(out nkast.Aether.Physics2D.Common.Transform xfB);
+        return nkast.Aether.Physics2D.Collision.Collision.TestOverlap(fa.Shape, c.ChildIndexA, fb.Shape, c.ChildIndexB, ref xfA, ref xfB);
+    }
+
+    private static ContactPoint MidPoint(Collider own, Collider other, Body ownBody, Body otherBody)
+    {
+        Vector2 a = ownBody.WorldCenter.ToN();
+        Vector2 b = otherBody.WorldCenter.ToN();
+        Vector2 normal = a - b;
+        float length = normal.Length();
+        normal = length > 1e-6f ? normal / length : Vector2.UnitY;
+        return new ContactPoint(own, other, (a + b) * 0.5f, normal);
+    }
 }

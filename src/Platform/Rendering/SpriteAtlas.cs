@@ -35,6 +35,9 @@ internal sealed class SpriteAtlas
 
     public int Generation { get; private set; }
 
+    /// <summary>Where finished rasters are kept for later launches, and looked up before rasterizing; none by default.</summary>
+    public SpriteRasterCache? Cache { get; set; }
+
     public int PageCount => _pages.Count;
 
     /// <summary>Number of rasterizations done (for tests and diagnostics).</summary>
@@ -183,11 +186,13 @@ internal sealed class SpriteAtlas
     }
 
     /// <summary>Rasterizes the given sprites before returning, ahead of everything else queued (which stays queued): the first frame's art.</summary>
-    /// <remarks>The calling thread works through the jobs beside the workers instead of idling while it waits.</remarks>
-    public void CompleteFirst(HashSet<VectorSprite> wanted)
+    /// <remarks>Once the jobs are handed out, <paramref name="meanwhile"/> runs on the calling thread; then that thread works through the
+    /// jobs beside the workers instead of idling while it waits.</remarks>
+    public void CompleteFirst(HashSet<VectorSprite> wanted, Action? meanwhile = null)
     {
         if (wanted.Count == 0)
         {
+            meanwhile?.Invoke();
             return;
         }
 
@@ -203,6 +208,7 @@ internal sealed class SpriteAtlas
 
         _queue.RemoveAll(s => !wanted.Contains(s));
         Dispatch();
+        meanwhile?.Invoke();
         while (Volatile.Read(ref _unfinished) > 0)
         {
             if (_work.TryDequeue(out Job job))
@@ -312,13 +318,21 @@ internal sealed class SpriteAtlas
         }
     }
 
-    /// <summary>Rasterizes a sprite, premultiplies it and copies it into its reserved place (worker thread; places never overlap).</summary>
-    private static Job Run(Job job)
+    /// <summary>Rasterizes a sprite (or loads its raster from the cache), premultiplies it and copies it into its reserved place
+    /// (worker thread; places never overlap).</summary>
+    private Job Run(Job job)
     {
         try
         {
-            RgbaImage image = job.Sprite.Drawing.Rasterize(job.Width, job.Height);
-            Premultiply(image.Pixels);
+            SpriteRasterCache? cache = Cache;
+            RgbaImage? image = cache?.TryLoad(job.Sprite.Drawing, job.Width, job.Height);
+            if (image is null)
+            {
+                image = job.Sprite.Drawing.Rasterize(job.Width, job.Height);
+                Premultiply(image.Pixels);
+                cache?.Store(job.Sprite.Drawing, job.Width, job.Height, image);
+            }
+
             if (job.Page is { } page)
             {
                 if (image.Width != job.Width || image.Height != job.Height)

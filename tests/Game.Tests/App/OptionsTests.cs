@@ -12,6 +12,7 @@ public sealed class OptionsTests
         Assert.True(result.Succeeded);
         Assert.Equal(new CommandLineOptions(), result.Options);
         Assert.Equal(new WindowSize(540, 960), result.Options.Size);
+        Assert.False(result.Options.SizeGiven);
         Assert.Equal(AdsMode.On, result.Options.Ads);
         Assert.Null(result.Options.Scene);
         Assert.Null(result.Options.Frames);
@@ -32,6 +33,7 @@ public sealed class OptionsTests
         Assert.Equal("/tmp/sa data", o.DataDir);
         Assert.Equal(-17, o.Seed);
         Assert.Equal(new WindowSize(720, 1280), o.Size);
+        Assert.True(o.SizeGiven);
         Assert.True(o.Mute);
         Assert.Equal(AdsMode.Fail, o.Ads);
         Assert.Equal(120, o.Frames);

@@ -42,7 +42,12 @@ public sealed class BackKeyTests
         host.Step();
         var shop = ShopUIController.I!.canvasGroup!;
 
+        // On the bare menu Esc asks before quitting; a second Esc answers no.
         PressEscape(host);
+        Assert.Equal(QuitQuestion.Message, PopupUI.Instance._message!.Text);
+        PressEscape(host);
+        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(host.Engine.QuitRequested);
         Assert.False(shop.Interactable);
         Assert.Equal(0, MenuUIController.I!.curId);
 

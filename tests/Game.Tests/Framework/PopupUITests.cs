@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Tests.Framework;
@@ -152,5 +153,34 @@ public sealed class PopupUITests
 
         Assert.Equal(0f, s.Engine.Clock.TimeScale);
         Assert.Equal(0, SoundCtrl.Instance.audioPool!.CountActive);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_message_is_centred_in_the_card_above_its_buttons(bool twoButtons)
+    {
+        using var s = new ServiceHost();
+        if (twoButtons)
+        {
+            Popup.ShowMessage("Do you want to reload game?", null, null);
+        }
+        else
+        {
+            Popup.ShowMessage("Not enough coin");
+        }
+
+        s.Host.StepSeconds(0.3f);
+        RectangleF card = UiScreen.RectOf(Panel)!.Value;
+        RectangleF message = UiScreen.RectOf(Popup._message!.SceneObject)!.Value;
+        Button shown = twoButtons ? Popup._yesBtn! : Popup._okBtn!;
+        RectangleF button = UiScreen.RectOf(shown.SceneObject)!.Value;
+
+        Assert.True(message.YMax <= button.Y, $"message {message} runs into the buttons {button}");
+        Assert.True(message.Y >= card.Y && message.X >= card.X && message.XMax <= card.XMax, $"message {message} leaves the card {card}");
+        float spaceMiddle = (card.Y + button.Y) / 2f;
+        Assert.Equal(spaceMiddle, message.Y + (message.Height / 2f), 1f);
+        Assert.Equal(card.X + (card.Width / 2f), message.X + (message.Width / 2f), 1f);
+        Assert.Equal(TextAlignment.Center, Popup._message.Alignment);
     }
 }

@@ -42,7 +42,9 @@ public sealed class ScreensTests
     public void A_no_answer_to_either_question_sets_play_whatever_the_state_was(string button, string question, bool afterPlay)
     {
         using var h = new Game4Host();
-        h.Host.StepSeconds(0.5f);
+
+        // Past the moment the ad service's start-up moves the banner (and the HUD with it) to the bottom.
+        h.Host.StepSeconds(0.8f);
         if (afterPlay)
         {
             h.Host.Tap(Active(h, "PlayBtn"));
@@ -169,8 +171,11 @@ public sealed class ScreensTests
         Assert.Equal(new[] { "Bong2", "Main", "Bong4", "Main", "Bong6", "Main", "Bong8", "Main" }, BongLevels.All.Select(l => l.NextLevel));
         for (int i = 1; i < BongLevels.All.Count; i++)
         {
-            Assert.True(BongLevels.All[i].Kinds >= BongLevels.All[i - 1].Kinds);
-            Assert.True(BongLevels.All[i].TargetNumber > BongLevels.All[i - 1].TargetNumber);
+            // More kinds make every goal ball slower to reach, so the goal grows only between levels of the same number of kinds;
+            // the time a player needs rises level by level (DifficultyCurveTests).
+            BongLevel level = BongLevels.All[i], before = BongLevels.All[i - 1];
+            Assert.True(level.Kinds >= before.Kinds);
+            Assert.True(level.Kinds > before.Kinds || level.TargetNumber > before.TargetNumber);
         }
 
         Assert.All(BongLevels.All, l => Assert.InRange(l.TargetId, 0, l.Kinds - 1));

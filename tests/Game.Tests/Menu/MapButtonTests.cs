@@ -126,4 +126,27 @@ public sealed class MapButtonTests
         m.Tap("NextBtn");
         Assert.Equal(1, m.VisiblePage);
     }
+
+    [Fact]
+    public void A_level_that_leads_nowhere_says_so_on_screen_for_a_moment_without_blocking_the_menu()
+    {
+        using var m = new MenuHost();
+        m.Tap("Map1Btn");
+        m.Settle();
+        m.Tap("Btn", 1);
+        m.Host.StepSeconds(1f);
+
+        MenuNotice notice = MenuNotice.I!;
+        Assert.True(notice.IsShowing);
+        Assert.Equal(ButtonMapDetail.MissingLevelMessage, notice.message!.Text);
+        Assert.Equal(1f, m.Engine.Clock.TimeScale);
+
+        // It takes no presses: the panel's close button still answers under it, and it goes away by itself.
+        m.Tap("CloseBtn");
+        m.Settle();
+        Assert.False(m.PanelOpen(1));
+        m.Host.StepSeconds(3f);
+        Assert.False(notice.IsShowing);
+        Assert.False(notice.SceneObject.ActiveSelf);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Game.Scenes;
@@ -100,16 +102,35 @@ internal sealed class MenuHost : IDisposable
         Assert.True(ShopOpen, "the shop did not open");
     }
 
-    /// <summary>Presses a shop row's buy button, then closes the popup that answers.</summary>
+    /// <summary>Presses a shop row's buy button, gets through the parent gate if it asks (a purchase that spends coins),
+    /// then closes the popup that answers.</summary>
     public string Buy(int row)
     {
         Host.Tap(Shop.shopData[row].buyBtn!.SceneObject);
+        if (ParentGate.Instance.IsShowing)
+        {
+            HoldGate();
+        }
+
         Settle();
         string message = Named("Message").GetComponent<TextLabel>()!.Text;
         Tap("OkBtn");
         Settle();
         return message;
     }
+
+    /// <summary>Holds the parent gate's button down for <paramref name="seconds"/> of real time, as a grown-up does, and lets go.</summary>
+    public void HoldGate(float seconds = ParentGateSeconds + 0.05f)
+    {
+        Vector2 at = ScreenPoints.Of(Find("HoldBtn")) ?? throw new InvalidOperationException("The hold button is not on screen.");
+        Host.PointerDown(at);
+        Host.StepSeconds(seconds);
+        Host.PointerUp(at);
+        Host.Step();
+    }
+
+    /// <summary>How long the gate wants its button held.</summary>
+    public const float ParentGateSeconds = 3f;
 
     public void Dispose() => Host.Dispose();
 }

@@ -10,6 +10,7 @@ public sealed class RateButtonTests
     {
         using var m = new MenuHost();
         m.Tap("Map6RateUsBtn");
+        m.HoldGate();
 
         var recorder = Assert.IsType<LinkRecorder>(LinkOpener.Of(m.Engine));
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.seasonsarcade.games" }, recorder.Opened);

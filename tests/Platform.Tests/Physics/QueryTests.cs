@@ -41,6 +41,31 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void Bodies_the_last_step_brought_together_are_reported_touching_at_once()
+    {
+        // Close enough for the broad phase, not yet touching: the step judges the pair before it moves A into B.
+        SceneObject a = Ball("A", new Vector2(0f, 0f), body: b => b.GravityScale = 0f);
+        SceneObject b = Ball("B", new Vector2(1.12f, 0f), body: b => b.GravityScale = 0f);
+        _host.StepSeconds(0.1f);
+        var points = new List<ContactPoint>();
+        Assert.Equal(0, a.GetComponent<RigidBody>()!.GetContacts(points));
+
+        a.GetComponent<RigidBody>()!.Velocity = new Vector2(8f, 0f);
+        float startX = Pos(a).X;
+        _host.StepUntil(() => Pos(a).X > startX, 10);
+        Assert.True(Vector2.Distance(Pos(a), Pos(b)) < 1f, $"the balls should overlap now, {Vector2.Distance(Pos(a), Pos(b))} apart");
+
+        Assert.Equal(1, a.GetComponent<RigidBody>()!.GetContacts(points));
+        Assert.Same(b, points[0].OtherCollider.SceneObject);
+        Assert.True(points[0].Normal.X < -0.99f, $"normal {points[0].Normal} should point from B towards A");
+        Assert.InRange(points[0].Point.X, Pos(a).X, Pos(b).X);
+
+        points.Clear();
+        Assert.Equal(1, b.GetComponent<RigidBody>()!.GetContacts(points));
+        Assert.Same(a, points[0].OtherCollider.SceneObject);
+    }
+
+    [Fact]
     public void Circle_overlap_finds_neighbours_and_own_colliders_but_not_triggers_or_itself_right_after_enabling()
     {
         var bomb = new SceneObject("Bomb");

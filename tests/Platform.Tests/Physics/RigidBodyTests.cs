@@ -116,6 +116,51 @@ public sealed class RigidBodyTests : IDisposable
         Assert.Equal(new Vector2(1f, 0f), body.Velocity);
     }
 
+    [Theory]
+    [InlineData("own transform")]
+    [InlineData("parent moved")]
+    [InlineData("parent turned")]
+    [InlineData("re-parented")]
+    public void A_sleeping_body_moved_by_game_code_or_through_its_parent_is_teleported_and_wakes(string how)
+    {
+        Ground();
+        var holder = new SceneObject("Holder");
+        var spot = new SceneObject("Spot");
+        spot.Transform.Position = new Vector3(30f, 5f, 0f);
+        SceneObject ball = Ball("Ball", new Vector2(0f, 0.5f));
+        ball.Transform.SetParent(holder.Transform);
+        _host.StepSeconds(3f);
+        Vector3 settled = ball.Transform.Position;
+        _host.StepSeconds(0.5f);
+        Assert.Equal(settled, ball.Transform.Position); // at rest (asleep)
+        Vector3 rest = ball.Transform.Position;
+
+        switch (how)
+        {
+            case "own transform":
+                ball.Transform.Position = rest + new Vector3(2f, 3f, 0f);
+                break;
+            case "parent moved":
+                holder.Transform.Position = new Vector3(2f, 3f, 0f);
+                break;
+            case "parent turned":
+                holder.Transform.Position = new Vector3(rest.X, 3f + rest.Y, 0f);
+                holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+                break;
+            default:
+                ball.Transform.SetParent(spot.Transform, keepWorldPosition: false);
+                break;
+        }
+
+        Vector3 moved = ball.Transform.Position;
+        _host.StepSeconds(0.3f);
+
+        // Teleported and woken: it falls from where it was put (free fall covers about 0.44 m in 0.3 s).
+        Vector3 after = ball.Transform.Position;
+        Assert.Equal(moved.X, after.X, 2);
+        Assert.InRange(after.Y, moved.Y - 0.6f, moved.Y - 0.2f);
+    }
+
     [Fact]
     public void A_pooled_object_deactivated_moved_and_reactivated_starts_at_rest_at_its_new_place()
     {

@@ -13,27 +13,69 @@ public static class Game4Art
     /// <summary>Canvas size of a ball drawing, in design units.</summary>
     public const float BallCanvas = 128f;
 
-    /// <summary>Part of the canvas width the ball's disc fills (the rest is room for the shadow).</summary>
-    public const float BallFill = 0.84f;
+    /// <summary>Part of the canvas width the ball's disc fills with its outline (the rest is room for the shadow); this part is one
+    /// diameter in the world, so the drawn edge is the collider's edge and balls that look touching are touching.</summary>
+    public const float BallFill = 0.87f;
 
 
     /// <summary>The symbols of the balls, in the order of <see cref="BallSprites"/>.</summary>
     public static IReadOnlyList<string> SymbolNames { get; } = ["Star", "Heart", "Drop", "Leaf", "Moon", "Diamond", "Clover", "Bolt"];
 
+    // Chosen so that any two differ clearly in hue or lightness (CIEDE2000 of at least 28 between every pair), not only in symbol.
     private static readonly Color[] BallColours =
     [
-        Color.Hex("#E8413C"), // red, star
-        Color.Hex("#F25FB0"), // pink, heart
-        Color.Hex("#2F7FE8"), // blue, drop
+        Color.Hex("#E20E2A"), // red, star
+        Color.Hex("#F662B5"), // pink, heart
+        Color.Hex("#0080F5"), // blue, drop
         Color.Hex("#3DB845"), // green, leaf
-        Color.Hex("#8A52D9"), // purple, moon
+        Color.Hex("#862ED6"), // purple, moon
         Color.Hex("#16B8C9"), // teal, diamond
-        Color.Hex("#FF8A1F"), // orange, clover
-        Color.Hex("#F2C200"), // yellow, bolt
+        Color.Hex("#FF8200"), // orange, clover
+        Color.Hex("#E2C500"), // yellow, bolt
     ];
 
     /// <summary>Eight glossy balls, each with its own colour and white symbol; the disc is 1 world unit wide (scale the object for other sizes).</summary>
     public static IReadOnlyList<Sprite> BallSprites() => Cache.Balls ??= MakeBalls();
+
+    /// <summary>The main colour of the ball with symbol <paramref name="index"/> (0..7).</summary>
+    public static Color BallColour(int index) => BallColours[index];
+
+    /// <summary>The main colour of a ball sprite from <see cref="BallSprites"/>; white for any other sprite.</summary>
+    public static Color BallColourOf(Sprite? sprite)
+    {
+        IReadOnlyList<Sprite> balls = BallSprites();
+        for (int i = 0; i < balls.Count; i++)
+        {
+            if (ReferenceEquals(balls[i], sprite))
+            {
+                return BallColours[i];
+            }
+        }
+
+        return Color.White;
+    }
+
+    /// <summary>A white four-point sparkle, one world unit across, tinted by its renderer (pop bursts).</summary>
+    public static Sprite SparkleSprite() => Cached("Sparkle", () =>
+    {
+        const float S = 64f;
+        var d = new VectorDrawing(S, S)
+            .Circle(S / 2, S / 2, S * 0.22f, Color.White.WithAlpha(0.35f)).Blur(S * 0.06f)
+            .Star(S / 2, S / 2, 4, S * 0.1f, S * 0.48f, Color.White);
+        return new VectorSprite("Sparkle", d, pixelsPerUnit: S);
+    });
+
+    /// <summary>The glass well the balls fall into, <paramref name="width"/> × <paramref name="height"/> metres, centred on its object.</summary>
+    public static Sprite WellSprite(float width, float height) => Cached($"Well{width}x{height}", () =>
+    {
+        const float Ppu = 54f;
+        float w = width * Ppu, h = height * Ppu;
+        var d = new VectorDrawing(w, h)
+            .RoundedRect(3, 3, w - 6, h - 6, 24f, Fill.Vertical(Color.White.WithAlpha(0.1f), Color.White.WithAlpha(0.24f)))
+            .Stroke(5f, Color.White.WithAlpha(0.6f))
+            .RoundedRect(14, 14, w * 0.035f, h * 0.4f, 8f, Color.White.WithAlpha(0.1f));
+        return new VectorSprite("Well", d, pixelsPerUnit: Ppu);
+    });
 
     /// <summary>Pixels per world unit of a ball sprite whose disc is <paramref name="diameter"/> world units wide.</summary>
     public static float BallPixelsPerUnit(float diameter) => BallCanvas * BallFill / diameter;
@@ -122,31 +164,37 @@ public static class Game4Art
     public static Sprite WideButtonSprite(Color color, float width, float height) =>
         Cached($"Wide{color}{width}x{height}", () => new VectorSprite("Button", ArtKit.Button(color, width, height, height * 0.4f)));
 
-    /// <summary>A tall backdrop for a season, <paramref name="worldWidth"/> metres wide: sky gradient, soft rounded hills of the ground colour and a few season motifs.</summary>
-    public static Sprite BackdropSprite(Palette palette, int variant, float worldWidth) => Cached($"Backdrop{palette.Name}{variant}{worldWidth}", () =>
+    /// <summary>Width (metres) of a level's backdrop.</summary>
+    public const float BackdropWidth = 10f;
+
+    /// <summary>Height (metres) of a level's backdrop: taller than the view, so the view can slide by half a banner either way.</summary>
+    public const float BackdropHeight = 20f;
+
+    /// <summary>The level's backdrop for a season, centred on y = 0: sky gradient, the season's decorations in the band between the HUD
+    /// row and the well (clear of the HUD buttons), and rolling hills behind the well's floor. No round shapes the size of a ball.</summary>
+    public static Sprite BackdropSprite(Palette palette, int variant) => Cached($"Backdrop{palette.Name}{variant}", () =>
     {
-        const float W = 540f, H = 960f;
+        const float Ppu = 54f;
+        const float W = BackdropWidth * Ppu, H = BackdropHeight * Ppu;
         var d = new VectorDrawing(W, H).Rect(0, 0, W, H, Fill.Vertical(palette.SkyTop, palette.SkyBottom));
         var random = new Random((palette.Name.Length * 31) + variant);
+        var at = new BackdropPlace(Ppu, BackdropWidth, BackdropHeight);
 
-        // Soft bokeh circles in the accent colours give the sky some depth.
-        for (int i = 0; i < 14; i++)
+        // A few faint twinkles give the sky some depth: pointed, so they never read as balls.
+        for (int i = 0; i < 12; i++)
         {
-            float x = (float)random.NextDouble() * W, y = (float)random.NextDouble() * H * 0.7f, rr = 12f + ((float)random.NextDouble() * 38f);
-            Color c = (i % 2 == 0 ? palette.Accent : palette.Secondary).WithAlpha(0.16f);
-            d.Circle(x, y, rr, c);
+            var p = at.Point(-4.6f + ((float)random.NextDouble() * 9.2f), 3.4f + ((float)random.NextDouble() * 5.6f));
+            float rr = 6f + ((float)random.NextDouble() * 8f);
+            d.Star(p.X, p.Y, 4, rr * 0.25f, rr, (i % 2 == 0 ? palette.Accent : Color.White).WithAlpha(0.45f));
         }
 
-        Motifs(d, palette, W, H, random);
+        Motifs(d, palette, variant, at, random);
 
         Color ground = palette.Ground;
-        d.Path(p => p.MoveTo(0, H * 0.8f).CubicTo(W * 0.3f, H * 0.74f, W * 0.6f, H * 0.86f, W, H * 0.78f).LineTo(W, H).LineTo(0, H).Close(), ground.Darker(0.08f))
-            .Path(p => p.MoveTo(0, H * 0.88f).CubicTo(W * 0.35f, H * 0.83f, W * 0.7f, H * 0.92f, W, H * 0.86f).LineTo(W, H).LineTo(0, H).Close(), Fill.Vertical(ground, ground.Darker(0.15f)));
-
-        // The well the balls fall into: a translucent glass pane with a light rim.
-        d.RoundedRect(W * 0.035f, H * 0.27f, W * 0.93f, H * 0.655f, 26f, Color.White.WithAlpha(0.16f))
-            .Stroke(4f, Color.White.WithAlpha(0.5f));
-        return new VectorSprite("Backdrop", d, pixelsPerUnit: W / worldWidth);
+        float hill = at.Point(0, -5.2f).Y, low = at.Point(0, -6.6f).Y;
+        d.Path(p => p.MoveTo(0, hill).CubicTo(W * 0.3f, hill - 40, W * 0.6f, hill + 50, W, hill - 10).LineTo(W, H).LineTo(0, H).Close(), ground.Darker(0.08f))
+            .Path(p => p.MoveTo(0, low).CubicTo(W * 0.35f, low - 30, W * 0.7f, low + 30, W, low - 20).LineTo(W, H).LineTo(0, H).Close(), Fill.Vertical(ground, ground.Darker(0.15f)));
+        return new VectorSprite("Backdrop", d, pixelsPerUnit: Ppu);
     });
 
     /// <summary>The light bar behind the goal counter at the top of the field, 2.6 m wide.</summary>
@@ -279,40 +327,61 @@ public static class Game4Art
         d.Path(p => p.ArcTo(cx, cy, radius, a1, outerSweep).ArcTo(inner.X, inner.Y, innerR, b2, innerSweep).Close(), ink);
     }
 
-    private static void Motifs(VectorDrawing d, Palette palette, float w, float h, Random random)
+    // Decorations sit in the band between the HUD row (y ≈ 6.2 and up) and the well's rim (y 3.1), so no HUD button hides them.
+    private static void Motifs(VectorDrawing d, Palette palette, int variant, BackdropPlace at, Random random)
     {
+        float flip = variant == 0 ? 1f : -1f;
+        float u = at.Ppu;
         switch (palette.Name)
         {
             case "Summer":
-                d.Circle(w * 0.82f, h * 0.12f, 46, Color.Hex("#FFE14D")).Circle(w * 0.82f, h * 0.12f, 62, Color.Hex("#FFE14D").WithAlpha(0.3f));
-                Cloud(d, w * 0.2f, h * 0.1f, 1f);
-                Cloud(d, w * 0.55f, h * 0.2f, 0.7f);
+            {
+                Vector2 sun = at.Point(2.9f * flip, 4.9f);
+                d.Circle(sun.X, sun.Y, 0.95f * u, Color.Hex("#FFE14D").WithAlpha(0.3f)).Circle(sun.X, sun.Y, 0.7f * u, Color.Hex("#FFE14D"));
+                for (int k = 0; k < 10; k++)
+                {
+                    float a = k * MathF.Tau / 10f;
+                    d.Line(sun.X + (MathF.Cos(a) * 0.8f * u), sun.Y + (MathF.Sin(a) * 0.8f * u), sun.X + (MathF.Cos(a) * 1.1f * u), sun.Y + (MathF.Sin(a) * 1.1f * u), 6f, Color.Hex("#FFD23A"));
+                }
+
+                Vector2 c1 = at.Point(-2.6f * flip, 5.2f), c2 = at.Point(-0.2f * flip, 4.0f);
+                Cloud(d, c1.X, c1.Y, 1f);
+                Cloud(d, c2.X, c2.Y, 0.7f);
                 break;
+            }
+
             case "School":
-                Cloud(d, w * 0.72f, h * 0.21f, 0.8f);
-                Pencil(d, w * 0.2f, h * 0.215f, -24f, palette.Accent);
-                Pencil(d, w * 0.42f, h * 0.235f, 14f, palette.Primary);
-                Pencil(d, w * 0.9f, h * 0.2f, -60f, palette.Secondary);
+            {
+                Vector2 c = at.Point(2.6f * flip, 5.4f);
+                Cloud(d, c.X, c.Y, 0.8f);
+                Vector2 p1 = at.Point(-3.0f * flip, 4.7f), p2 = at.Point(-0.6f * flip, 4.1f), p3 = at.Point(2.4f * flip, 3.9f);
+                Pencil(d, p1.X, p1.Y, -24f * flip, palette.Accent);
+                Pencil(d, p2.X, p2.Y, 14f * flip, palette.Primary);
+                Pencil(d, p3.X, p3.Y, -8f * flip, palette.Secondary);
                 break;
+            }
+
             case "Christmas":
                 for (int i = 0; i < 40; i++)
                 {
-                    d.Circle((float)random.NextDouble() * w, (float)random.NextDouble() * h * 0.8f, 2f + ((float)random.NextDouble() * 4f), Color.White.WithAlpha(0.7f));
+                    Vector2 p = at.Point(-5f + ((float)random.NextDouble() * 10f), -4f + ((float)random.NextDouble() * 14f));
+                    d.Circle(p.X, p.Y, 2f + ((float)random.NextDouble() * 3f), Color.White.WithAlpha(0.7f));
                 }
 
-                d.Circle(w * 0.8f, h * 0.1f, 36, Color.Hex("#FFF6D8"));
+                Vector2 moon = at.Point(2.9f * flip, 4.9f);
+                AddCrescent(d, moon.X, moon.Y, 0.65f * u, Color.Hex("#FFF6D8"));
                 break;
             default:
                 for (int i = 0; i < 6; i++)
                 {
-                    float x = w * (0.1f + (0.16f * i)), y = h * (0.08f + (0.06f * (i % 3)));
+                    Vector2 p = at.Point(-4.1f + (1.64f * i), 3.9f + (0.55f * (i % 3)));
                     for (int k = 0; k < 5; k++)
                     {
                         float a = k * MathF.Tau / 5f;
-                        d.Circle(x + (12 * MathF.Cos(a)), y + (12 * MathF.Sin(a)), 10, (i % 2 == 0 ? palette.Primary : palette.Secondary).WithAlpha(0.75f));
+                        d.Ellipse(p.X + (13 * MathF.Cos(a)), p.Y + (13 * MathF.Sin(a)), 11, 7, (i % 2 == 0 ? palette.Primary : palette.Secondary).WithAlpha(0.8f)).Rotate(a * 180f / MathF.PI, p.X + (13 * MathF.Cos(a)), p.Y + (13 * MathF.Sin(a)));
                     }
 
-                    d.Circle(x, y, 7, palette.Accent);
+                    d.Circle(p.X, p.Y, 7, palette.Accent);
                 }
 
                 break;
@@ -329,6 +398,12 @@ public static class Game4Art
             .RoundedRect(left, top, 14, Thick, new System.Numerics.Vector4(6, 0, 0, 6), Color.Hex("#F59AB8")).Rotate(degrees, x, y)
             .Polygon([new(left + Length - 22, top), new(left + Length, y), new(left + Length - 22, top + Thick)], Color.Hex("#F3D2A2")).Rotate(degrees, x, y)
             .Polygon([new(left + Length - 7, y - 3), new(left + Length, y), new(left + Length - 7, y + 3)], Color.Hex("#3A3A46")).Rotate(degrees, x, y);
+    }
+
+    // World point → backdrop pixel (y down), for a backdrop centred on the world's origin.
+    private readonly record struct BackdropPlace(float Ppu, float Width, float Height)
+    {
+        public Vector2 Point(float x, float y) => new((x + (Width / 2f)) * Ppu, ((Height / 2f) - y) * Ppu);
     }
 
     private static void Cloud(VectorDrawing d, float x, float y, float scale)

@@ -98,10 +98,15 @@ public static class GalleryScene
         IconAt(card.Transform, "CardStar", ArtKit.Star(120f, Theme.Primary), 90, 35, 120);
         Label(card.Transform, "CardLabel", "Drag me", 0, 165, 300, 60, 44, TextAlignment.Center, Ink).Bold = true;
 
-        TextLabel footer = Label(root, "Footer", "F3 colliders · F11 fullscreen · Esc back", 40, 1830, 1000, 60, 32, TextAlignment.Center, Color.White);
-        footer.Outline = true;
-        footer.OutlineWidth = 2.5f;
-        footer.OutlineColor = Ink.WithAlpha(0.7f);
+        // The key hints sit on a dark bar of their own, so they read on the sand below the scene.
+        SceneObject footerBar = Box(root, "FooterBar", 110, 1812, 860, 84);
+        footerBar.AddComponent<Image>(i =>
+        {
+            i.Sprite = new VectorSprite("FooterBar", ArtKit.Panel(Ink.WithAlpha(0.78f), 860, 84, 42f));
+            i.RaycastTarget = false;
+        });
+        TextLabel footer = Label(root, "Footer", "F3 colliders · F11 fullscreen · Esc back", 110, 1812, 860, 84, 38, TextAlignment.Center, Color.White);
+        footer.Bold = true;
     }
 
     private static void AddBall(string name, Vector3 position, Color color)

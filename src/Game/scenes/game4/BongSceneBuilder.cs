@@ -25,7 +25,7 @@ public static class BongSceneBuilder
     public static Gameplay4 Build(BongLevel level)
     {
         Palette palette = level.Season;
-        BuildCamera(palette);
+        FieldCamera fieldCamera = BuildCamera(palette);
         BuildBackdrop(palette, level.Variant);
 
         var gameObject = new SceneObject("Gameplay4");
@@ -41,7 +41,7 @@ public static class BongSceneBuilder
 
         SceneObject effect = BuildEffectTemplate(field);
         BombGame4 bomb = BuildBombTemplate(field, effect);
-        (TextLabel txtTarget, SpriteRenderer sprTarget) = BuildCounter(palette);
+        (TextLabel txtTarget, SpriteRenderer sprTarget, CounterPulse pulse) = BuildCounter(palette);
 
         Gameplay4 game = gameObject.AddComponent<Gameplay4>(g =>
         {
@@ -59,11 +59,18 @@ public static class BongSceneBuilder
             g.ballsSprite = new List<Sprite>(Game4Art.BallSprites());
         });
 
-        BuildScreens(level, palette);
+        PopBurst burst = BuildBurstTemplate(field);
+        gameObject.AddComponent<PopEffects>(e =>
+        {
+            e.burstTemplate = burst;
+            e.counterPulse = pulse;
+        });
+
+        BuildScreens(level, palette, fieldCamera);
         return game;
     }
 
-    private static void BuildCamera(Palette palette)
+    private static FieldCamera BuildCamera(Palette palette)
     {
         var camObject = new SceneObject("Cam") { Tag = Camera.MainCameraTag };
         camObject.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -77,6 +84,7 @@ public static class BongSceneBuilder
             f.cam = cam;
             f.halfWidth = BongField.HalfWidth;
         });
+        return camObject.AddComponent<FieldCamera>();
     }
 
     private static void BuildBackdrop(Palette palette, int variant)
@@ -84,8 +92,18 @@ public static class BongSceneBuilder
         var backdrop = new SceneObject("Backdrop");
         backdrop.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Game4Art.BackdropSprite(palette, variant, BongField.HalfWidth * 2f);
+            r.Sprite = Game4Art.BackdropSprite(palette, variant);
             r.SortingOrder = -100;
+        });
+
+        // The glass well, from just under the floor to its rim, a little wider than the walls.
+        var well = new SceneObject("Well");
+        float width = (BongField.WallX * 2f) + 0.3f, height = BongField.WellTop - BongField.FloorY + 0.2f;
+        well.Transform.Position = new Vector3(0f, BongField.FloorY - 0.2f + (height / 2f), 0f);
+        well.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Game4Art.WellSprite(width, height);
+            r.SortingOrder = -90;
         });
     }
 
@@ -110,11 +128,15 @@ public static class BongSceneBuilder
         var ball = new SceneObject("Ball" + kind, field.Transform);
         ball.SetActive(false);
         ball.Transform.LocalScale = new Vector3(BongField.BallDiameter, BongField.BallDiameter, 1f);
-        SpriteRenderer renderer = ball.AddComponent<SpriteRenderer>(r =>
+
+        // The picture is a child, so a wobble changes its size and not the collider's.
+        var picture = new SceneObject("Sprite", ball.Transform);
+        SpriteRenderer renderer = picture.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = Game4Art.BallSprites()[kind];
             r.SortingOrder = BallOrder;
         });
+        ball.AddComponent<BallWobble>(w => w.visual = picture.Transform);
         RigidBody body = ball.AddComponent<RigidBody>(b =>
         {
             b.Mass = 1f;
@@ -182,7 +204,32 @@ public static class BongSceneBuilder
         return effect;
     }
 
-    private static (TextLabel Label, SpriteRenderer Sprite) BuildCounter(Palette palette)
+    // A popped ball's burst: its picture squashing, and a ring of sparkles above the balls.
+    private static PopBurst BuildBurstTemplate(SceneObject field)
+    {
+        var burst = new SceneObject("PopBurst", field.Transform);
+        burst.SetActive(false);
+        var squashObject = new SceneObject("Squash", burst.Transform);
+        SpriteRenderer squash = squashObject.AddComponent<SpriteRenderer>(r => r.SortingOrder = BallOrder + 1);
+        var sparkles = new SpriteRenderer[8];
+        for (int i = 0; i < sparkles.Length; i++)
+        {
+            var sparkle = new SceneObject("Sparkle", burst.Transform);
+            sparkles[i] = sparkle.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = Game4Art.SparkleSprite();
+                r.SortingOrder = EffectOrder + 1;
+            });
+        }
+
+        return burst.AddComponent<PopBurst>(b =>
+        {
+            b.squash = squash;
+            b.sparkles = sparkles;
+        });
+    }
+
+    private static (TextLabel Label, SpriteRenderer Sprite, CounterPulse Pulse) BuildCounter(Palette palette)
     {
         var counter = new SceneObject("Counter");
         counter.Transform.Position = new Vector3(0f, BongField.CounterY, 0f);
@@ -206,10 +253,10 @@ public static class BongSceneBuilder
             t.Color = palette.Outline;
             t.SortingOrder = CounterOrder;
         });
-        return (txt, spr);
+        return (txt, spr, counter.AddComponent<CounterPulse>());
     }
 
-    private static void BuildScreens(BongLevel level, Palette palette)
+    private static void BuildScreens(BongLevel level, Palette palette, FieldCamera fieldCamera)
     {
         Canvas canvas = Canvas.Create("Canvas", RenderMode.ScreenSpace, sortingOrder: 10);
         Transform root = canvas.Transform;
@@ -217,7 +264,17 @@ public static class BongSceneBuilder
         TargetUI targetUI = BongScreens.BuildGoalPanel(root, palette);
         BongScreens.BuildCompletePanel(root, palette);
         BongScreens.BuildWinPanel(root, palette, level.NextLevel);
-        BongScreens.BuildHud(root, palette);
+
+        // The HUD lives in the part of the screen the banner leaves free; the layout follows the banner to either edge.
+        SceneObject safeArea = SceneObject.CreateUi("SafeArea", root);
+        safeArea.RectTransform!.Stretch();
+        safeArea.AddComponent<BannerLayout>(b =>
+        {
+            b.safeArea = safeArea.RectTransform;
+            b.fieldCamera = fieldCamera;
+            b.expectedEdge = Platform.Ads.AdPosition.Top;
+        });
+        BongScreens.BuildHud(safeArea.Transform, palette);
 
         var holder = SceneObject.CreateUi("UIGame4", root);
         holder.AddComponent<UIGame4>(u => u._targetUI = targetUI);

@@ -75,6 +75,12 @@ internal static class BongScreens
 
     public static UIWin4 BuildWinPanel(Transform root, Palette palette, string nextLevel)
     {
+        // The shade sits behind the panel (not inside it, so it does not pop in with the panel's scale).
+        SceneObject dim = SceneObject.CreateUi("WinDim", root);
+        dim.RectTransform!.Stretch();
+        dim.AddComponent<Image>(i => i.Color = Color.Hex("#140A2A").WithAlpha(0.6f));
+        CanvasGroup dimGroup = dim.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+
         SceneObject panel = Box("UIWin4", root, Centre, new Vector2(900, 1150), new Vector2(0, 0));
         SceneObject glow = Box("Glow", panel.Transform, Centre, new Vector2(1300, 1300), new Vector2(0, 200));
         glow.AddComponent<Image>(i =>
@@ -121,6 +127,7 @@ internal static class BongScreens
             w.glow = glow;
             w.target = target;
             w.nextBtn = next;
+            w.dim = dimGroup;
         });
     }
 
@@ -128,9 +135,10 @@ internal static class BongScreens
     {
         SceneObject hud = SceneObject.CreateUi("Main4UI", root);
         hud.RectTransform!.Stretch();
-        Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -260));
+        Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -BongField.HudRowFromTop));
         close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
-        Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -260));
+        close.SceneObject.AddComponent<LevelPause>();
+        Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -BongField.HudRowFromTop));
         return hud.AddComponent<Main4UI>(m =>
         {
             m.closeBtn = close;

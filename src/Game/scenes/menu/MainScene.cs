@@ -4,6 +4,7 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Scenes;
 using SeasonsArcade.Platform.Ui;
 
@@ -37,6 +38,8 @@ public static class MainScene
     internal static readonly Vector2 RowSize = new(860f, 210f);
     internal static readonly Color ShopColour = Color.Hex("#FFB020");
     internal static readonly Color BuyColour = Color.Hex("#3CC46B");
+    internal static readonly Color OwnedColour = Color.Hex("#DDF3E2");
+    internal static readonly Color OwnedInk = Color.Hex("#2E8A4A");
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -57,6 +60,7 @@ public static class MainScene
 
         ImageObject("Background", root, sprites.Background, raycast: false).RectTransform!.Stretch();
         BuildHeader(root, sprites, out TextLabel coinTxt, out Button rateBtn);
+        Button settingsBtn = MainSceneSettings.BuildGear(root);
         Transform content = BuildCarousel(root, sprites, out Button[] mapButtons);
 
         Button prevBtn = ButtonObject("PrevBtn", root, sprites.Prev);
@@ -71,8 +75,15 @@ public static class MainScene
         }
 
         BuildShop(root, sprites);
+        MainSceneSettings.BuildPanel(root, settingsBtn);
+        BuildNotice(root);
 
         root.AddComponent<AllButtonClick>();
+
+        // Esc with nothing open asks before quitting.
+        SceneObject quit = SceneObject.CreateUi("QuitQuestion", root.Transform);
+        quit.AddComponent<QuitQuestion>();
+        quit.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Menu);
         root.AddComponent<MenuUIController>(m =>
         {
             m._map1Btn = mapButtons[0];
@@ -200,6 +211,29 @@ public static class MainScene
         return controller;
     }
 
+    // A short notice above the banner strip, over every panel; it takes no presses.
+    private static void BuildNotice(SceneObject root)
+    {
+        SceneObject notice = SceneObject.CreateUi("MenuNotice", root.Transform);
+        notice.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(940f, 130f), new Vector2(0f, 300f));
+        CanvasGroup group = notice.AddComponent<CanvasGroup>(g =>
+        {
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        notice.AddComponent<Image>(i =>
+        {
+            i.Sprite = new VectorSprite("MenuNotice", ArtKit.Panel(Ink.WithAlpha(0.88f), 940f, 130f, 60f));
+            i.RaycastTarget = false;
+        });
+        TextLabel text = Label("NoticeTxt", notice, string.Empty, 46f, Color.White, Vector2.Zero, new Vector2(880f, 120f), outline: false);
+        notice.AddComponent<MenuNotice>(n =>
+        {
+            n.canvasGroup = group;
+            n.message = text;
+        });
+    }
+
     // The coin shop: active at load (so its rows are set up) but transparent and without input.
     private static void BuildShop(SceneObject root, MainSceneSprites sprites)
     {
@@ -226,6 +260,7 @@ public static class MainScene
             (MainSceneLevels.MapName(4), MapPrice, 3, 4),
         ];
         var data = new ShopData[rows.Length];
+        var looks = new List<Action>(rows.Length);
         for (int i = 0; i < rows.Length; i++)
         {
             (string title, int value, int id, int map) = rows[i];
@@ -233,14 +268,29 @@ public static class MainScene
             row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 230f - (i * 220f)));
             ImageObject("Badge", row, sprites.Badge(map), raycast: false).RectTransform!.Place(Centre, new Vector2(BadgeSize), new Vector2(-335f, 4f));
             TextLabel titleTxt = Label("TitleTxt", row, string.Empty, 48f, Ink, new Vector2(-135f, 4f), new Vector2(270f, 90f), outline: false, TextAlignment.MiddleLeft);
-            ImageObject("CoinIcon", row, sprites.Coin, raycast: false).RectTransform!.Place(Centre, new Vector2(76f), new Vector2(40f, 4f));
+            SceneObject coinIcon = ImageObject("CoinIcon", row, sprites.Coin, raycast: false);
+            coinIcon.RectTransform!.Place(Centre, new Vector2(76f), new Vector2(40f, 4f));
             TextLabel valueTxt = Label("ValueTxt", row, string.Empty, 50f, Color.Hex("#C07A00"), new Vector2(130f, 4f), new Vector2(100f, 90f), outline: false, TextAlignment.MiddleLeft);
 
             Button buy = ButtonObject("BuyBtn", row, sprites.Buy);
             buy.SceneObject.RectTransform!.Place(Centre, BuyButtonSize, new Vector2(300f, 4f));
-            Label("Text", buy.SceneObject, "Buy", 50f, Color.White, new Vector2(0f, 6f), BuyButtonSize, outline: true);
+            TextLabel caption = Label("Text", buy.SceneObject, "Buy", 50f, Color.White, new Vector2(0f, 6f), BuyButtonSize, outline: true);
 
-            data[i] = new ShopData { title = title, value = value, id = id, buyBtn = buy, valueTxt = valueTxt, titleTxt = titleTxt };
+            // The look is added after the rows' data exist, so a bought row says "Owned" from the first frame.
+            ShopData rowData = new() { title = title, value = value, id = id, buyBtn = buy, valueTxt = valueTxt, titleTxt = titleTxt };
+            data[i] = rowData;
+            SceneObject ownedTag = ImageObject("OwnedTag", row, sprites.Owned, raycast: false);
+            ownedTag.RectTransform!.Place(Centre, BuyButtonSize, new Vector2(300f, 4f));
+            Label("Text", ownedTag, "Owned", 46f, OwnedInk, new Vector2(0f, 2f), BuyButtonSize, outline: false);
+            ownedTag.SetActive(false);
+            looks.Add(() => row.AddComponent<ShopRowLook>(l =>
+            {
+                l.data = rowData;
+                l.price = [coinIcon, valueTxt.SceneObject];
+                l.buyLook = [caption.SceneObject];
+                l.buttonImage = buy.GetComponent<Image>();
+                l.ownedTag = ownedTag;
+            }));
         }
 
         Button close = ButtonObject("CloseBtn", card, sprites.Close);
@@ -253,6 +303,7 @@ public static class MainScene
             c._closeBtn = close;
             c.shopData = data;
         });
+        looks.ForEach(add => add());
     }
 
     private static SceneObject ImageObject(string name, SceneObject parent, Sprite sprite, bool raycast)

@@ -31,6 +31,11 @@ internal sealed class MainSceneSprites
 
     public Sprite Buy => Get("shop-buy", () => ArtKit.Button(MainScene.BuyColour, MainScene.BuyButtonSize.X, MainScene.BuyButtonSize.Y, 40));
 
+    /// <summary>The tag an owned row shows in place of its Buy button: a calm, flat pill rather than a raised button.</summary>
+    public Sprite Owned => Get("shop-owned", () => new VectorDrawing(MainScene.BuyButtonSize.X, MainScene.BuyButtonSize.Y)
+        .RoundedRect(6, 12, MainScene.BuyButtonSize.X - 12, MainScene.BuyButtonSize.Y - 24, 40, MainScene.OwnedColour)
+        .Stroke(4, MainScene.OwnedInk.WithAlpha(0.6f)));
+
     public Sprite ShopCard => Get("shop-card", () => MenuUiArt.PanelCard(MainScene.ShopCardSize.X, MainScene.ShopCardSize.Y, MainScene.ShopColour));
 
     public Sprite Map(int map) => Get("map-" + map, () => MenuMapArt.ForMap(map));

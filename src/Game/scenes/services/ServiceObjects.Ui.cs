@@ -19,6 +19,10 @@ public static partial class ServiceObjects
     private static readonly Vector2 TwoButtonSize = new(340f, 150f);
     private static readonly Vector2 OkButtonSize = new(420f, 150f);
 
+    // Distance of the buttons' centres from the card's bottom edge, and the margin around the message.
+    private const float ButtonsFromBottom = 130f;
+    private const float MessageMargin = 50f;
+
     private static readonly Color OverlayColour = Color.Hex("#140A1E");
     private static readonly Color DimColour = new(0.05f, 0.02f, 0.08f, 0.6f);
     private static readonly Color CardColour = Color.Hex("#FFF6E5");
@@ -73,7 +77,8 @@ public static partial class ServiceObjects
         card.AddComponent<Image>(i => i.Sprite = sprites.Card);
 
         SceneObject messageObject = SceneObject.CreateUi("Message", panel.Transform);
-        messageObject.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(CardSize.X - 120f, 300f), new Vector2(0f, -200f));
+        // The message fills the card above the buttons (with a margin on every side) and is centred in that space.
+        messageObject.RectTransform!.Stretch(left: MessageMargin, bottom: ButtonsFromBottom + (TwoButtonSize.Y / 2f) + MessageMargin, right: MessageMargin, top: MessageMargin);
         TextLabel message = messageObject.AddComponent<TextLabel>(t =>
         {
             t.Text = string.Empty;
@@ -85,9 +90,9 @@ public static partial class ServiceObjects
             t.RaycastTarget = false;
         });
 
-        Button yes = CreateButton("YesBtn", panel, "Yes", sprites.Yes, TwoButtonSize, new Vector2(-195f, 130f));
-        Button no = CreateButton("NoBtn", panel, "No", sprites.No, TwoButtonSize, new Vector2(195f, 130f));
-        Button ok = CreateButton("OkBtn", panel, "OK", sprites.Ok, OkButtonSize, new Vector2(0f, 130f));
+        Button yes = CreateButton("YesBtn", panel, "Yes", sprites.Yes, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
+        Button no = CreateButton("NoBtn", panel, "No", sprites.No, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
+        Button ok = CreateButton("OkBtn", panel, "OK", sprites.Ok, OkButtonSize, new Vector2(0f, ButtonsFromBottom));
 
         // Esc answers the question as "no", or closes the one-button form.
         no.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);

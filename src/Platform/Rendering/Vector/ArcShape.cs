@@ -33,6 +33,17 @@ internal sealed class ArcShape : DistanceShape
         }
     }
 
+    public override void AddTo(ref ContentHash hash)
+    {
+        hash.Add(1);
+        hash.Add(_centre);
+        hash.Add(_radius);
+        hash.Add(_halfThickness);
+        hash.Add(_full);
+        hash.Add(_mid);
+        hash.Add(_aperture);
+    }
+
     public override float Distance(Vector2 p)
     {
         Vector2 d = p - _centre;

@@ -6,6 +6,13 @@ internal sealed class EllipseShape(Vector2 centre, Vector2 radii) : DistanceShap
 {
     public override (Vector2 Min, Vector2 Max) Bounds => (centre - radii, centre + radii);
 
+    public override void AddTo(ref ContentHash hash)
+    {
+        hash.Add(2);
+        hash.Add(centre);
+        hash.Add(radii);
+    }
+
     public override float Distance(Vector2 p)
     {
         Vector2 q = p - centre;

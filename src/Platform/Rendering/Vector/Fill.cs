@@ -101,6 +101,25 @@ public sealed class Fill
         return sorted;
     }
 
+    /// <summary>Adds the paint to a content hash.</summary>
+    internal void AddTo(ref ContentHash hash)
+    {
+        hash.Add((int)Kind);
+        hash.Add(Color);
+        hash.Add(Stops.Length);
+        foreach (GradientStop stop in Stops)
+        {
+            hash.Add(stop.Offset);
+            hash.Add(stop.Color);
+        }
+
+        hash.Add(AngleDegrees);
+        hash.Add(HasEndpoints);
+        hash.Add(Start);
+        hash.Add(End);
+        hash.Add(Radius);
+    }
+
     private static Vector4[] BuildLut(GradientStop[] stops)
     {
         var lut = new Vector4[LutSize];

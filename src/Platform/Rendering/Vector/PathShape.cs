@@ -11,4 +11,19 @@ internal sealed class PathShape(VectorPath path, float lineWidth) : VectorShape
     public float LineWidth => lineWidth;
 
     public override (Vector2 Min, Vector2 Max) Bounds => path.Bounds();
+
+    public override void AddTo(ref ContentHash hash)
+    {
+        hash.Add(4);
+        hash.Add(lineWidth);
+        IReadOnlyList<PathOp> ops = path.Ops;
+        hash.Add(ops.Count);
+        for (int i = 0; i < ops.Count; i++)
+        {
+            hash.Add((int)ops[i].Kind);
+            hash.Add(ops[i].A);
+            hash.Add(ops[i].B);
+            hash.Add(ops[i].C);
+        }
+    }
 }

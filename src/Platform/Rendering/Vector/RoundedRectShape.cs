@@ -19,6 +19,14 @@ internal sealed class RoundedRectShape : DistanceShape
 
     public override (Vector2 Min, Vector2 Max) Bounds => (_centre - _half, _centre + _half);
 
+    public override void AddTo(ref ContentHash hash)
+    {
+        hash.Add(3);
+        hash.Add(_centre);
+        hash.Add(_half);
+        hash.Add(_radii);
+    }
+
     public override float Distance(Vector2 p)
     {
         Vector2 d = p - _centre;

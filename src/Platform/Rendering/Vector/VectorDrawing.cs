@@ -216,6 +216,22 @@ public sealed class VectorDrawing
         return this;
     }
 
+    /// <summary>A hash of everything the drawing is made of, stable across runs (the key of its cached rasters), or none when some
+    /// of it can't be hashed; the drawing must be finished.</summary>
+    internal ulong? ContentKey()
+    {
+        var hash = new ContentHash();
+        hash.Add(Width);
+        hash.Add(Height);
+        hash.Add(_layers.Count);
+        foreach (VectorLayer layer in _layers)
+        {
+            layer.AddTo(ref hash);
+        }
+
+        return hash.Unusable ? null : hash.Value;
+    }
+
     /// <summary>Rasterizes the drawing; see <see cref="VectorRasterizer.Rasterize"/>.</summary>
     public RgbaImage Rasterize(int pixelWidth, int pixelHeight) => VectorRasterizer.Rasterize(this, pixelWidth, pixelHeight);
 

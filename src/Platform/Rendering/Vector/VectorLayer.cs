@@ -32,6 +32,33 @@ public sealed class VectorLayer
     /// <summary>Maps the shape's design units into the drawing's (rotation, scale, offset); identity by default.</summary>
     public Matrix3x2 Transform { get; internal set; } = Matrix3x2.Identity;
 
+    /// <summary>Adds the layer (shape, paint, outline, effects, transform) to a content hash.</summary>
+    internal void AddTo(ref ContentHash hash)
+    {
+        Shape.AddTo(ref hash);
+        Fill.AddTo(ref hash);
+        hash.Add(Stroke is not null);
+        if (Stroke is { } stroke)
+        {
+            hash.Add(stroke.Width);
+            stroke.Fill.AddTo(ref hash);
+        }
+
+        hash.Add(Opacity);
+        hash.Add(Shadow is not null);
+        if (Shadow is { } shadow)
+        {
+            hash.Add(shadow.OffsetX);
+            hash.Add(shadow.OffsetY);
+            hash.Add(shadow.Blur);
+            hash.Add(shadow.Color);
+        }
+
+        hash.Add(Blur);
+        hash.Add(ClipToPrevious);
+        hash.Add(Transform);
+    }
+
     internal VectorLayer CopyWith(Matrix3x2 extra, float scale) => new(Shape, Fill)
     {
         Stroke = Stroke,

@@ -1,0 +1,116 @@
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Hosting;
+
+namespace SeasonsArcade.Game.Framework;
+
+/// <summary>The player's settings, kept in the settings store beside the saved progress: music, sound effects, hints,
+/// reduced motion and fullscreen. Games read <see cref="ShowHints"/> and <see cref="ReduceMotion"/>; the audio services
+/// follow <see cref="MusicOn"/> and <see cref="SoundOn"/> at once.</summary>
+/// <remarks>Each is stored as 1 or 0 under its own key; a file without the key (from before the settings existed) reads as the
+/// default: music, sound and hints on, reduced motion and fullscreen off. Fullscreen is the window's own choice
+/// (<see cref="WindowState"/>), switched by the host at its next frame.</remarks>
+public static class GameSettings
+{
+    private static readonly string keyMusic = "k_music";
+    private static readonly string keySound = "k_sound";
+    private static readonly string keyHints = "k_hints";
+    private static readonly string keyReduceMotion = "k_reduce_motion";
+
+    /// <summary>Background music; on by default.</summary>
+    public static bool MusicOn
+    {
+        get => GetFlag(keyMusic, true);
+        set
+        {
+            SetFlag(keyMusic, value);
+            if (MusicCtrl.IsAwakened && !MusicCtrl.IsDestroyed)
+            {
+                MusicCtrl.Instance.ApplySettings();
+            }
+        }
+    }
+
+    /// <summary>Sound effects; on by default. Turning them off stops the ones playing.</summary>
+    public static bool SoundOn
+    {
+        get => GetFlag(keySound, true);
+        set
+        {
+            SetFlag(keySound, value);
+            if (SoundCtrl.IsAwakened && !SoundCtrl.IsDestroyed)
+            {
+                SoundCtrl.Instance.ApplySettings();
+            }
+        }
+    }
+
+    /// <summary>Whether games may show hints (a gentle pulse on a possible move); on by default.</summary>
+    public static bool ShowHints
+    {
+        get => GetFlag(keyHints, true);
+        set => SetFlag(keyHints, value);
+    }
+
+    /// <summary>Whether games keep motion small: shorter, weaker shakes, no screen flashes, no camera shake; off by default.</summary>
+    public static bool ReduceMotion
+    {
+        get => GetFlag(keyReduceMotion, false);
+        set => SetFlag(keyReduceMotion, value);
+    }
+
+    /// <summary>Whether the window fills the screen; off by default. Remembered for the next launch.</summary>
+    public static bool Fullscreen
+    {
+        get => Engine.Current.FindModule<WindowState>() is { } window ? window.IsFullscreen : WindowState.SavedFullscreen(Engine.Current.Settings);
+        set
+        {
+            if (Engine.Current.FindModule<WindowState>() is { } window)
+            {
+                window.RequestFullscreen(value);
+            }
+            else
+            {
+                Engine.Current.Settings.SetInt(WindowState.FullscreenKey, value ? 1 : 0);
+            }
+        }
+    }
+
+    /// <summary>The value of one setting.</summary>
+    public static bool Get(GameSetting setting) => setting switch
+    {
+        GameSetting.Music => MusicOn,
+        GameSetting.SoundEffects => SoundOn,
+        GameSetting.ShowHints => ShowHints,
+        GameSetting.ReduceMotion => ReduceMotion,
+        GameSetting.Fullscreen => Fullscreen,
+        _ => false,
+    };
+
+    /// <summary>Changes one setting; it is saved at once.</summary>
+    public static void Set(GameSetting setting, bool value)
+    {
+        switch (setting)
+        {
+            case GameSetting.Music:
+                MusicOn = value;
+                break;
+            case GameSetting.SoundEffects:
+                SoundOn = value;
+                break;
+            case GameSetting.ShowHints:
+                ShowHints = value;
+                break;
+            case GameSetting.ReduceMotion:
+                ReduceMotion = value;
+                break;
+            case GameSetting.Fullscreen:
+                Fullscreen = value;
+                break;
+        }
+    }
+
+    // Any positive value means on; 0 and negative values mean off.
+    private static bool GetFlag(string key, bool defaultValue) => Engine.Current.Settings.GetInt(key, defaultValue ? 1 : 0) > 0;
+
+    private static void SetFlag(string key, bool value) => Engine.Current.Settings.SetInt(key, value ? 1 : 0);
+}

@@ -1,0 +1,72 @@
+using SeasonsArcade.Game.Ads;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Tweening;
+
+namespace SeasonsArcade.Game.Game1;
+
+/// <summary>Level controller of the runner: the level's music and banner, its score, the character in control and the finish.</summary>
+public sealed class Gameplay1 : Component
+{
+    /// <summary>Seconds of real time between the finish and the win panel.</summary>
+    public const float WinDelay = 3f;
+
+    private static Gameplay1? _i;
+    private Action? _showWin;
+
+    /// <summary>The character the player controls now; the first one is set by the scene, swap pads replace it.</summary>
+    public Player? _CurPlayer;
+
+    /// <summary>Template of the hit effect that every character copies into its own pool.</summary>
+    public SceneObject? _efxHit;
+
+    /// <summary>The live controller of the current level, or none.</summary>
+    public static Gameplay1? I => LiveInstance.Of(_i);
+
+    /// <summary>Coins collected in this run of the level; not saved.</summary>
+    public int _Score { get; set; }
+
+    /// <summary>True once the finish has been reached.</summary>
+    public bool IsEnded { get; private set; }
+
+    /// <summary>The finish: the close button goes, and the win panel shows 3 s of real time later with the win sound.</summary>
+    public void EndGame()
+    {
+        IsEnded = true;
+        if (MainUI.I?._CloseBtn is { } close)
+        {
+            close.SceneObject.SetActive(false);
+        }
+
+        Tweens.DelayedCall(WinDelay, _showWin ??= ShowWin, ignoreTimeScale: true);
+    }
+
+    protected override void OnCreated()
+    {
+        _i = this;
+        _Score = 0;
+        MusicCtrl.Instance?.Play(MusicType.BG1);
+    }
+
+    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
+
+    protected override void OnDestroyed()
+    {
+        if (_i == this)
+        {
+            _i = null;
+        }
+    }
+
+    // Every star lights whatever the count, so the count passed is the panel's own.
+    private static void ShowWin()
+    {
+        if (UIWin.I is { } win)
+        {
+            win.Active(win._statUIs.Length);
+        }
+
+        SoundCtrl.Instance?.Play(SoundType.WinGame1);
+    }
+}

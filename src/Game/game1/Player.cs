@@ -1,0 +1,280 @@
+using System.Numerics;
+using SeasonsArcade.Platform.Animation;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Physics;
+using SeasonsArcade.Platform.Pooling;
+using SeasonsArcade.Platform.Tweening;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Game1;
+
+/// <summary>A runner character (on foot or a vehicle): driven to the right in the physics step, jumps twice between
+/// landings while the pointer or Space is held, stays within ±50° of tilt and shows its skeletal animations.</summary>
+/// <remarks>Its contacts and pickups live in the other half of this class. A waiting character is disabled by its swap
+/// pad: it reads no input and drives nothing until the pad enables it; its start-up then runs on its next frame.</remarks>
+public sealed partial class Player : Component
+{
+    /// <summary>Seconds of real time the jump gate stays closed after each attempt.</summary>
+    public const float JumpGate = 0.2f;
+
+    /// <summary>The most tilt either way, in degrees.</summary>
+    public const float MaxTilt = 50f;
+
+    private Tween _waitJump;
+    private Action? _openGate;
+    private Action? _righted;
+    private bool _pressOnUi;
+
+    /// <summary>The character's body.</summary>
+    public RigidBody? _rig;
+
+    /// <summary>The renderer that blinks while hurt: the character's skeleton, whose tint alpha is its material's.</summary>
+    public SkeletonAnimation? _renderer;
+
+    /// <summary>Pace constant of the run: the body moves at <c>_speed</c> × step length × <see cref="_SpeedFactor"/> per second.</summary>
+    public float _speed = 10f;
+
+    /// <summary>Size of the jump impulse (newton-seconds, straight up).</summary>
+    public float _jumpForce = 10f;
+
+    /// <summary>Plays the character's animations.</summary>
+    public SkeletonAnimation? _skel;
+
+    /// <summary>Centre of mass in local space (x and y are used).</summary>
+    public Vector3 _centerOfMassPos;
+
+    /// <summary>The magnet aura, active while a magnet works.</summary>
+    public SceneObject? _magnetEfx;
+
+    /// <summary>True: a runner on foot ("Run"); false: a vehicle ("Drive").</summary>
+    public bool IsPlayer = true;
+
+    /// <summary>Tag of walkable ground.</summary>
+    public string groundTag = "Ground";
+
+    /// <summary>Tag of spike triggers.</summary>
+    public string spikeTag = "Spike";
+
+    /// <summary>Tag of gun bullets.</summary>
+    public string bulletTag = "Bullet";
+
+    /// <summary>Tag of a gun's firing trigger.</summary>
+    public string gunTag = "Gun";
+
+    /// <summary>Tag of speed-boost pickups.</summary>
+    public string boostSpeedTag = "BoostSpeed";
+
+    /// <summary>Tag of character-swap pads.</summary>
+    public string changePlayerTag = "ChangePlayer";
+
+    /// <summary>Tag of coins.</summary>
+    public string coinTag = "Coin";
+
+    /// <summary>Tag of magnet pickups.</summary>
+    public string magnetTag = "Magnet";
+
+    /// <summary>Tag of falling-rock triggers.</summary>
+    public string rockTag = "Rock";
+
+    /// <summary>Tag of rolling-ball triggers.</summary>
+    public string ballTag = "Ball";
+
+    /// <summary>Tag of the finish trigger.</summary>
+    public string endTag = "End";
+
+    /// <summary>The factor that the end of a hurt returns to.</summary>
+    [NotCopied]
+    public float _CurSpeedFactor = 1f;
+
+    /// <summary>A righting turn is running.</summary>
+    [NotCopied]
+    public bool isInverseRotate;
+
+    /// <summary>Character state; set to <see cref="PlayerState.Idle"/> at start-up and <see cref="PlayerState.Jump"/> at every jump.</summary>
+    public enum PlayerState
+    {
+        /// <summary>Standing (the start-up state).</summary>
+        Idle = 0,
+
+        /// <summary>Running.</summary>
+        Run = 1,
+
+        /// <summary>In a jump.</summary>
+        Jump = 2,
+    }
+
+    /// <summary>This character's hit effects; made at start-up.</summary>
+    public ObjectPool<SceneObject>? _HitEfxPool { get; set; }
+
+    /// <summary>See <see cref="PlayerState"/>; no logic reads it.</summary>
+    public PlayerState _State { get; set; } = PlayerState.Idle;
+
+    /// <summary>The character's own collider, found at start-up.</summary>
+    public Collider? _Col { get; set; }
+
+    /// <summary>After-image trail, on only during a speed boost.</summary>
+    public GhostTrail? _SkelGhost { get; set; }
+
+    /// <summary>The animation last set on track 0.</summary>
+    public string? _CurAnim { get; set; }
+
+    /// <summary>Jumps since the last landing.</summary>
+    public int _JumpCount { get; set; }
+
+    /// <summary>Set on landing, cleared by a jump.</summary>
+    public bool _IsOnGround { get; set; }
+
+    /// <summary>The jump gate: closed for 0.2 s of real time after each attempt.</summary>
+    public bool _IsCanJump { get; set; }
+
+    /// <summary>Hurt and blinking.</summary>
+    public bool _IsSpike { get; set; }
+
+    /// <summary>Multiplier of the run pace; at 0 or below the run is not driven.</summary>
+    public float _SpeedFactor { get; set; } = 1f;
+
+    /// <summary>A speed boost is running.</summary>
+    public bool _IsBoostSpeed { get; set; }
+
+    /// <summary>A magnet is running.</summary>
+    public bool _IsMagnet { get; set; }
+
+    /// <summary>"Run", for a runner on foot only.</summary>
+    public void AnimRun()
+    {
+        if (IsPlayer)
+        {
+            SetAnim("Run");
+        }
+    }
+
+    /// <summary>The same as <see cref="AnimRun"/>: a runner shows "Run" in the air too.</summary>
+    public void AnimJump() => AnimRun();
+
+    /// <summary>"Drive", whatever the character is.</summary>
+    public void AnimDrive() => SetAnim("Drive");
+
+    /// <summary>"Idle"; the runner's own logic never calls it.</summary>
+    public void AnimIdle() => SetAnim("Idle");
+
+    /// <summary>Called by a swap pad right after it enables this character.</summary>
+    public void NextPlayer()
+    {
+        if (IsPlayer)
+        {
+            AnimRun();
+        }
+        else
+        {
+            AnimDrive();
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        _IsCanJump = true;
+        _JumpCount = 0;
+        _State = PlayerState.Idle;
+        _SpeedFactor = 1f;
+        _CurSpeedFactor = 1f;
+        if (_rig is not null)
+        {
+            _rig.CenterOfMass = new Vector2(_centerOfMassPos.X, _centerOfMassPos.Y);
+        }
+
+        _Col = GetComponent<Collider>();
+        _SkelGhost = GetComponentInChildren<GhostTrail>(includeInactive: true);
+        if (_SkelGhost is not null)
+        {
+            _SkelGhost.Enabled = false;
+        }
+
+        SceneObject? template = Gameplay1.I?._efxHit;
+        _HitEfxPool = new ObjectPool<SceneObject>(
+            () => SceneObject.Instantiate(template!, template!.Transform.Parent),
+            static e => e.SetActive(true),
+            static e => e.SetActive(false));
+        NextPlayer();
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = SceneObject.Engine.Input;
+        var pointer = input.Primary;
+        if (pointer.PressedThisFrame)
+        {
+            // A press that lands on a button (close, popup, win panel) is for the button, not a jump.
+            _pressOnUi = SceneObject.Engine.FindModule<EventSystem>()?.IsPointerOverUi(pointer.Position) ?? false;
+        }
+
+        bool pointerJump = pointer.IsDown && !_pressOnUi;
+        if (input.IsKeyHeld("space") || pointerJump)
+        {
+            Jump();
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_rig is not { } rig)
+        {
+            return;
+        }
+
+        if (_SpeedFactor > 0f)
+        {
+            rig.Velocity = new Vector2(_speed * Engine.FixedStep * _SpeedFactor, rig.Velocity.Y);
+        }
+
+        float angle = Math.Clamp(rig.Angle, -MaxTilt, MaxTilt);
+        if (angle != rig.Angle)
+        {
+            // Held at the limit: the turn that would carry it further is stopped too, or physics would push it past again.
+            rig.Angle = angle;
+            rig.AngularVelocity = 0f;
+        }
+
+        if (angle <= -MaxTilt && !isInverseRotate)
+        {
+            isInverseRotate = true;
+            rig.DoRotate(0f, 0.2f).OnComplete(_righted ??= () => isInverseRotate = false);
+        }
+    }
+
+    private void Jump()
+    {
+        if (!_IsCanJump)
+        {
+            return;
+        }
+
+        if (_IsOnGround || _JumpCount <= 1)
+        {
+            _State = PlayerState.Jump;
+            _JumpCount++;
+            _IsOnGround = false;
+            if (_rig is { } rig)
+            {
+                rig.Velocity = new Vector2(rig.Velocity.X, 0f);
+                rig.AddImpulse(new Vector2(0f, _jumpForce));
+            }
+
+            AnimJump();
+        }
+
+        _IsCanJump = false;
+        _waitJump.Kill();
+        _waitJump = Tweens.DelayedCall(JumpGate, _openGate ??= () => _IsCanJump = true, ignoreTimeScale: true);
+    }
+
+    private void SetAnim(string name)
+    {
+        if (name == _CurAnim)
+        {
+            return;
+        }
+
+        _skel?.State.SetAnimation(0, name, true);
+        _CurAnim = name;
+    }
+}

@@ -1,0 +1,61 @@
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Menu;
+
+/// <summary>The settings panel of the menu: opened by the gear button, one switch per setting, closed by its close button.</summary>
+/// <remarks>Like the coin shop its object is active at load (transparent and without input), so the gear's handler is attached
+/// before it can be pressed; it fades in and out through an <see cref="AnimUI"/>.</remarks>
+public sealed class SettingsUIController : Component
+{
+    private static SettingsUIController? _i;
+
+    /// <summary>The gear button in the menu that opens the panel.</summary>
+    public Button? _settingsBtn;
+
+    /// <summary>Closes the panel.</summary>
+    public Button? _closeBtn;
+
+    /// <summary>The panel's canvas group.</summary>
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>The switches, one per setting.</summary>
+    public SettingToggle[] toggles = Array.Empty<SettingToggle>();
+
+    private AnimUI? anim;
+
+    /// <summary>The live settings panel of the current engine's menu, or none.</summary>
+    public static SettingsUIController? I => LiveInstance.Of(_i);
+
+    /// <summary>Whether the panel is fully shown and takes input.</summary>
+    public bool IsOpen => SceneObject.ActiveInHierarchy && canvasGroup is { Alpha: >= 1f, Interactable: true };
+
+    /// <summary>Opens the panel.</summary>
+    public void Show()
+    {
+        SceneObject.SetActive(true);
+        anim?.Show(null);
+    }
+
+    protected override void OnCreated()
+    {
+        _i = this;
+        if (canvasGroup.IsAlive())
+        {
+            anim = new AnimUI(canvasGroup);
+        }
+
+        _closeBtn?.OnClick.AddListener(() => anim?.Hide());
+        _settingsBtn?.OnClick.AddListener(Show);
+    }
+
+    protected override void OnDestroyed()
+    {
+        ButtonClicks.RemoveAll(SceneObject);
+        if (ReferenceEquals(_i, this))
+        {
+            _i = null;
+        }
+    }
+}
