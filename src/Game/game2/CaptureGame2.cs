@@ -28,6 +28,12 @@ public sealed class CaptureGame2 : Component
     /// <summary>The frame behind the photo.</summary>
     public Image? _frameImg;
 
+    /// <summary>Saves the photo as a picture file in the player's pictures folder.</summary>
+    public Button? _saveBtn;
+
+    /// <summary>The file the last press of the save button wrote, or none.</summary>
+    public string? LastSavedPath { get; private set; }
+
     private AnimUI? _anim;
 
     /// <summary>Fades the panel in with <paramref name="spr"/> in its frame, keeping the picture's aspect ratio.</summary>
@@ -67,6 +73,7 @@ public sealed class CaptureGame2 : Component
             MainGame2.I?.Show();
             _anim?.Hide();
         });
+        _saveBtn?.OnClick.AddListener(() => LastSavedPath = PictureSaver.SaveAndTell(MainGame2.I?.CaptureTexture, "Photo", "Photo"));
     }
 
     protected override void OnDestroyed() => ButtonClicks.RemoveAll(SceneObject);

@@ -1,4 +1,5 @@
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.Platform.Rendering;
 
@@ -43,6 +44,15 @@ public abstract class Texture
         Interlocked.Decrement(ref _liveCount);
         OnRelease();
     }
+
+    /// <summary>A copy of the stored pixels as a straight-alpha RGBA image (at the stored resolution), or none when they can't be
+    /// read (released, or a headless placeholder). Reading a texture that lives on the GPU is slow: for saving, not for every frame.</summary>
+    /// <remarks>Main thread only.</remarks>
+    public RgbaImage? ReadPixels() => IsReleased ? null : OnReadPixels();
+
+    /// <summary>Reads the pixels; the default reads the surface's CPU copy.</summary>
+    protected virtual RgbaImage? OnReadPixels() =>
+        Surface?.Pixels is { } pixels ? new RgbaImage(pixels.Width, pixels.Height, (byte[])pixels.Pixels.Clone()) : null;
 
     /// <summary>The normalised region of the surface (x, y from the top-left, v down) covering a logical pixel rectangle given from the bottom-left.</summary>
     internal RectangleF UvOf(RectangleF rect) => new(

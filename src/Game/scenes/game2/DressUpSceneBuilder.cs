@@ -57,6 +57,7 @@ public static class DressUpSceneBuilder
         Label(hub.Transform, "Title", "Dress Up!", 46, Color.White, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(hub.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
         close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
+        close.SceneObject.AddComponent<LevelPause>();
         Button capture = IconButton(hub.Transform, "CaptureBtn", "Camera", palette.Secondary, new Vector2(1, 1), new Vector2(-62, -130));
 
         var characters = new ChaGame2[3];
@@ -270,9 +271,11 @@ public static class DressUpSceneBuilder
         });
         Image photo = Box("CaptureImg", frame.Transform, Centre, new Vector2(CaptureGame2.PhotoHeight * 9f / 16f, CaptureGame2.PhotoHeight), Vector2.Zero)
             .AddComponent<Image>(i => i.RaycastTarget = false);
+        Button save = WideButton(t, "SaveBtn", "Save", palette.Secondary, new Vector2(0, -350), new Vector2(220, 76));
         return panel.AddComponent<CaptureGame2>(c =>
         {
             c._closeBtn = close;
+            c._saveBtn = save;
             c._captureImg = photo;
             c._frameImg = frameImg;
         });
