@@ -21,6 +21,11 @@ public sealed class Gameplay1 : Component
     /// <summary>Template of the hit effect that every character copies into its own pool.</summary>
     public SceneObject? _efxHit;
 
+    /// <summary>How many coins the level holds; the stars are the share of them collected by the finish.</summary>
+    public int _coinTotal;
+
+    private int _reward;
+
     /// <summary>The live controller of the current level, or none.</summary>
     public static Gameplay1? I => LiveInstance.Of(_i);
 
@@ -39,6 +44,10 @@ public sealed class Gameplay1 : Component
             close.SceneObject.SetActive(false);
         }
 
+        // The clear is saved at the finish; the coins it earned show on the win panel.
+        string level = Engine.Current.Scenes.ActiveSceneName;
+        LevelRecords.SaveRated(level, LevelRating.ByCoins(_Score, _coinTotal), _Score, fewerIsBetter: false);
+        _reward = LevelReward.Claim(level);
         Tweens.DelayedCall(WinDelay, _showWin ??= ShowWin, ignoreTimeScale: true);
     }
 
@@ -60,11 +69,12 @@ public sealed class Gameplay1 : Component
     }
 
     // Every star lights whatever the count, so the count passed is the panel's own.
-    private static void ShowWin()
+    private void ShowWin()
     {
         if (UIWin.I is { } win)
         {
             win.Active(win._statUIs.Length);
+            RewardCoins.I?.Play(_reward);
         }
 
         SoundCtrl.Instance?.Play(SoundType.WinGame1);

@@ -141,6 +141,9 @@ public sealed class Gameplay3 : Component
     private void Win()
     {
         IsWon = true;
+        string level = Engine.Current.Scenes.ActiveSceneName;
+        LevelRecords.MarkDone(level);
+        RewardCoins.I?.Play(LevelReward.Claim(level));
         foreach (SceneObject effect in _winEfx)
         {
             effect.SetActive(true);

@@ -63,6 +63,7 @@ public sealed class BallGame4 : Component, IPointerDownHandler
         if (n > 1)
         {
             SoundCtrl.Instance?.Play(SoundType.ExploiseElement);
+            game.CountPress();
             if (n > 3)
             {
                 Vector3 p = Transform.Position;

@@ -41,6 +41,7 @@ public sealed class BombGame4 : Component, IPointerDownHandler
         game.ClearChain();
         game.ClearBombChain();
         game.AddToBombChain(this);
+        game.CountPress();
         game.Walker.CollectBlast(game, this);
 
         SoundCtrl.Instance?.Play(SoundType.ExploiseBomb);

@@ -48,12 +48,16 @@ public sealed class Gameplay4 : Component
     /// <summary>Shows the goal kind's sprite beside the label.</summary>
     public SpriteRenderer? sprTarget;
 
+    /// <summary>Presses that win the level with three stars; up to one and a half times as many give two. 0: no par.</summary>
+    public int par;
+
     // Mirrors chainsBall and chainBomb, so "already in the chain?" is one hash look-up instead of a scan.
     private readonly HashSet<BallGame4> _chainsBallSet = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<BombGame4> _chainBombSet = new(ReferenceEqualityComparer.Instance);
     private readonly ChainWalker _walker = new();
     private Action? _spawnBatch;
     private Action? _showWin;
+    private int _reward;
 
     /// <summary>The live controller of the current level, or none.</summary>
     public static Gameplay4? I
@@ -122,6 +126,9 @@ public sealed class Gameplay4 : Component
         if (curTarget <= 0)
         {
             curTarget = 0;
+            string level = Engine.Current.Scenes.ActiveSceneName;
+            LevelRecords.SaveRated(level, LevelRating.ByPresses(Presses, par), Presses, fewerIsBetter: true);
+            _reward += LevelReward.Claim(level);
             CompleteUI.I?.Show();
             SoundCtrl.Instance?.Play(SoundType.WinGame4);
             Tweens.DelayedCall(1f, _showWin ??= ShowWin, ignoreTimeScale: true);
@@ -129,6 +136,12 @@ public sealed class Gameplay4 : Component
 
         ShowCount(curTarget);
     }
+
+    /// <summary>Presses that popped something in this run of the level (a group or a bomb); the stars count them against <see cref="par"/>.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Counts one press that popped something.</summary>
+    internal void CountPress() => Presses++;
 
     /// <summary>The sprite now on the renderer of the goal kind's template.</summary>
     public Sprite? TargetSprite() => ballGame4[targetId]._renderer?.Sprite;
@@ -278,6 +291,8 @@ public sealed class Gameplay4 : Component
     {
         CompleteUI.I?.Hide();
         UIWin4.I?.Show();
+        RewardCoins.I?.Play(_reward);
+        _reward = 0;
     }
 
     private void ShowCount(int count)

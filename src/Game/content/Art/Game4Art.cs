@@ -122,6 +122,12 @@ public static class Game4Art
         return new VectorSprite("StarSlot", d.Opacity(0.55f));
     });
 
+    /// <summary>The dark pill of a coin counter, as the menu's balance has it.</summary>
+    public static Sprite CoinPillSprite() => Cached("CoinPill", () => new VectorSprite("CoinPill", MenuUiArt.Pill(330, 110)));
+
+    /// <summary>A gold coin for UI images.</summary>
+    public static Sprite CoinSprite() => Cached("UiCoin", () => new VectorSprite("UiCoin", ArtKit.Coin(120)));
+
     /// <summary>A light card in the season's panel colour.</summary>
     public static Sprite CardSprite(Palette palette, float width, float height) =>
         Cached($"Card{palette.Name}{width}x{height}", () => new VectorSprite("Card", ArtKit.Panel(palette.Panel, width, height, MathF.Min(width, height) * 0.12f)));

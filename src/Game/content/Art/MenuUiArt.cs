@@ -100,6 +100,19 @@ public static class MenuUiArt
                 .Stroke(4, White.WithAlpha(0.55f))
                 .Shadow(0, 4, 6, Shadow);
 
+    /// <summary>A level button's "done" mark: a green disc with a white tick and a white rim.</summary>
+    public static VectorDrawing Tick(float size)
+    {
+        float c = size / 2f;
+        return new VectorDrawing(size, size)
+            .Circle(c, c, size * 0.44f, Fill.Vertical(Color.Hex("#4CD472"), Color.Hex("#24A24A"))).Stroke(size * 0.06f, White).Shadow(0, size * 0.03f, size * 0.05f, Shadow)
+            .Line(size * 0.29f, size * 0.52f, size * 0.44f, size * 0.67f, size * 0.11f, White)
+            .Line(size * 0.44f, size * 0.67f, size * 0.72f, size * 0.36f, size * 0.11f, White);
+    }
+
+    /// <summary>A level button's empty star: a pale, see-through star that a saved star lights.</summary>
+    public static VectorDrawing StarSlot(float size) => ArtKit.Star(size, Color.Hex("#FFFFFF")).Opacity(0.35f);
+
     /// <summary>A ribbon for a map's name, in the season's colour.</summary>
     public static VectorDrawing NameRibbon(Color color, float width = 560, float height = 130)
     {

@@ -71,6 +71,7 @@ public static class RunSceneBuilder
         {
             g._CurPlayer = first;
             g._efxHit = efxHit;
+            g._coinTotal = props.Where(static p => p.Kind == "coins").Sum(static p => Math.Max((int)p.At(2, 1), 0));
         });
 
         var world = new SceneObject("Level");

@@ -3,6 +3,7 @@ using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Art.Runner;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game1;
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
@@ -102,6 +103,8 @@ internal static class RunScreens
         Button home = homeObj.AddComponent<Button>();
         Label(homeObj.Transform, "Label", "HOME", 72, Color.White, new Vector2(0, 8), new Vector2(480, 170), outline: Color.Hex("#3FBF4A").Darker(0.45f));
 
+        // The first-clear coins fly from the middle star to a counter below the card.
+        RewardCoinsBuilder.Build(panel.Transform, new Vector2(-100, -575), new Vector2(0, 130));
         return panel.AddComponent<UIWin>(w =>
         {
             w._statUIs = stars;

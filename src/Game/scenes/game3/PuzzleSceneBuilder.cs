@@ -2,6 +2,7 @@ using System.Numerics;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game3;
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
@@ -46,6 +47,9 @@ public static class PuzzleSceneBuilder
         Button close = BuildHud(root, level, palette);
         ObjDrag[] holders = BuildTray(root, palette);
         SceneObject[] effects = PuzzleEffects.Build(root);
+
+        // The first-clear coins fly from the win stars to a counter over the emptied tray.
+        RewardCoinsBuilder.Build(root, PuzzleBoard.TrayCentre + new Vector2(-100f, 0f), PuzzleBoard.BoardCentre + new Vector2(0f, 170f));
 
         return canvas.SceneObject.AddComponent<Gameplay3>(g =>
         {

@@ -15,6 +15,9 @@ public sealed record BongLevel(string Name, Palette Season, int Kinds, int Targe
     /// <summary>Balls added by one spawn batch.</summary>
     public int SpawnPer { get; init; } = 3;
 
+    /// <summary>Presses that win with three stars (the greedy bot's median); 0 rates every win three stars.</summary>
+    public int Par { get; init; }
+
     /// <summary>Which backdrop of the season to draw (the two levels of a map differ a little).</summary>
     public int Variant { get; init; }
 }

@@ -54,6 +54,7 @@ public static class BongSceneBuilder
             g.limitRight = BongField.SpawnLimit;
             g.targetNumber = level.TargetNumber;
             g.targetId = level.TargetId;
+            g.par = level.Par;
             g.txtTarget = txtTarget;
             g.sprTarget = sprTarget;
             g.ballsSprite = new List<Sprite>(Game4Art.BallSprites());

@@ -2,6 +2,7 @@ using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
@@ -120,6 +121,8 @@ internal static class BongScreens
             .AddComponent<Image>(i => i.RaycastTarget = false);
         Button next = WideButton(card.Transform, "NextBtn", nextLevel == "Main" ? "MENU" : "NEXT", PlayGreen, new Vector2(0, -350), new Vector2(480, 170));
 
+        // The first-clear coins fly from the middle star to a counter below the card.
+        RewardCoinsBuilder.Build(panel.Transform, new Vector2(-100, -640), new Vector2(0, 200));
         return panel.AddComponent<UIWin4>(w =>
         {
             w.nextLevel = nextLevel;

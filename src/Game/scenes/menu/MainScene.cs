@@ -29,6 +29,8 @@ public static class MainScene
     internal const float CloseButtonSize = 130f;
     internal const float IconSize = 110f;
     internal const float BadgeSize = 120f;
+    internal const float BadgeStarSize = 48f;
+    internal const float TickSize = 72f;
 
     internal static readonly Vector2 CoinPillSize = new(330f, 110f);
     internal static readonly Vector2 BuyButtonSize = new(230f, 112f);
@@ -193,7 +195,9 @@ public static class MainScene
             btn.SceneObject.RectTransform!.Place(Centre, LevelButtonSize, new Vector2(x, y));
             ImageObject("Icon", btn.SceneObject, sprites.GameIcon(level.Game), raycast: false)
                 .RectTransform!.Place(Centre, new Vector2(IconSize), new Vector2(-140f, 8f));
-            Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft);
+            bool rated = level.Game is "Run" or "Bong";
+            Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, rated ? 30f : 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft);
+            BuildBadge(btn.SceneObject, sprites, level.SceneName, rated);
             details[i] = new ButtonMapDetail { _sceneName = level.SceneName, _btn = btn };
         }
 
@@ -209,6 +213,34 @@ public static class MainScene
         });
         panel.SetActive(false);
         return controller;
+    }
+
+    // The saved records on a level button: three star places under the label (runner, ball game), or a tick on the
+    // button's top-right corner once the level is done (puzzle, dress-up).
+    private static void BuildBadge(SceneObject button, MainSceneSprites sprites, string sceneName, bool rated)
+    {
+        var lit = new SceneObject[rated ? LevelRecords.MaxStars : 0];
+        for (int k = 0; k < lit.Length; k++)
+        {
+            var at = new Vector2(-58f + (k * 54f), -30f);
+            ImageObject("StarSlot", button, sprites.StarSlot, raycast: false).RectTransform!.Place(Centre, new Vector2(BadgeStarSize), at);
+            lit[k] = ImageObject("Star", button, sprites.Star, raycast: false);
+            lit[k].RectTransform!.Place(Centre, new Vector2(BadgeStarSize), at);
+        }
+
+        SceneObject? tick = null;
+        if (!rated)
+        {
+            tick = ImageObject("Tick", button, sprites.Tick, raycast: false);
+            tick.RectTransform!.Place(Centre, new Vector2(TickSize), new Vector2((LevelButtonSize.X / 2f) - 22f, (LevelButtonSize.Y / 2f) - 18f));
+        }
+
+        button.AddComponent<LevelBadge>(b =>
+        {
+            b.level = sceneName;
+            b.stars = lit;
+            b.tick = tick;
+        });
     }
 
     // A short notice above the banner strip, over every panel; it takes no presses.

@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 
@@ -47,6 +48,12 @@ internal sealed class MainSceneSprites
     public Sprite MapCard(int map) => Get("map-card-" + map, () => MenuUiArt.PanelCard(MainScene.MapCardSize.X, MainScene.MapCardSize.Y, MainScene.SeasonColour(map)));
 
     public Sprite LevelButton(int map) => Get("map-level-" + map, () => ArtKit.Button(MainScene.SeasonColour(map), MainScene.LevelButtonSize.X, MainScene.LevelButtonSize.Y, 44));
+
+    public Sprite Star => Get("menu-star", () => ArtKit.Star(MainScene.BadgeStarSize, Color.Hex("#FFC629")));
+
+    public Sprite StarSlot => Get("menu-star-slot", () => MenuUiArt.StarSlot(MainScene.BadgeStarSize));
+
+    public Sprite Tick => Get("menu-tick", () => MenuUiArt.Tick(MainScene.TickSize));
 
     public Sprite GameIcon(string game) => Get("icon-" + game, () => MenuGameIconArt.ForGame(game, MainScene.IconSize));
 
