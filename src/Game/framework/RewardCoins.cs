@@ -31,7 +31,7 @@ public sealed class RewardCoins : Component
     /// <summary>The "+20" that pops up beside the counter.</summary>
     public TextLabel? gainTxt;
 
-    /// <summary>An inactive coin image where the coins take off; a copy of it flies for each coin shown.</summary>
+    /// <summary>An inactive coin image where the coins take off, a sibling of <see cref="counter"/>; a copy of it flies for each coin shown.</summary>
     public SceneObject? coinTemplate;
 
     /// <summary>How many coins fly at most.</summary>
@@ -88,16 +88,17 @@ public sealed class RewardCoins : Component
             return;
         }
 
-        Vector3 start = coinTemplate.Transform.Position;
+        // Local moves: the panel may itself be popping in from scale 0, where world positions mean nothing. The coin
+        // template and the counter are siblings, so the icon's place is the counter's plus its own.
+        Vector3 end = counterIcon.LocalPosition + (counter is not null && counterIcon.Parent == counter.Transform ? counter.Transform.LocalPosition : Vector3.Zero);
         for (int k = 0; k < _flying; k++)
         {
             SceneObject coin = SceneObject.Instantiate(coinTemplate, coinTemplate.Transform.Parent);
-            coin.Transform.Position = start;
             coin.Transform.LocalScale = Vector3.One;
             coin.SetActive(false);
             float delay = 0.3f + (k * CoinGap);
             Tweens.DelayedCall(delay, () => coin.SetActive(true), ignoreTimeScale: true);
-            coin.Transform.DoMove(counterIcon.Position, FlightSeconds).SetDelay(delay).SetEase(Ease.InCubic).SetUpdate(true).OnComplete(() => Land(coin));
+            coin.Transform.DoLocalMove(end, FlightSeconds).SetDelay(delay).SetEase(Ease.InCubic).SetUpdate(true).OnComplete(() => Land(coin));
         }
     }
 

@@ -20,15 +20,15 @@ public static class RewardCoinsBuilder
     public static RewardCoins Build(Transform parent, Vector2 counterAt, Vector2 coinsFrom)
     {
         SceneObject root = SceneObject.CreateUi("RewardCoins", parent);
-        root.RectTransform!.Stretch();
+        root.RectTransform!.Place(Centre, PillSize, Vector2.Zero); // centred, not stretched: a panel that pops in from scale 0 has no size to stretch over
 
-        SceneObject pill = Box("CoinCounter", root.Transform, PillSize, counterAt);
+        SceneObject pill = Box("Counter", root.Transform, PillSize, counterAt);
         pill.AddComponent<Image>(i =>
         {
             i.Sprite = Game4Art.CoinPillSprite();
             i.RaycastTarget = false;
         });
-        SceneObject icon = SceneObject.CreateUi("CoinIcon", pill.Transform);
+        SceneObject icon = SceneObject.CreateUi("CounterIcon", pill.Transform);
         icon.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(45f, 4f));
         icon.AddComponent<Image>(i =>
         {
@@ -40,7 +40,7 @@ public static class RewardCoinsBuilder
         TextLabel gain = Label("GainTxt", root.Transform, "+20", 84f, Color.Hex("#FFD84D"), counterAt + new Vector2(275f, 4f), new Vector2(200f, 120f), TextAlignment.Center);
         gain.OutlineWidth = 7f;
 
-        SceneObject coin = Box("FlyingCoin", root.Transform, new Vector2(100f), coinsFrom);
+        SceneObject coin = Box("CoinTemplate", root.Transform, new Vector2(100f), coinsFrom);
         coin.AddComponent<Image>(i =>
         {
             i.Sprite = Game4Art.CoinSprite();
