@@ -6,7 +6,7 @@ namespace SeasonsArcade.Game.Game4;
 
 /// <summary>The soft halo a ball or bomb shows while it belongs to the move hint: the halo breathes in and out, and a ball's
 /// picture swells a little with it.</summary>
-/// <remarks>The halo is a child drawn just under the ball, off until <see cref="MoveHints"/> shows it; only pictures and the halo
+/// <remarks>The halo is a child drawn over the ball's rim, off until <see cref="MoveHints"/> shows it; only pictures and the halo
 /// change, never the collider.</remarks>
 public sealed class HintHalo : Component
 {

@@ -138,7 +138,7 @@ public static class BongSceneBuilder
             r.SortingOrder = BallOrder;
         });
         ball.AddComponent<BallWobble>(w => w.visual = picture.Transform);
-        SpriteRenderer halo = BuildHalo(ball, BallOrder - 1);
+        SpriteRenderer halo = BuildHalo(ball, BallOrder + 1);
         ball.AddComponent<HintHalo>(h =>
         {
             h.halo = halo;
@@ -192,7 +192,7 @@ public static class BongSceneBuilder
             c.IsTrigger = true;
             c.Enabled = false;
         });
-        SpriteRenderer bombHalo = BuildHalo(bomb, BombOrder - 1);
+        SpriteRenderer bombHalo = BuildHalo(bomb, BombOrder + 1);
         bomb.AddComponent<HintHalo>(h => h.halo = bombHalo);
         return bomb.AddComponent<BombGame4>(b =>
         {
@@ -201,7 +201,7 @@ public static class BongSceneBuilder
         });
     }
 
-    // The hint's halo: a child drawn just under its ball or bomb, off until the hint shows it.
+    // The hint's halo: a ring of light drawn over the rim of its ball or bomb, off until the hint shows it.
     private static SpriteRenderer BuildHalo(SceneObject owner, int order)
     {
         var haloObject = new SceneObject("HintHalo", owner.Transform);
