@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Game4Benchmarks.Register();
+        CaptureBenchmark.Register();
         RunnerBenchmarks.Register();
         BalanceBench.Register();
         SkeletonBenchmarks.Register();

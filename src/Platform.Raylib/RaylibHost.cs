@@ -95,6 +95,9 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     /// <summary>Texture switches in the last frame (for benchmarks).</summary>
     public int LastTextureSwitches => _renderer.TextureSwitches;
 
+    /// <summary>GPU textures the window holds (for leak checks in benchmarks).</summary>
+    public int UploadedTextureCount => _renderer.UploadedCount;
+
     internal RaylibRenderer Renderer => _renderer;
 
     /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>
@@ -139,10 +142,15 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
             _drawing.CompleteShownRasters(_completeFonts);
         }
 
+        _drawing.TakeCaptures(_captures);
+        if (_captures.Count > 0)
+        {
+            RenderCaptures();
+        }
+
         Raylib_cs.Raylib.BeginDrawing();
         _renderer.Draw(_drawing.DrawList, _metrics, Engine.FindModule<DebugDraw>(), Camera.MainOf(Engine));
-        _drawing.TakeCaptures(_captures);
-        if (_screenshots.Count > 0 || _captures.Count > 0)
+        if (_screenshots.Count > 0)
         {
             RaylibRenderer.Flush();
             ReadBack();
@@ -195,24 +203,6 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
 
                 written?.Invoke(error);
             }
-
-            if (_captures.Count > 0)
-            {
-                RgbaImage design = CropDesign(ref screen);
-                foreach (Action<Texture> capture in _captures)
-                {
-                    try
-                    {
-                        capture(new ImageTexture(CopyOf(design), (int)ScreenMetrics.DesignWidth, (int)ScreenMetrics.DesignHeight));
-                    }
-                    catch (Exception ex)
-                    {
-                        Log.Error($"A screen capture handler threw: {ex}");
-                    }
-                }
-
-                _captures.Clear();
-            }
         }
         finally
         {
@@ -254,36 +244,56 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         return image;
     }
 
-    private static RgbaImage CopyOf(RgbaImage image) => new(image.Width, image.Height, (byte[])image.Pixels.Clone());
+    /// <summary>Captures taller than this many pixels are rendered at half resolution: a photo is shown at about half the screen's height.</summary>
+    private const int FullResolutionCaptureHeight = 1200;
 
-    /// <summary>The letterboxed design area of the screen image, as RGBA8.</summary>
-    private unsafe RgbaImage CropDesign(ref Image screen)
+    /// <summary>Draws this frame's list once more into a texture of the design screen's shape for each capture request, then hands them over.</summary>
+    /// <remarks>The texture stays on the GPU (nothing is read back), drawn with the design top at its first row like an uploaded picture,
+    /// at the window's resolution of the design screen, halved when very tall.</remarks>
+    private void RenderCaptures()
     {
-        if (screen.Format != PixelFormat.UncompressedR8G8B8A8)
+        int w = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale));
+        int h = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale));
+        if (h > FullResolutionCaptureHeight)
         {
-            Raylib_cs.Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
         }
 
-        float sx = screen.Width / (float)_metrics.WindowWidth;
-        float sy = screen.Height / (float)_metrics.WindowHeight;
-        int x0 = Math.Clamp((int)MathF.Round(_metrics.Offset.X * sx), 0, screen.Width - 1);
-        int y0 = Math.Clamp((int)MathF.Round(_metrics.Offset.Y * sy), 0, screen.Height - 1);
-        int w = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale * sx), 1, screen.Width - x0);
-        int h = Math.Clamp((int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale * sy), 1, screen.Height - y0);
-        var result = new RgbaImage(w, h);
-        byte* src = (byte*)screen.Data;
-        byte[] dst = result.Pixels;
-        for (int y = 0; y < h; y++)
+        var area = new ScreenMetrics();
+        area.SetWindowSize(w, h);
+        foreach (Action<Texture> capture in _captures)
         {
-            new ReadOnlySpan<byte>(src + ((((y0 + y) * screen.Width) + x0) * 4), w * 4).CopyTo(dst.AsSpan(y * w * 4, w * 4));
+            RenderTexture2D target = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+            Raylib_cs.Raylib.BeginTextureMode(target);
+
+            // y up in the projection, so the design top lands in the texture's first row; the flip turns quads round, so no culling.
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(0, w, 0, h, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableBackfaceCulling();
+            _renderer.Draw(_drawing.DrawList, area, null, null);
+            RaylibRenderer.Flush();
+            Rlgl.EnableBackfaceCulling();
+            Raylib_cs.Raylib.EndTextureMode();
+
+            // The framebuffer goes; its colour texture stays, owned by the capture's texture.
+            Rlgl.UnloadFramebuffer(target.Id);
+            Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib_cs.Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            var texture = new CapturedTexture(_renderer.Adopt(target.Texture.Id, w, h));
+            try
+            {
+                capture(texture);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"A screen capture handler threw: {ex}");
+            }
         }
 
-        // The screen is opaque; make sure alpha says so.
-        for (int i = 3; i < dst.Length; i += 4)
-        {
-            dst[i] = 255;
-        }
-
-        return result;
+        _captures.Clear();
     }
 }

@@ -38,6 +38,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Texture switches in the last frame, over every way a quad is drawn: each one ends raylib's current draw call.</summary>
     public int TextureSwitches { get; private set; }
 
+    /// <summary>GPU textures uploaded and not yet deleted.</summary>
+    public int UploadedCount => _uploaded.Count;
+
     /// <summary>When set, every quad drawn is also added here in window pixels (the render benchmarks replay them through raw raylib).</summary>
     public List<RecordedQuad>? Recording { get; set; }
 
@@ -104,6 +107,21 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Raylib_cs.Raylib.DrawRectangle(0, 0, ww, vy, BarColor);
             Raylib_cs.Raylib.DrawRectangle(0, vy + vh, ww, wh - (vy + vh), BarColor);
         }
+    }
+
+    /// <summary>Takes a GPU texture made on this context (a rendered capture) as an opaque surface; releasing the surface deletes it.</summary>
+    public TextureSurface Adopt(uint id, int width, int height)
+    {
+        var surface = new TextureSurface(null, width, height, premultiplied: true)
+        {
+            NativeId = id,
+            NativeContext = _context,
+            NativeWidth = width,
+            NativeHeight = height,
+        };
+        surface.UploadedRevision = surface.Revision;
+        _uploaded.Add(surface);
+        return surface;
     }
 
     /// <summary>Flushes pending geometry, so the screen can be read back.</summary>

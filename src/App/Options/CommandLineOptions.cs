@@ -55,7 +55,8 @@ public sealed record CommandLineOptions
         "usage: seasons-arcade [--scene NAME] [--data-dir DIR] [--seed N] [--size WxH] [--mute] [--ads on|off|fail] [--frames N] [--screenshot FILE] [--script FILE|-]",
         "       seasons-arcade --headless [--scene NAME] [--data-dir DIR] [--seed N] [--ads on|off|fail] [--frames N] [--script FILE|-]",
         string.Empty,
-        "  --scene NAME        start in scene NAME (e.g. Bong1, Gallery) instead of the menu",
+        "  --scene NAME        start in scene NAME instead of the menu: Main, Run1..Run8, Puzzle1..Puzzle8,",
+        "                      Bong1..Bong8, DressUp1..DressUp4, Gallery, Skeletons",
         "  --data-dir DIR      keep settings.json in DIR instead of the per-user data folder",
         "  --seed N            seed the game's random source with the integer N",
         "  --size WxH          window size in pixels, each side 100..10000 (default: the size it had last time, else 540x960)",
@@ -66,6 +67,9 @@ public sealed record CommandLineOptions
         "  --script FILE|-     run the commands in FILE, or from standard input with -",
         "  --headless          run without a window or audio device",
         "  --help              print this text and exit",
+        string.Empty,
+        "Exit status: 0 when the run ends, 1 with no display for the window, 2 for a bad flag or script,",
+        "3 when another copy of the game is running with the same data folder.",
         string.Empty);
 
     /// <summary>Reads <paramref name="args"/>; returns the options, or an error naming the flag at fault.</summary>

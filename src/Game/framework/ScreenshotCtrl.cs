@@ -34,30 +34,7 @@ public sealed class ScreenshotCtrl : SceneSingleton<ScreenshotCtrl>
     {
         try
         {
-            string message;
-            if (texture is ImageTexture { Image: { } image })
-            {
-                PictureSaveResult result = PictureFiles.Of(SceneObject.Engine).Save(image, FileStem);
-                if (result.Saved)
-                {
-                    message = $"Screenshot saved to {result.Path}";
-                    Log.Info(message);
-                }
-                else
-                {
-                    message = string.IsNullOrEmpty(result.Folder)
-                        ? $"Couldn't save the screenshot: {result.Problem}"
-                        : $"Couldn't save the screenshot in {result.Folder}: {result.Problem}";
-                    Log.Warn(message);
-                }
-            }
-            else
-            {
-                message = "Couldn't take the screenshot.";
-                Log.Warn(message);
-            }
-
-            NoticeUI.Instance.Show(message);
+            PictureSaver.SaveAndTell(texture, FileStem, "Screenshot");
         }
         finally
         {

@@ -25,6 +25,7 @@ public static class GameScenes
         scenes.Register(SkeletonGalleryScene.Name, SkeletonGalleryScene.Build);
         PuzzleLevels.RegisterAll(scenes);
         BongLevels.RegisterAll(scenes);
+        Game2.DressUpLevels.RegisterAll(scenes);
         RunLevels.RegisterAll(scenes);
     }
 

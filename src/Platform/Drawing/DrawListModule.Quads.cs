@@ -36,7 +36,7 @@ public sealed partial class DrawListModule
 
         MarkSeen(r);
         Color color = r.Color * (r.MaterialOrNone?.Color ?? Color.White);
-        if (color.A <= InvisibleAlpha)
+        if (color.A <= InvisibleAlpha || IsHiddenForCapture(r))
         {
             return;
         }
@@ -91,7 +91,7 @@ public sealed partial class DrawListModule
     private void AddImage(Image image, in UiEntry e, int layer, float windowScale)
     {
         Color color = image.Color * e.Tint;
-        if (color.A <= InvisibleAlpha || image.RectTransform is not { } rect)
+        if (color.A <= InvisibleAlpha || image.RectTransform is not { } rect || IsHiddenForCapture(image))
         {
             return;
         }

@@ -11,7 +11,7 @@ public sealed partial class DrawListModule
     private void AddUiLabel(TextLabel label, in UiEntry e, int layer)
     {
         Color color = label.Color * e.Tint;
-        if (color.A <= InvisibleAlpha || string.IsNullOrEmpty(label.Text) || label.RectTransform is not { } rect)
+        if (color.A <= InvisibleAlpha || string.IsNullOrEmpty(label.Text) || label.RectTransform is not { } rect || IsHiddenForCapture(label))
         {
             return;
         }
@@ -27,7 +27,7 @@ public sealed partial class DrawListModule
     private void AddWorldLabel(TextLabel label, Matrix3x2 toScreen)
     {
         Color color = label.Color;
-        if (color.A <= InvisibleAlpha || string.IsNullOrEmpty(label.Text))
+        if (color.A <= InvisibleAlpha || string.IsNullOrEmpty(label.Text) || IsHiddenForCapture(label))
         {
             return;
         }

@@ -10,4 +10,8 @@ public static class ScreenCapture
     /// <remarks>The window captures what it drew (at the window's resolution); headless runs hand over a plain texture of the background colour.
     /// The caller owns the texture and releases it.</remarks>
     public static void CaptureAtEndOfFrame(Action<Texture> onCaptured) => Engine.Current.GetModule<DrawListModule>().QueueCapture(onCaptured);
+
+    /// <summary>The same, with the named objects and everything beneath them left out of this frame (and so of the capture); later frames draw them as usual.</summary>
+    public static void CaptureAtEndOfFrame(Action<Texture> onCaptured, params ReadOnlySpan<SceneObject?> hidden) =>
+        Engine.Current.GetModule<DrawListModule>().QueueCapture(onCaptured, hidden);
 }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Tweening;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Game2;
+
+/// <summary>The photo panel: shows the hub's photo 500 canvas units high in a frame tilted by 5 degrees.</summary>
+public sealed class CaptureGame2 : Component
+{
+    /// <summary>Height of the photo, in canvas units.</summary>
+    public const float PhotoHeight = 500f;
+
+    /// <summary>Border of the frame on every side, in canvas units.</summary>
+    public const float FrameBorder = 10f;
+
+    private const float TiltDegrees = 5f;
+    private const float TiltSeconds = 0.1f;
+
+    /// <summary>Closes the photo and brings the hub back.</summary>
+    public Button? _closeBtn;
+
+    /// <summary>Shows the photo.</summary>
+    public Image? _captureImg;
+
+    /// <summary>The frame behind the photo.</summary>
+    public Image? _frameImg;
+
+    /// <summary>Saves the photo as a picture file in the player's pictures folder.</summary>
+    public Button? _saveBtn;
+
+    /// <summary>The file the last press of the save button wrote, or none.</summary>
+    public string? LastSavedPath { get; private set; }
+
+    private AnimUI? _anim;
+
+    /// <summary>Fades the panel in with <paramref name="spr"/> in its frame, keeping the picture's aspect ratio.</summary>
+    public void Show(Sprite spr)
+    {
+        ArgumentNullException.ThrowIfNull(spr);
+        _anim?.Show(null);
+        if (_frameImg is not null)
+        {
+            _frameImg.Transform.LocalEulerAngles = Vector3.Zero;
+            _frameImg.Transform.DoLocalRotate(new Vector3(0f, 0f, TiltDegrees), TiltSeconds);
+        }
+
+        if (_captureImg?.RectTransform is not { } photo)
+        {
+            return;
+        }
+
+        _captureImg.Sprite = spr;
+        float w = spr.Rect.Width, h = spr.Rect.Height;
+        photo.Size = h > 0f ? new Vector2(w / (h / PhotoHeight), PhotoHeight) : new Vector2(PhotoHeight, PhotoHeight);
+        if (_frameImg?.RectTransform is { } frame)
+        {
+            frame.Size = photo.Size + new Vector2(2f * FrameBorder, 2f * FrameBorder);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            _anim = new AnimUI(group);
+        }
+
+        _closeBtn?.OnClick.AddListener(() =>
+        {
+            MainGame2.I?.Show();
+            _anim?.Hide();
+        });
+        _saveBtn?.OnClick.AddListener(() => LastSavedPath = PictureSaver.SaveAndTell(MainGame2.I?.CaptureTexture, "Photo", "Photo"));
+    }
+
+    protected override void OnDestroyed() => ButtonClicks.RemoveAll(SceneObject);
+}

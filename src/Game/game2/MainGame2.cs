@@ -1,0 +1,180 @@
+using System.Numerics;
+using SeasonsArcade.Game.Ads;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Game2;
+
+/// <summary>The dress-up hub: the three characters, a button to each one's wardrobe, the photo button and the way back to the menu.</summary>
+/// <remarks>Panels are swapped by fading canvas groups. A photo is the screen as drawn at the end of the frame of the tap, without the close
+/// button and the banner; the hub holds one photo at a time and releases it when a new one is taken and when the scene ends.</remarks>
+public sealed class MainGame2 : Component
+{
+    private static MainGame2? _i;
+
+    /// <summary>Back to the menu, after a question. Its image is hidden while a photo is taken and shown.</summary>
+    public Button? _closeBtn;
+
+    /// <summary>Opens the cat's wardrobe.</summary>
+    public Button? _catBtn;
+
+    /// <summary>Opens the girl's wardrobe.</summary>
+    public Button? _girlBtn;
+
+    /// <summary>Opens the boy's wardrobe.</summary>
+    public Button? _boyBtn;
+
+    /// <summary>Takes a photo.</summary>
+    public Button? _captureBtn;
+
+    public ChaGame2? _girCha;
+
+    public ChaGame2? _boyCha;
+
+    public ChaGame2? _catCha;
+
+    public GirlGame2? _girlGame;
+
+    public GirlGame2? _boyGame;
+
+    public GirlGame2? _catGame;
+
+    /// <summary>The photo panel.</summary>
+    public CaptureGame2? _capture;
+
+    /// <summary>True from a capture tap until the hub is shown again; capture taps are ignored meanwhile.</summary>
+    [NotCopied]
+    public bool isScreenBtn;
+
+    private AnimUI? _anim;
+    private Sprite? _captureSprite;
+    private Texture? _captureTex;
+
+    /// <summary>The live hub, or none.</summary>
+    public static MainGame2? I => LiveInstance.Of(_i);
+
+    /// <summary>The canvas whose scale factor converts drag movements into canvas units: on the hub's object or its nearest ancestor.</summary>
+    public Canvas? _canvas { get; private set; }
+
+    /// <summary>The current photo's texture, or none.</summary>
+    public Texture? CaptureTexture => _captureTex;
+
+    /// <summary>The current photo's sprite, or none.</summary>
+    public Sprite? CaptureSprite => _captureSprite;
+
+    private CanvasGroup? _canvasGroup { get; set; }
+
+    /// <summary>Fades the hub in and gives the close button back; photos can be taken again.</summary>
+    public void Show()
+    {
+        _anim?.Show(null);
+        isScreenBtn = false;
+        SetCloseImage(true);
+    }
+
+    /// <summary>Fades the hub out.</summary>
+    public void Hide() => _anim?.Hide();
+
+    /// <summary>The capture button: takes one photo unless one is already under way or shown.</summary>
+    public void CaptureOnClick()
+    {
+        if (isScreenBtn)
+        {
+            return;
+        }
+
+        ScreenShot();
+        isScreenBtn = true;
+    }
+
+    /// <summary>Hides the close button and the banner, and asks for the screen as drawn at the end of this frame.</summary>
+    public void ScreenShot()
+    {
+        SetCloseImage(false);
+        AdmobController.Instance.DestroyBannerAd();
+        ScreenCapture.CaptureAtEndOfFrame(OnCaptured, _closeBtn.IsAlive() ? _closeBtn.SceneObject : null);
+    }
+
+    protected override void OnCreated()
+    {
+        _i = this;
+        MusicCtrl.Instance.Play(MusicType.BG2);
+        _canvas = GetComponentInParent<Canvas>();
+        isScreenBtn = false;
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            _anim = new AnimUI(group);
+        }
+
+        _closeBtn?.OnClick.AddListener(AskToLeave);
+        _catBtn?.OnClick.AddListener(() => Open(_catGame));
+        _girlBtn?.OnClick.AddListener(() => Open(_girlGame));
+        _boyBtn?.OnClick.AddListener(() => Open(_boyGame));
+        _captureBtn?.OnClick.AddListener(CaptureOnClick);
+        _girCha?.Show();
+        _boyCha?.Show();
+        _catCha?.Show();
+    }
+
+    protected override void OnFirstFrame() => AdmobController.Instance.RequestBannerAd(AdPosition.Bottom);
+
+    protected override void OnDestroyed()
+    {
+        if (_i == this)
+        {
+            _i = null;
+        }
+
+        ReleasePhoto(_captureSprite, _captureTex);
+        _captureSprite = null;
+        _captureTex = null;
+        ButtonClicks.RemoveAll(SceneObject);
+    }
+
+    private static void ReleasePhoto(Sprite? sprite, Texture? texture)
+    {
+        sprite?.Release();
+        texture?.Release();
+    }
+
+    private static void AskToLeave() =>
+        PopupUI.Instance.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
+
+    private void Open(GirlGame2? wardrobe)
+    {
+        _anim?.Hide();
+        wardrobe?.Show();
+    }
+
+    private void OnCaptured(Texture texture)
+    {
+        // The scene may have been left between the tap and the end of the frame: nobody would release this photo.
+        if (IsDestroyed || !SceneObject.IsAlive())
+        {
+            texture.Release();
+            return;
+        }
+
+        Sprite? oldSprite = _captureSprite;
+        Texture? oldTexture = _captureTex;
+        _captureTex = texture;
+        _captureSprite = Sprite.Create(texture, new RectangleF(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f);
+        _capture?.Show(_captureSprite);
+        ReleasePhoto(oldSprite, oldTexture);
+        SetCloseImage(false);
+        _anim?.Hide();
+        AdmobController.Instance.RequestBannerAd(AdPosition.Bottom);
+    }
+
+    private void SetCloseImage(bool shown)
+    {
+        if (_closeBtn.IsAlive() && _closeBtn.GetComponent<Image>() is { } image)
+        {
+            image.Enabled = shown;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using SeasonsArcade.Platform.Rendering.Vector;
+
+namespace SeasonsArcade.EndToEnd;
+
+/// <summary>Plays "DressUp1" in the real window: dresses the girl, the boy and the cat by dragging a garment of every row onto each,
+/// throws one away, takes a photo and shows it framed, with screenshots along the way.</summary>
+/// <remarks>Where the garments sit is read from a headless dump of the same scene first; the window run is then one script.</remarks>
+public sealed class Game2EndToEndTests
+{
+    private static readonly string[] Characters = ["Girl", "Boy", "Cat"];
+
+    [Fact]
+    public void DressUp1_is_dressed_in_the_window_and_its_photo_is_shown_framed()
+    {
+        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        string dir = AppProcess.TempDir("dressup1-window");
+        (int code, string output, string error) = AppProcess.Run(["--headless", "--scene", "DressUp1", "--mute", "--data-dir", dir, "--script", "-"], "wait 3\ndump\nquit\n");
+        Assert.True(code == 0, error);
+        Dictionary<string, (float X, float Y)> at = Centres(output.Split('\n').First(l => l.StartsWith('{')));
+
+        var script = new StringBuilder("wait 40\n");
+        var rowCounts = new Dictionary<string, int>();
+        string Shot(string name) => Path.Combine(dir, name + ".png");
+        for (int c = 0; c < Characters.Length; c++)
+        {
+            string who = Characters[c];
+            (float dx, float dy) = at[who + "Drop"];
+            script.Append(CultureInfo.InvariantCulture, $"tap @{who}Btn\nwait 24\nscreenshot {Shot(who.ToLowerInvariant() + "-wardrobe")}\n");
+            List<string> rows = at.Keys.Where(k => k.StartsWith(who, StringComparison.Ordinal) && k.EndsWith('0') && !k.Contains("Layer", StringComparison.Ordinal)
+                && !k.Contains("Back", StringComparison.Ordinal) && k != who + "Body0").ToList();
+            Assert.True(rows.Count >= 3, $"{who}: rows {string.Join(", ", rows)}");
+            rowCounts[who] = rows.Count;
+            for (int r = 0; r < rows.Count; r++)
+            {
+                (float gx, float gy) = at[rows[r]];
+                if (c == 0 && r == rows.Count - 1)
+                {
+                    // The girl's last garment is shown mid-drag, half way to her.
+                    script.Append(CultureInfo.InvariantCulture, $"down {gx} {gy}\nwait 1\nmove {gx - 60} {gy}\nwait 1\nmove {(gx + dx) / 2} {(gy + dy) / 2}\nwait 2\n");
+                    script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot("mid-drag")}\nmove {dx} {dy}\nwait 1\nup {dx} {dy}\nwait 6\n");
+                }
+                else
+                {
+                    // Worn twice: the second garment of the row differs from the hub's default look.
+                    script.Append(CultureInfo.InvariantCulture, $"drag {gx} {gy} {dx} {dy} 10\nwait 6\ndrag {gx} {gy} {dx} {dy} 10\nwait 6\n");
+                }
+            }
+
+            if (c == 0)
+            {
+                // The next garment of the first row is let go far away: it falls and fades.
+                (float gx, float gy) = at[rows[0]];
+                script.Append(CultureInfo.InvariantCulture, $"drag {gx} {gy} {gx + 60} {gy - 900} 8\nwait 12\nscreenshot {Shot("throw")}\nwait 30\n");
+            }
+
+            script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot(who.ToLowerInvariant() + "-dressed")}\ntap @CloseBtn#{c + 1}\nwait 24\n");
+        }
+
+        script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot("hub")}\ntap @CaptureBtn\nwait 30\nscreenshot {Shot("photo")}\nwait 2\ndump {Path.Combine(dir, "photo.json")}\nquit\n");
+        (code, _, error) = AppProcess.Run(["--scene", "DressUp1", "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"], script.ToString(), timeoutSeconds: 180);
+        Assert.True(code == 0, error);
+
+        foreach (string name in new[] { "girl-wardrobe", "boy-wardrobe", "cat-wardrobe", "mid-drag", "throw", "girl-dressed", "hub", "photo" })
+        {
+            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(Shot(name)));
+            Assert.Equal(540, image.Width);
+            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{name}.png is nearly flat");
+        }
+
+        // The photo panel shows the photo (a sprite cut from the capture) and the hub has faded out behind it.
+        using JsonDocument photo = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "photo.json")));
+        JsonElement[] objects = photo.RootElement.GetProperty("objects").EnumerateArray().ToArray();
+        JsonElement img = objects.Single(o => o.GetProperty("name").GetString() == "CaptureImg");
+        Assert.Equal("bitmap", img.GetProperty("sprite").GetString());
+        Assert.True(img.GetProperty("alpha").GetSingle() > 0.99f);
+        Assert.True(objects.Single(o => o.GetProperty("name").GetString() == "MainGame2").GetProperty("alpha").GetSingle() < 0.01f);
+
+        // Every character wears one garment per row: its wardrobe figure, bare at the start, shows one image on every layer.
+        foreach (string who in Characters)
+        {
+            int shown = objects.Count(o => o.GetProperty("path").GetString()!.StartsWith($"Canvas/{who}Wardrobe/{who}Figure/", StringComparison.Ordinal)
+                && o.GetProperty("name").GetString()!.Contains("Layer", StringComparison.Ordinal) && o.GetProperty("active").GetBoolean());
+            Assert.Equal(rowCounts[who], shown);
+        }
+    }
+
+    private static Dictionary<string, (float X, float Y)> Centres(string json)
+    {
+        using JsonDocument doc = JsonDocument.Parse(json);
+        var centres = new Dictionary<string, (float X, float Y)>();
+        foreach (JsonElement o in doc.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            string name = o.GetProperty("name").GetString()!;
+            string path = o.GetProperty("path").GetString()!;
+            if (o.GetProperty("rect").ValueKind != JsonValueKind.Array || path.StartsWith("Canvas/MainGame2", StringComparison.Ordinal) || centres.ContainsKey(name))
+            {
+                continue;
+            }
+
+            float[] r = o.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+            centres[name] = (MathF.Round(r[0] + (r[2] / 2f)), MathF.Round(r[1] + (r[3] / 2f)));
+        }
+
+        return centres;
+    }
+}
