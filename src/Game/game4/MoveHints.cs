@@ -54,7 +54,6 @@ public sealed class MoveHints : Component
     private float _pulse;
     private int _kicksLeft;
     private float _kickIn;
-    private bool _hasMove;
 
     /// <summary>The live helper of the current level, or none.</summary>
     public static MoveHints? I => LiveInstance.Of(_i);
@@ -144,13 +143,11 @@ public sealed class MoveHints : Component
         bool hintWanted = _idle >= hintSeconds && GameSettings.ShowHints;
         if (hintWanted && _shown.Count > 0 && StillValid(game))
         {
-            _hasMove = true;
             _stuckFor = 0f;
             return;
         }
 
-        _hasMove = FindMove(game);
-        if (_hasMove)
+        if (FindMove(game))
         {
             _stuckFor = 0f;
             if (hintWanted)
@@ -174,9 +171,6 @@ public sealed class MoveHints : Component
             StartShake();
         }
     }
-
-    /// <summary>Whether the field had a move at the last search.</summary>
-    internal bool HadMove => _hasMove;
 
     // The hinted group is kept while its ball is still on the field and still pops with two or more (it may have grown).
     private bool StillValid(Gameplay4 game)

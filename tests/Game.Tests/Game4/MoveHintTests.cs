@@ -1,6 +1,5 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Game4;
 
 namespace SeasonsArcade.Game.Tests.Game4;
 
@@ -173,6 +172,5 @@ public sealed class MoveHintTests
         h.Host.Step(120);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
         Assert.True(perFrame < 64, $"{perFrame} bytes per frame");
-        _ = BongField.BallDiameter;
     }
 }
