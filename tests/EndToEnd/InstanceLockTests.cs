@@ -11,7 +11,7 @@ public sealed class InstanceLockTests
     {
         string dir = AppProcess.TempDir("instance");
         File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"k_coin\": 42}");
-        using (var first = new Game4EndToEndTests.LiveGame(["--headless", "--mute", "--data-dir", dir, "--script", "-"]))
+        using (var first = new LiveGame(["--headless", "--mute", "--data-dir", dir, "--script", "-"]))
         {
             first.Send("wait 2");
             first.Sync();

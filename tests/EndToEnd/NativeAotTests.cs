@@ -27,7 +27,7 @@ public sealed class NativeAotTests
     {
         string exe = await Publish(dir);
 
-        using (var game = new Game4EndToEndTests.LiveGame(["--headless", "--scene", "Bong1", "--seed", "5", "--mute", "--data-dir", dir, "--script", "-"], exe))
+        using (var game = new LiveGame(["--headless", "--scene", "Bong1", "--seed", "5", "--mute", "--data-dir", dir, "--script", "-"], exe))
         {
             game.Send("wait 40");
             Assert.Equal("Bong1", game.Dump().Scene);

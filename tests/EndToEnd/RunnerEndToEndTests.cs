@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -246,97 +244,19 @@ public sealed partial class RunnerEndToEndTests
         public string? TextOf(string name) => _firstByName.TryGetValue(name, out var o) ? o.Text : null;
     }
 
-    /// <summary>The game running with <c>--script -</c>: commands go to its standard input as the test decides them.</summary>
-    private sealed class RunnerGame : IDisposable
+    /// <summary>The game running with <c>--script -</c>, its dumps read as this test's snapshots.</summary>
+    private sealed class RunnerGame(string[] args) : IDisposable
     {
-        private readonly Process _process;
-        private readonly BlockingCollection<string> _lines = new();
-        private readonly System.Text.StringBuilder _errors = new();
+        private readonly LiveGame _game = new(args);
 
-        public RunnerGame(string[] args)
-        {
-            var psi = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                RedirectStandardInput = true,
-                UseShellExecute = false,
-                WorkingDirectory = AppProcess.RepoRoot,
-            };
-            psi.ArgumentList.Add(AppProcess.AppDll);
-            foreach (string a in args)
-            {
-                psi.ArgumentList.Add(a);
-            }
+        public void Send(string command) => _game.Send(command);
 
-            _process = Process.Start(psi) ?? throw new InvalidOperationException("Couldn't start the game.");
-            _process.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is null)
-                {
-                    _lines.CompleteAdding();
-                }
-                else
-                {
-                    _lines.Add(e.Data);
-                }
-            };
-            _process.ErrorDataReceived += (_, e) =>
-            {
-                lock (_errors)
-                {
-                    _errors.AppendLine(e.Data);
-                }
-            };
-            _process.BeginOutputReadLine();
-            _process.BeginErrorReadLine();
-        }
+        public Snapshot Dump() => new(_game.DumpJson());
 
-        public void Send(string command)
-        {
-            _process.StandardInput.WriteLine(command);
-            _process.StandardInput.Flush();
-        }
+        public void Sync() => _game.Sync();
 
-        public Snapshot Dump()
-        {
-            Send("dump");
-            while (_lines.TryTake(out string? line, TimeSpan.FromSeconds(60)))
-            {
-                if (line.StartsWith('{'))
-                {
-                    return new Snapshot(line);
-                }
-            }
+        public int WaitForExit() => _game.WaitForExit();
 
-            lock (_errors)
-            {
-                throw new InvalidOperationException("No dump came back. Errors: " + _errors);
-            }
-        }
-
-        public void Sync() => _ = Dump();
-
-        public int WaitForExit()
-        {
-            if (!_process.WaitForExit(60_000))
-            {
-                _process.Kill(entireProcessTree: true);
-                throw new TimeoutException("The game did not quit.");
-            }
-
-            _process.WaitForExit();
-            return _process.ExitCode;
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited)
-            {
-                _process.Kill(entireProcessTree: true);
-            }
-
-            _process.Dispose();
-        }
+        public void Dispose() => _game.Dispose();
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class Player : IContactHandler, ITriggerHandler
             AnimRun();
             _IsOnGround = true;
             _JumpCount = 0;
+            JumpIfPressedJustBefore();
         }
         else if (tag == bulletTag)
         {

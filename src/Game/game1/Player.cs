@@ -20,6 +20,17 @@ public sealed partial class Player : Component
     /// <summary>The most tilt either way, in degrees.</summary>
     public const float MaxTilt = 50f;
 
+    /// <summary>Seconds of game time of forgiveness both ways: a press this long before a landing jumps on the landing, and a
+    /// jump this long after running off a ledge is still a jump from the ground.</summary>
+    public const float JumpForgiveness = 0.1f;
+
+    // Normals steeper than this (the y of the unit normal) belong to walls and sides, not to ground that is stood on.
+    private const float StandingNormalY = 0.5f;
+
+    private readonly List<ContactPoint> _contactScratch = new(8);
+    private double _pressRefusedAt = double.NegativeInfinity;
+    private double _leftGroundAt = double.NaN;
+
     private Tween _waitJump;
     private Action? _openGate;
     private Action? _righted;
@@ -208,9 +219,11 @@ public sealed partial class Player : Component
         }
 
         bool pointerJump = pointer.IsDown && !_pressOnUi;
-        if (input.IsKeyHeld("space") || pointerJump)
+        bool freshPress = input.WasKeyPressed("space") || (pointer.PressedThisFrame && pointerJump);
+        if ((input.IsKeyHeld("space") || pointerJump) && !Jump() && freshPress)
         {
-            Jump();
+            // A new press that could not jump (in the air, or the gate still closed) is kept for a landing just after it.
+            _pressRefusedAt = SceneObject.Engine.Clock.Time;
         }
     }
 
@@ -221,6 +234,7 @@ public sealed partial class Player : Component
             return;
         }
 
+        TrackLedge();
         if (_SpeedFactor > 0f)
         {
             rig.Velocity = new Vector2(_speed * Engine.FixedStep * _SpeedFactor, rig.Velocity.Y);
@@ -241,30 +255,99 @@ public sealed partial class Player : Component
         }
     }
 
-    private void Jump()
+    // One jump attempt through the gate; true when it jumped.
+    private bool Jump()
     {
         if (!_IsCanJump)
+        {
+            return false;
+        }
+
+        bool jumped = _IsOnGround || _JumpCount <= 1;
+        if (jumped)
+        {
+            Leap();
+        }
+
+        CloseGate();
+        return jumped;
+    }
+
+    private void Leap()
+    {
+        _State = PlayerState.Jump;
+        _JumpCount++;
+        _IsOnGround = false;
+        _leftGroundAt = double.NaN;
+        if (_rig is { } rig)
+        {
+            rig.Velocity = new Vector2(rig.Velocity.X, 0f);
+            rig.AddImpulse(new Vector2(0f, _jumpForce));
+        }
+
+        AnimJump();
+    }
+
+    private void CloseGate()
+    {
+        _IsCanJump = false;
+        _waitJump.Kill();
+        _waitJump = Tweens.DelayedCall(JumpGate, _openGate ??= () => _IsCanJump = true, ignoreTimeScale: true);
+    }
+
+    // Called on landing: a press refused just before it becomes the jump now, whatever the gate, which then closes as after any jump.
+    private void JumpIfPressedJustBefore()
+    {
+        if (SceneObject.Engine.Clock.Time - _pressRefusedAt > JumpForgiveness)
         {
             return;
         }
 
-        if (_IsOnGround || _JumpCount <= 1)
-        {
-            _State = PlayerState.Jump;
-            _JumpCount++;
-            _IsOnGround = false;
-            if (_rig is { } rig)
-            {
-                rig.Velocity = new Vector2(rig.Velocity.X, 0f);
-                rig.AddImpulse(new Vector2(0f, _jumpForce));
-            }
+        _pressRefusedAt = double.NegativeInfinity;
+        Leap();
+        CloseGate();
+    }
 
-            AnimJump();
+    // Running off a ledge keeps the ground jump for a moment; after that the next jump is the air jump.
+    private void TrackLedge()
+    {
+        if (!_IsOnGround)
+        {
+            _leftGroundAt = double.NaN;
+            return;
         }
 
-        _IsCanJump = false;
-        _waitJump.Kill();
-        _waitJump = Tweens.DelayedCall(JumpGate, _openGate ??= () => _IsCanJump = true, ignoreTimeScale: true);
+        double now = SceneObject.Engine.Clock.Time;
+        if (StandsOnGround())
+        {
+            _leftGroundAt = double.NaN;
+        }
+        else if (double.IsNaN(_leftGroundAt))
+        {
+            _leftGroundAt = now;
+        }
+        else if (now - _leftGroundAt > JumpForgiveness)
+        {
+            _IsOnGround = false;
+            _JumpCount = Math.Max(_JumpCount, 1);
+            _leftGroundAt = double.NaN;
+        }
+    }
+
+    private bool StandsOnGround()
+    {
+        _contactScratch.Clear();
+        _rig?.GetContacts(_contactScratch);
+        for (int i = 0; i < _contactScratch.Count; i++)
+        {
+            ContactPoint c = _contactScratch[i];
+            if (c.Normal.Y >= StandingNormalY && c.OtherCollider.SceneObject.Tag == groundTag)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void SetAnim(string name)

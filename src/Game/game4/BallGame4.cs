@@ -62,6 +62,7 @@ public sealed class BallGame4 : Component, IPointerDownHandler
         int n = chain.Count;
         if (n > 1)
         {
+            MoveHints.I?.Moved();
             SoundCtrl.Instance?.Play(SoundType.ExploiseElement);
             game.CountPress();
             if (n > 3)

@@ -38,6 +38,7 @@ public sealed class BombGame4 : Component, IPointerDownHandler
             return;
         }
 
+        MoveHints.I?.Moved();
         game.ClearChain();
         game.ClearBombChain();
         game.AddToBombChain(this);

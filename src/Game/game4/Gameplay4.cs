@@ -55,6 +55,7 @@ public sealed class Gameplay4 : Component
     private readonly HashSet<BallGame4> _chainsBallSet = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<BombGame4> _chainBombSet = new(ReferenceEqualityComparer.Instance);
     private readonly ChainWalker _walker = new();
+    private readonly List<BombGame4> _liveBombs = new();
     private Action? _spawnBatch;
     private Action? _showWin;
     private int _reward;
@@ -95,12 +96,16 @@ public sealed class Gameplay4 : Component
 
     internal ChainWalker Walker => _walker;
 
+    /// <summary>The bombs now on the field, in the order they were placed.</summary>
+    internal List<BombGame4> LiveBombs => _liveBombs;
+
     /// <summary>Places a bomb at a point of the field.</summary>
     public void SpawnBomb(Vector2 pos)
     {
         BombGame4 bomb = bombGame4Pool.Get();
         bomb.Transform.Position = new Vector3(pos.X, pos.Y, 0f);
         bomb.Init();
+        _liveBombs.Add(bomb);
     }
 
     /// <summary>Returns a ball to pool <paramref name="idPool"/> and takes it off the field list.</summary>
@@ -111,7 +116,11 @@ public sealed class Gameplay4 : Component
     }
 
     /// <summary>Returns a bomb to the bomb pool.</summary>
-    public void ReleaseBomb(BombGame4 bomb) => bombGame4Pool.Release(bomb);
+    public void ReleaseBomb(BombGame4 bomb)
+    {
+        bombGame4Pool.Release(bomb);
+        _liveBombs.Remove(bomb);
+    }
 
     /// <summary>Counts a popped ball toward the goal if it is of the goal kind; reaching the goal starts the win steps.</summary>
     public void IncreaseScore(BallGame4 ball)

@@ -65,6 +65,28 @@ public static class Game4Art
         return new VectorSprite("Sparkle", d, pixelsPerUnit: S);
     });
 
+    /// <summary>A soft warm ring of light, <see cref="HintHaloSize"/> world units across at scale 1, that lies on the rim of a ball of
+    /// diameter 1 (the hint's halo, tinted and faded by its renderer).</summary>
+    public static Sprite HintHaloSprite() => Cached("HintHalo", () =>
+    {
+        const float S = 128f;
+        var centre = new Vector2(S / 2, S / 2);
+        Color warm = Color.Hex("#FFE45C");
+        var d = new VectorDrawing(S, S)
+            .Circle(S / 2, S / 2, S / 2, Fill.Radial(centre, S / 2,
+                new GradientStop(0f, warm.WithAlpha(0f)),
+                new GradientStop(0.55f, warm.WithAlpha(0f)),
+                new GradientStop(0.64f, warm.WithAlpha(0.85f)),
+                new GradientStop(0.71f, warm.WithAlpha(1f)),
+                new GradientStop(0.82f, warm.WithAlpha(0.7f)),
+                new GradientStop(0.9f, warm.WithAlpha(0.3f)),
+                new GradientStop(1f, warm.WithAlpha(0f))));
+        return new VectorSprite("HintHalo", d, pixelsPerUnit: S / HintHaloSize);
+    });
+
+    /// <summary>Width of <see cref="HintHaloSprite"/> at scale 1, in world units (ball diameters).</summary>
+    public const float HintHaloSize = 1.45f;
+
     /// <summary>The glass well the balls fall into, <paramref name="width"/> × <paramref name="height"/> metres, centred on its object.</summary>
     public static Sprite WellSprite(float width, float height) => Cached($"Well{width}x{height}", () =>
     {

@@ -66,6 +66,7 @@ public static class BongSceneBuilder
             e.burstTemplate = burst;
             e.counterPulse = pulse;
         });
+        gameObject.AddComponent<MoveHints>();
 
         BuildScreens(level, palette, fieldCamera);
         return game;
@@ -138,6 +139,12 @@ public static class BongSceneBuilder
             r.SortingOrder = BallOrder;
         });
         ball.AddComponent<BallWobble>(w => w.visual = picture.Transform);
+        SpriteRenderer halo = BuildHalo(ball, BallOrder + 1);
+        ball.AddComponent<HintHalo>(h =>
+        {
+            h.halo = halo;
+            h.picture = picture.Transform;
+        });
         RigidBody body = ball.AddComponent<RigidBody>(b =>
         {
             b.Mass = 1f;
@@ -186,11 +193,26 @@ public static class BongSceneBuilder
             c.IsTrigger = true;
             c.Enabled = false;
         });
+        SpriteRenderer bombHalo = BuildHalo(bomb, BombOrder + 1);
+        bomb.AddComponent<HintHalo>(h => h.halo = bombHalo);
         return bomb.AddComponent<BombGame4>(b =>
         {
             b.circleCol = blast;
             b._bombEfx = effect;
         });
+    }
+
+    // The hint's halo: a ring of light drawn over the rim of its ball or bomb, off until the hint shows it.
+    private static SpriteRenderer BuildHalo(SceneObject owner, int order)
+    {
+        var haloObject = new SceneObject("HintHalo", owner.Transform);
+        SpriteRenderer halo = haloObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Game4Art.HintHaloSprite();
+            r.SortingOrder = order;
+        });
+        haloObject.SetActive(false);
+        return halo;
     }
 
     private static SceneObject BuildEffectTemplate(SceneObject field)
