@@ -28,12 +28,15 @@ public sealed partial class RunnerEndToEndTests
         Assert.False(won.IsActive("CloseBtn"));
         game.Send("tap @HomeBtn");
         ReachMenu(game);
-        Assert.Equal((7 + score).ToString(CultureInfo.InvariantCulture), game.Dump().TextOf("CoinTxt"));
+        // The coins collected, plus the 20 of the level's first clear.
+        Assert.Equal((7 + score + 20).ToString(CultureInfo.InvariantCulture), game.Dump().TextOf("CoinTxt"));
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
 
         using JsonDocument saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json")));
-        Assert.Equal(7 + score, saved.RootElement.GetProperty("k_coin").GetInt32());
+        Assert.Equal(7 + score + 20, saved.RootElement.GetProperty("k_coin").GetInt32());
+        Assert.Equal(1, saved.RootElement.GetProperty("k_reward_" + level).GetInt32());
+        Assert.True(saved.RootElement.GetProperty("k_stars_" + level).GetInt32() is >= 1 and <= 3);
     }
 
     [Fact]

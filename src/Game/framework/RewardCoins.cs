@@ -20,7 +20,7 @@ public sealed class RewardCoins : Component
     private static RewardCoins? _i;
 
     /// <summary>The coin counter (an icon and the balance), hidden until coins are paid.</summary>
-    public SceneObject? counter;
+    public SceneObject? coinCounter;
 
     /// <summary>The balance on the counter.</summary>
     public TextLabel? counterTxt;
@@ -31,7 +31,7 @@ public sealed class RewardCoins : Component
     /// <summary>The "+20" that pops up beside the counter.</summary>
     public TextLabel? gainTxt;
 
-    /// <summary>An inactive coin image where the coins take off, a sibling of <see cref="counter"/>; a copy of it flies for each coin shown.</summary>
+    /// <summary>An inactive coin image where the coins take off, a sibling of <see cref="coinCounter"/>; a copy of it flies for each coin shown.</summary>
     public SceneObject? coinTemplate;
 
     /// <summary>How many coins fly at most.</summary>
@@ -49,7 +49,7 @@ public sealed class RewardCoins : Component
     public int Shown { get; private set; }
 
     /// <summary>Whether a reward is being shown (or has been).</summary>
-    public bool IsShowing => counter is { ActiveSelf: true };
+    public bool IsShowing => coinCounter is { ActiveSelf: true };
 
     /// <summary>Shows <paramref name="coins"/> just paid: the counter starts at the balance before them and ends at the
     /// balance now. Nothing shows for 0.</summary>
@@ -67,11 +67,11 @@ public sealed class RewardCoins : Component
         _flying = Math.Clamp(flyingCoins, 1, coins);
         SetShown(_from);
 
-        if (counter is not null)
+        if (coinCounter is not null)
         {
-            counter.SetActive(true);
-            counter.Transform.LocalScale = Vector3.Zero;
-            counter.Transform.DoScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
+            coinCounter.SetActive(true);
+            coinCounter.Transform.LocalScale = Vector3.Zero;
+            coinCounter.Transform.DoScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
         }
 
         if (gainTxt is not null)
@@ -90,7 +90,7 @@ public sealed class RewardCoins : Component
 
         // Local moves: the panel may itself be popping in from scale 0, where world positions mean nothing. The coin
         // template and the counter are siblings, so the icon's place is the counter's plus its own.
-        Vector3 end = counterIcon.LocalPosition + (counter is not null && counterIcon.Parent == counter.Transform ? counter.Transform.LocalPosition : Vector3.Zero);
+        Vector3 end = counterIcon.LocalPosition + (coinCounter is not null && counterIcon.Parent == coinCounter.Transform ? coinCounter.Transform.LocalPosition : Vector3.Zero);
         for (int k = 0; k < _flying; k++)
         {
             SceneObject coin = SceneObject.Instantiate(coinTemplate, coinTemplate.Transform.Parent);
@@ -105,7 +105,7 @@ public sealed class RewardCoins : Component
     protected override void OnCreated()
     {
         _i = this;
-        counter?.SetActive(false);
+        coinCounter?.SetActive(false);
         gainTxt?.SceneObject.SetActive(false);
         coinTemplate?.SetActive(false);
     }

@@ -22,7 +22,7 @@ public static class RewardCoinsBuilder
         SceneObject root = SceneObject.CreateUi("RewardCoins", parent);
         root.RectTransform!.Place(Centre, PillSize, Vector2.Zero); // centred, not stretched: a panel that pops in from scale 0 has no size to stretch over
 
-        SceneObject pill = Box("Counter", root.Transform, PillSize, counterAt);
+        SceneObject pill = Box("CoinCounter", root.Transform, PillSize, counterAt);
         pill.AddComponent<Image>(i =>
         {
             i.Sprite = Game4Art.CoinPillSprite();
@@ -49,7 +49,7 @@ public static class RewardCoinsBuilder
 
         return root.AddComponent<RewardCoins>(r =>
         {
-            r.counter = pill;
+            r.coinCounter = pill;
             r.counterTxt = balance;
             r.counterIcon = icon.Transform;
             r.gainTxt = gain;
