@@ -20,16 +20,12 @@ public sealed partial class Player : Component
     /// <summary>The most tilt either way, in degrees.</summary>
     public const float MaxTilt = 50f;
 
-    /// <summary>Seconds of game time of forgiveness both ways: a press this long before a landing jumps on the landing, and a
-    /// jump this long after running off a ledge is still a jump from the ground.</summary>
+    /// <summary>Seconds of game time a press that could not jump is kept: a landing this soon after it jumps at once.</summary>
+    /// <remarks>Running off a ledge needs no grace of its own: the character keeps its ground jump (and the air jump after it)
+    /// until it jumps or lands.</remarks>
     public const float JumpForgiveness = 0.1f;
 
-    // Normals steeper than this (the y of the unit normal) belong to walls and sides, not to ground that is stood on.
-    private const float StandingNormalY = 0.5f;
-
-    private readonly List<ContactPoint> _contactScratch = new(8);
     private double _pressRefusedAt = double.NegativeInfinity;
-    private double _leftGroundAt = double.NaN;
 
     private Tween _waitJump;
     private Action? _openGate;
@@ -234,7 +230,6 @@ public sealed partial class Player : Component
             return;
         }
 
-        TrackLedge();
         if (_SpeedFactor > 0f)
         {
             rig.Velocity = new Vector2(_speed * Engine.FixedStep * _SpeedFactor, rig.Velocity.Y);
@@ -278,7 +273,6 @@ public sealed partial class Player : Component
         _State = PlayerState.Jump;
         _JumpCount++;
         _IsOnGround = false;
-        _leftGroundAt = double.NaN;
         if (_rig is { } rig)
         {
             rig.Velocity = new Vector2(rig.Velocity.X, 0f);
@@ -306,48 +300,6 @@ public sealed partial class Player : Component
         _pressRefusedAt = double.NegativeInfinity;
         Leap();
         CloseGate();
-    }
-
-    // Running off a ledge keeps the ground jump for a moment; after that the next jump is the air jump.
-    private void TrackLedge()
-    {
-        if (!_IsOnGround)
-        {
-            _leftGroundAt = double.NaN;
-            return;
-        }
-
-        double now = SceneObject.Engine.Clock.Time;
-        if (StandsOnGround())
-        {
-            _leftGroundAt = double.NaN;
-        }
-        else if (double.IsNaN(_leftGroundAt))
-        {
-            _leftGroundAt = now;
-        }
-        else if (now - _leftGroundAt > JumpForgiveness)
-        {
-            _IsOnGround = false;
-            _JumpCount = Math.Max(_JumpCount, 1);
-            _leftGroundAt = double.NaN;
-        }
-    }
-
-    private bool StandsOnGround()
-    {
-        _contactScratch.Clear();
-        _rig?.GetContacts(_contactScratch);
-        for (int i = 0; i < _contactScratch.Count; i++)
-        {
-            ContactPoint c = _contactScratch[i];
-            if (c.Normal.Y >= StandingNormalY && c.OtherCollider.SceneObject.Tag == groundTag)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void SetAnim(string name)

@@ -2,8 +2,8 @@ using SeasonsArcade.Game.Game1;
 
 namespace SeasonsArcade.Game.Tests.Game1;
 
-/// <summary>The jump's forgiveness: a press just before a landing jumps on the landing, and a jump just after running off a ledge
-/// is still the ground jump (so the air jump is left).</summary>
+/// <summary>The jump's forgiveness: a press just before a landing jumps on the landing, and a jump after running off a ledge
+/// is still the ground jump (so the air jump is left), shortly after leaving it as much as later.</summary>
 public sealed class JumpForgivenessTests
 {
     private const string HighStart = """
@@ -48,9 +48,10 @@ public sealed class JumpForgivenessTests
     }
 
     [Theory]
-    [InlineData(0.05f, 1)]
-    [InlineData(0.15f, 2)]
-    public void A_jump_just_after_running_off_a_ledge_is_the_ground_jump_and_a_later_one_the_air_jump(float after, int countAfterIt)
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    [InlineData(0.6f)]
+    public void A_jump_after_running_off_a_ledge_is_the_ground_jump_and_leaves_the_air_jump(float after)
     {
         using var host = new RunnerHost(Shelf);
         Player p = host.Current;
@@ -58,15 +59,19 @@ public sealed class JumpForgivenessTests
         Assert.True(host.Host.StepUntil(() => p._rig!.Velocity.Y < -0.05f, 600), "the character never ran off the shelf");
         host.Host.StepSeconds(after);
 
+        Assert.True(p._IsOnGround, "running off a ledge keeps the ground jump");
         host.PressJump();
-        Assert.Equal(countAfterIt, p._JumpCount);
+        Assert.Equal(1, p._JumpCount);
 
-        // After the ground jump the air jump is still there; after the air jump nothing is left until a landing.
+        // After the ground jump the air jump is still there; after it nothing is left until a landing.
         host.Host.StepSeconds(0.25f);
         float before = p._rig!.Velocity.Y;
         host.PressJump();
         Assert.Equal(2, p._JumpCount);
-        Assert.Equal(countAfterIt == 1, p._rig.Velocity.Y - before > 1f);
+        Assert.True(p._rig.Velocity.Y - before > 1f, "the air jump lifts the character");
+        host.Host.StepSeconds(0.25f);
+        host.PressJump();
+        Assert.Equal(2, p._JumpCount);
     }
 
     private static void UseBothJumps(RunnerHost h)
