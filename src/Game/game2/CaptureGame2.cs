@@ -52,6 +52,11 @@ public sealed class CaptureGame2 : Component
             return;
         }
 
+        // A photo is what finishes a dress-up scene: it is marked done, and the first one pays the first-clear reward.
+        string level = SceneObject.Engine.Scenes.ActiveSceneName;
+        LevelRecords.MarkDone(level);
+        RewardCoins.I?.Play(LevelReward.Claim(level));
+
         _captureImg.Sprite = spr;
         float w = spr.Rect.Width, h = spr.Rect.Height;
         photo.Size = h > 0f ? new Vector2(w / (h / PhotoHeight), PhotoHeight) : new Vector2(PhotoHeight, PhotoHeight);

@@ -2,6 +2,7 @@ using System.Numerics;
 using SeasonsArcade.Game.Content.Art.DressUp;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game2;
+using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
@@ -272,6 +273,11 @@ public static class DressUpSceneBuilder
         Image photo = Box("CaptureImg", frame.Transform, Centre, new Vector2(CaptureGame2.PhotoHeight * 9f / 16f, CaptureGame2.PhotoHeight), Vector2.Zero)
             .AddComponent<Image>(i => i.RaycastTarget = false);
         Button save = WideButton(t, "SaveBtn", "Save", palette.Secondary, new Vector2(0, -350), new Vector2(220, 76));
+
+        // The first photo of a scene pays the first-clear reward; its display is laid out in design units, half this canvas's.
+        SceneObject reward = Box("Reward", t, Centre, new Vector2(540, 960), Vector2.Zero);
+        reward.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        RewardCoinsBuilder.Build(reward.Transform, new Vector2(-100, -540), new Vector2(0, 40));
         return panel.AddComponent<CaptureGame2>(c =>
         {
             c._closeBtn = close;
