@@ -7,6 +7,7 @@ using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
+using static SeasonsArcade.Game.Scenes.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Game1;
 
@@ -15,7 +16,6 @@ namespace SeasonsArcade.Game.Scenes.Game1;
 internal static class RunScreens
 {
     private static readonly Color Ink = Color.Hex("#3A2A4A");
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static MainUI BuildHud(Transform root, Palette palette)
     {
@@ -109,31 +109,6 @@ internal static class RunScreens
         {
             w._statUIs = stars;
             w._homeBtn = home;
-        });
-    }
-
-    private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent);
-        obj.RectTransform!.Place(anchor, size, position);
-        return obj;
-    }
-
-    private static TextLabel Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 position, Vector2 size, Color? outline = null)
-    {
-        SceneObject obj = Box(name, parent, Centre, size, position);
-        return obj.AddComponent<TextLabel>(t =>
-        {
-            t.Text = text;
-            t.FontSize = fontSize;
-            t.Color = color;
-            t.Bold = true;
-            if (outline is { } o)
-            {
-                t.Outline = true;
-                t.OutlineColor = o;
-                t.OutlineWidth = MathF.Max(3f, fontSize * 0.06f);
-            }
         });
     }
 }

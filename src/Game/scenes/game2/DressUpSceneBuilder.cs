@@ -8,6 +8,7 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
+using static SeasonsArcade.Game.Scenes.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Game2;
 
@@ -309,13 +310,6 @@ public static class DressUpSceneBuilder
                 i.Sprite = DressUpArt.Spot(palette.Accent.Lighter(0.4f));
                 i.RaycastTarget = false;
             });
-    }
-
-    private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent);
-        obj.RectTransform!.Place(anchor, size, position);
-        return obj;
     }
 
     private static void Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, Color outline)

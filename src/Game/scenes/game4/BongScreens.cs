@@ -7,6 +7,7 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
+using static SeasonsArcade.Game.Scenes.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Game4;
 
@@ -16,7 +17,6 @@ internal static class BongScreens
 {
     private static readonly Color Ink = Color.Hex("#3A2A4A");
     private static readonly Color PlayGreen = Color.Hex("#3FBF4A");
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static TargetUI BuildGoalPanel(Transform root, Palette palette)
     {
@@ -149,30 +149,6 @@ internal static class BongScreens
         });
     }
 
-    private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent);
-        obj.RectTransform!.Place(anchor, size, position);
-        return obj;
-    }
-
-    private static TextLabel Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 position, Vector2 size, Color? outline = null)
-    {
-        SceneObject obj = Box(name, parent, Centre, size, position);
-        return obj.AddComponent<TextLabel>(t =>
-        {
-            t.Text = text;
-            t.FontSize = fontSize;
-            t.Color = color;
-            t.Bold = true;
-            if (outline is { } o)
-            {
-                t.Outline = true;
-                t.OutlineColor = o;
-                t.OutlineWidth = MathF.Max(3f, fontSize * 0.06f);
-            }
-        });
-    }
 
     private static Button WideButton(Transform parent, string name, string text, Color color, Vector2 position, Vector2 size)
     {
