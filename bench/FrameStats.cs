@@ -5,9 +5,12 @@ namespace SeasonsArcade.Bench;
 /// <summary>Measures a frame loop: mean and percentile time per frame and bytes allocated per frame on this thread.</summary>
 public static class FrameStats
 {
-    public static (double MeanMs, double P95Ms, double BytesPerFrame) Measure(Action frame, int warmup = 120, int frames = 600)
+    /// <remarks>The warm-up runs at least <paramref name="warmup"/> frames and at least <paramref name="warmupMilliseconds"/>: the
+    /// JIT optimizes hot methods only after a short delay, so short frames need time, not just calls.</remarks>
+    public static (double MeanMs, double P95Ms, double BytesPerFrame) Measure(Action frame, int warmup = 120, int frames = 600, double warmupMilliseconds = 0)
     {
-        for (int i = 0; i < warmup; i++)
+        long warm = Stopwatch.GetTimestamp();
+        for (int i = 0; i < warmup || Stopwatch.GetElapsedTime(warm).TotalMilliseconds < warmupMilliseconds; i++)
         {
             frame();
         }

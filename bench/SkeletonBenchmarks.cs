@@ -100,27 +100,11 @@ public static class SkeletonBenchmarks
         return host;
     }
 
+    // In microseconds: these frames are short, so they warm up for 0.8 s of calls, not a fixed count.
     private static (double MeanUs, double P95Us, double Bytes) Measure(Action frame, int frames)
     {
-        // Warm up for a while, not just a few calls: the JIT optimizes hot methods only after a short delay.
-        long warm = Stopwatch.GetTimestamp();
-        for (int i = 0; i < 300 || Stopwatch.GetElapsedTime(warm).TotalMilliseconds < 800; i++)
-        {
-            frame();
-        }
-
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
-
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        return (times.Average(), times[(int)(frames * 0.95)], bytes / (double)frames);
+        (double meanMs, double p95Ms, double bytes) = FrameStats.Measure(frame, warmup: 300, frames: frames, warmupMilliseconds: 800);
+        return (meanMs * 1000.0, p95Ms * 1000.0, bytes);
     }
 
     private static void Report(string label, (double MeanUs, double P95Us, double Bytes) s) =>

@@ -7,6 +7,7 @@ using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Scenes;
 using SeasonsArcade.Platform.Ui;
+using static SeasonsArcade.Game.Scenes.Menu.MenuParts;
 
 namespace SeasonsArcade.Game.Scenes.Menu;
 
@@ -166,18 +167,7 @@ public static class MainScene
     // A map's panel: inactive and transparent at load, seven level buttons and a close button.
     private static MapController BuildMapPanel(SceneObject root, MainSceneSprites sprites, int map)
     {
-        SceneObject panel = SceneObject.CreateUi($"Map{map}Ctrl", root.Transform);
-        panel.RectTransform!.Stretch();
-        CanvasGroup group = panel.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0f;
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-
-        ImageObject("Dimmer", panel, sprites.Dimmer, raycast: true).RectTransform!.Stretch();
-        SceneObject card = ImageObject("Card", panel, sprites.MapCard(map), raycast: true);
-        card.RectTransform!.Place(Centre, MapCardSize, Vector2.Zero);
+        (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel($"Map{map}Ctrl", root, sprites.Dimmer, sprites.MapCard(map), MapCardSize);
         Label("TitleTxt", card, MainSceneLevels.MapName(map), 80f, Color.White, new Vector2(0f, (MapCardSize.Y / 2f) - 85f), new Vector2(700f, 110f), outline: true);
         Label("HintTxt", card, "Choose a level", 46f, Ink, new Vector2(0f, (MapCardSize.Y / 2f) - 240f), new Vector2(800f, 70f), outline: false);
 
@@ -269,18 +259,7 @@ public static class MainScene
     // The coin shop: active at load (so its rows are set up) but transparent and without input.
     private static void BuildShop(SceneObject root, MainSceneSprites sprites)
     {
-        SceneObject shop = SceneObject.CreateUi("ShopUI", root.Transform);
-        shop.RectTransform!.Stretch();
-        CanvasGroup group = shop.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0f;
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-
-        ImageObject("Dimmer", shop, sprites.Dimmer, raycast: true).RectTransform!.Stretch();
-        SceneObject card = ImageObject("Card", shop, sprites.ShopCard, raycast: true);
-        card.RectTransform!.Place(Centre, ShopCardSize, Vector2.Zero);
+        (SceneObject shop, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("ShopUI", root, sprites.Dimmer, sprites.ShopCard, ShopCardSize);
         Label("HeaderTxt", card, "Coin Shop", 80f, Color.White, new Vector2(0f, 540f), new Vector2(700f, 110f), outline: true);
         Label("HintTxt", card, "Unlock new maps with the coins you collect in the runner", 40f, Ink, new Vector2(0f, 385f), new Vector2(820f, 110f), outline: false);
 
@@ -336,17 +315,6 @@ public static class MainScene
             c.shopData = data;
         });
         looks.ForEach(add => add());
-    }
-
-    private static SceneObject ImageObject(string name, SceneObject parent, Sprite sprite, bool raycast)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.AddComponent<Image>(i =>
-        {
-            i.Sprite = sprite;
-            i.RaycastTarget = raycast;
-        });
-        return obj;
     }
 
     private static Button ButtonObject(string name, SceneObject parent, Sprite sprite) =>

@@ -6,6 +6,7 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
+using static SeasonsArcade.Game.Scenes.Menu.MenuParts;
 
 namespace SeasonsArcade.Game.Scenes.Menu;
 
@@ -48,18 +49,7 @@ internal static class MainSceneSettings
     public static SettingsUIController BuildPanel(SceneObject root, Button gear)
     {
         Sprites sprites = Engine.Current.GetState<Sprites>();
-        SceneObject panel = SceneObject.CreateUi("SettingsUI", root.Transform);
-        panel.RectTransform!.Stretch();
-        CanvasGroup group = panel.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0f;
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-
-        ImageObject("Dimmer", panel, sprites.Dimmer, raycast: true).RectTransform!.Stretch();
-        SceneObject card = ImageObject("Card", panel, sprites.Card, raycast: true);
-        card.RectTransform!.Place(Centre, CardSize, Vector2.Zero);
+        (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("SettingsUI", root, sprites.Dimmer, sprites.Card, CardSize);
         Label("HeaderTxt", card, "Settings", 80f, Color.White, new Vector2(0f, 540f), new Vector2(700f, 110f), outline: true);
 
         var toggles = new SettingToggle[Rows.Length];
@@ -103,17 +93,6 @@ internal static class MainSceneSettings
             t.stateTxt = state;
             t.knobTravel = (SwitchSize.X - KnobSize) / 2f - 8f;
         });
-    }
-
-    private static SceneObject ImageObject(string name, SceneObject parent, Sprite sprite, bool raycast)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.AddComponent<Image>(i =>
-        {
-            i.Sprite = sprite;
-            i.RaycastTarget = raycast;
-        });
-        return obj;
     }
 
     private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 position, Vector2 box, bool outline, TextAlignment alignment = TextAlignment.Center, bool bold = true)
