@@ -32,7 +32,7 @@ public static class GameRun
             {
                 try
                 {
-                    string[] text = File.ReadAllLines(script);
+                    string[] text = ScriptLines.ReadFile(script);
                     ScriptRunner.Validate(text);
                     lines = ScriptLines.FromLines(text);
                 }

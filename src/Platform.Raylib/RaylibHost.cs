@@ -222,7 +222,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         try
         {
             png ??= PngCodec.Encode(ScreenPixels(ref screen));
-            File.WriteAllBytes(path, png);
+            OutputPath.Write(path, png);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

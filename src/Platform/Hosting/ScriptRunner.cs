@@ -172,7 +172,7 @@ public sealed class ScriptRunner
         {
             try
             {
-                File.WriteAllText(cmd.Args[0], json + Environment.NewLine);
+                OutputPath.Write(cmd.Args[0], System.Text.Encoding.UTF8.GetBytes(json + Environment.NewLine));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
