@@ -7,7 +7,6 @@ namespace SeasonsArcade.Platform.Settings;
 internal static partial class PosixFiles
 {
     private const int ReadOnly = 0;
-    private const int ReadWrite = 2;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
     private const int SeekSet = 0;
@@ -52,11 +51,11 @@ internal static partial class PosixFiles
         return fd;
     }
 
-    /// <summary>Opens an existing <paramref name="path"/> for reading and writing, never through a link and without
-    /// waiting (a FIFO opens at once); returns the descriptor or −1 and the errno.</summary>
-    public static int OpenForWritingNoFollow(string path, out int errno)
+    /// <summary>Opens <paramref name="path"/> for reading, never through a link and without waiting (a FIFO opens at once);
+    /// returns the descriptor or −1 and the errno (<see cref="LinkNotFollowed"/> for a link).</summary>
+    public static int OpenForReadingNoFollow(string path, out int errno)
     {
-        int fd = open(path, ReadWrite | NoFollow | NonBlock | CloseOnExec);
+        int fd = open(path, ReadOnly | NoFollow | NonBlock | CloseOnExec);
         errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
         return fd;
     }
