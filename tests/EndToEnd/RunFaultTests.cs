@@ -124,6 +124,77 @@ public sealed class RunFaultTests
     }
 
     [Fact]
+    public void A_display_without_OpenGL_says_so_and_exits_1()
+    {
+        using var server = PrivateDisplay.Start("-extension", "GLX");
+        string dir = AppProcess.TempDir("noglx");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = server.Name, ["WAYLAND_DISPLAY"] = null, ["XAUTHORITY"] = null };
+        var (code, _, error) = AppProcess.Run(["--frames", "5", "--data-dir", dir, "--mute"], timeoutSeconds: 60, environment: environment);
+
+        Assert.True(code == 1, $"exit {code}: {error}");
+        Assert.Contains("seasons-arcade: " + NoDisplay, error, StringComparison.Ordinal);
+        Assert.Contains("GLX", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_display_that_goes_away_under_the_window_ends_the_game_with_exit_1_and_its_progress_saved()
+    {
+        var server = PrivateDisplay.Start();
+        string dir = AppProcess.TempDir("lostdisplay");
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"k_coin\": 7}");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = server.Name, ["WAYLAND_DISPLAY"] = null, ["XAUTHORITY"] = null };
+
+        // The server ends a moment after the game has shown its first frames.
+        Task ending = Task.Run(async () =>
+        {
+            await Task.Delay(TimeSpan.FromSeconds(8));
+            server.Dispose();
+        });
+        var (code, _, error) = AppProcess.Run(["--data-dir", dir, "--mute", "--frames", "100000"], timeoutSeconds: 90, environment: environment);
+        await ending;
+
+        Assert.True(code == 1, $"exit {code}: {error}");
+        Assert.Contains("seasons-arcade: " + NoDisplay, error, StringComparison.Ordinal);
+        Assert.Contains("\"k_coin\": 7", File.ReadAllText(Path.Combine(dir, "settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Launches_racing_for_virtual_displays_open_their_window_or_exit_1_with_a_message_and_never_crash()
+    {
+        // xvfb-run -a picks a free display number with no lock between runs: started together, some launches get a
+        // display that another run's server owns, or one that goes away while the window opens.
+        const int launches = 12;
+        var runs = Enumerable.Range(0, launches).Select(i => Task.Run(() =>
+        {
+            string dir = AppProcess.TempDir("race");
+            var psi = new System.Diagnostics.ProcessStartInfo("xvfb-run")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                WorkingDirectory = AppProcess.RepoRoot,
+            };
+            foreach (string a in (string[])["-a", "-s", "-screen 0 640x480x24", "dotnet", AppProcess.AppDll, "--data-dir", dir, "--mute", "--frames", "20"])
+            {
+                psi.ArgumentList.Add(a);
+            }
+
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            Task<string> output = p.StandardOutput.ReadToEndAsync();
+            Task<string> error = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(120_000), "a launch hung");
+            return (p.ExitCode, Error: error.Result);
+        })).ToArray();
+
+        foreach ((int code, string error) in await Task.WhenAll(runs))
+        {
+            // 0: the window opened; 1: the game said why not. xvfb-run itself reports a server that failed to start.
+            Assert.True(code is 0 or 1 || error.Contains("xvfb-run: error", StringComparison.Ordinal), $"exit {code}: {error}");
+            Assert.True(code != 1 || error.Contains("seasons-arcade: ", StringComparison.Ordinal) || error.Contains("xvfb-run: error", StringComparison.Ordinal), error);
+        }
+    }
+
+    [Fact]
     public void Screenshots_are_written_before_quit_and_bad_targets_exit_2_with_the_line_and_make_no_folder()
     {
         if (!AppProcess.HasDisplay)
