@@ -76,6 +76,8 @@ public sealed class InstanceLockFileTests : IDisposable
                 // The game's own file now: regular, one link, its process id in it.
                 Assert.Equal("regular file", SettingsFixture.KindOf(LockPath));
                 Assert.Equal("1", SettingsFixture.Stat("%h", LockPath));
+                Assert.Equal(SettingsFixture.Run("id", "-u").Trim(), SettingsFixture.Stat("%u", LockPath));
+                Assert.NotEqual("0", SettingsFixture.Stat("%a", LockPath));
                 // Read by another process: the runtime's own file locking keeps this one from opening it.
                 Assert.Equal(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), SettingsFixture.Run("cat", LockPath));
             }
@@ -143,8 +145,11 @@ public sealed class InstanceLockFileTests : IDisposable
                 break;
             case "socket":
             {
+                // Bound elsewhere and moved in: the runtime removes a bound socket's file when the socket is closed.
+                string bound = Path.Combine(_f.Elsewhere, "s.sock");
                 using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Bind(new UnixDomainSocketEndPoint(LockPath));
+                socket.Bind(new UnixDomainSocketEndPoint(bound));
+                File.Move(bound, LockPath);
                 break;
             }
 
