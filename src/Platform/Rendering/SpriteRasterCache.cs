@@ -33,6 +33,7 @@ internal sealed class SpriteRasterCache
     private int _hits;
     private int _writes;
     private bool _broken;
+    private int _oddEntryLogged;
 
     public SpriteRasterCache(string root)
     {
@@ -68,11 +69,11 @@ internal sealed class SpriteRasterCache
             case FileReadOutcome.Missing:
                 return null;
             case FileReadOutcome.Folder:
-                Log.Warn($"A folder sat at a cached sprite raster's name and is removed: {Path.GetFileName(path)}");
+                WarnOnce($"A folder sat at a cached sprite raster's name and is removed: {Path.GetFileName(path)}");
                 RemoveFolder(path);
                 return null;
             case FileReadOutcome.Bad:
-                Log.Warn($"A cached sprite raster was unreadable ({read.Problem}) and is made again: {Path.GetFileName(path)}");
+                WarnOnce($"A cached sprite raster was unreadable ({read.Problem}) and is made again: {Path.GetFileName(path)}");
                 TryDelete(path);
                 return null;
         }
@@ -251,6 +252,15 @@ internal sealed class SpriteRasterCache
             // Only this raster is skipped; the others are still cached.
             TryDelete(temp);
             Log.Warn($"A sprite raster couldn't be cached as '{Path.GetFileName(path)}' ({ex.Message}); it is made again next launch.");
+        }
+    }
+
+    // One line a run for entries the cache never wrote: a planted folder of FIFOs would otherwise log a line per raster.
+    private void WarnOnce(string message)
+    {
+        if (Interlocked.Exchange(ref _oddEntryLogged, 1) == 0)
+        {
+            Log.Warn(message + " (later ones like it are not logged)");
         }
     }
 
