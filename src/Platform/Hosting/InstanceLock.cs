@@ -34,7 +34,8 @@ public sealed class InstanceLock : IDisposable
 
     /// <summary>Takes the lock of <paramref name="dataDirectory"/> (created if missing). Returns false, with the reason in
     /// <paramref name="error"/>, when another copy holds it or no lock can be taken there; on success
-    /// <paramref name="error"/> may carry a note (the folder itself was locked because the file could not be replaced).</summary>
+    /// <paramref name="error"/> may carry a note (the folder itself was locked because the file could not be replaced,
+    /// or the folder can't be made at all, and then there is no lock to hold: <paramref name="instanceLock"/> is null).</summary>
     public static bool TryAcquire(string dataDirectory, out InstanceLock? instanceLock, out string? error)
     {
         instanceLock = null;
@@ -43,6 +44,16 @@ public sealed class InstanceLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // No folder, so nothing of the game's is kept there for two copies to share: the launch goes on, saving nothing.
+            error = $"The data folder {dataDirectory} can't be made ({ex.Message}); no lock is needed, as nothing can be saved there.";
+            return true;
+        }
+
+        try
+        {
             if (!PosixFiles.IsSupported)
             {
                 var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

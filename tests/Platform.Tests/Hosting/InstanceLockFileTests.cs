@@ -130,6 +130,18 @@ public sealed class InstanceLockFileTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_data_folder_that_can_not_be_made_is_no_reason_to_refuse_the_game()
+    {
+        // A file where the data folder's parent should be: nothing can be saved, so there is nothing for two copies to share.
+        string blocked = Path.Combine(_f.Elsewhere, "blocked");
+        File.WriteAllText(blocked, "not a folder");
+
+        Assert.True(InstanceLock.TryAcquire(Path.Combine(blocked, "data"), out InstanceLock? held, out string? note));
+        Assert.Null(held);
+        Assert.Contains("can't be made", note, StringComparison.Ordinal);
+    }
+
     private void Plant(string kind, string victim)
     {
         switch (kind)
