@@ -9,6 +9,7 @@ public sealed class InputState
 {
     private readonly ConcurrentQueue<PointerInput> _queuedPointers = new();
     private readonly ConcurrentQueue<(string Key, bool Down)> _queuedKeys = new();
+    private readonly ConcurrentQueue<string> _queuedText = new();
     private readonly List<PointerInput> _frameEvents = new();
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
@@ -35,6 +36,9 @@ public sealed class InputState
         return p;
     }
 
+    /// <summary>The characters typed this frame, in order (empty when none): what the keyboard layout made of the keys, for text fields.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
     public bool IsKeyHeld(string key) => _held.Contains(key);
 
     public bool WasKeyPressed(string key) => _pressed.Contains(key);
@@ -50,6 +54,15 @@ public sealed class InputState
         _queuedPointers.Enqueue(new PointerInput(pointerId, kind, position));
 
     public void QueueKey(string key, bool down) => _queuedKeys.Enqueue((key.ToLowerInvariant(), down));
+
+    /// <summary>Queues typed characters for the next frame's <see cref="TypedText"/>.</summary>
+    public void QueueText(string text)
+    {
+        if (!string.IsNullOrEmpty(text))
+        {
+            _queuedText.Enqueue(text);
+        }
+    }
 
     /// <summary>Applies the queued events; called by the engine at the start of each frame.</summary>
     internal void BeginFrame()
@@ -80,6 +93,12 @@ public sealed class InputState
             }
 
             _frameEvents.Add(e);
+        }
+
+        TypedText = string.Empty;
+        while (_queuedText.TryDequeue(out string? text))
+        {
+            TypedText += text;
         }
 
         while (_queuedKeys.TryDequeue(out (string Key, bool Down) k))

@@ -13,6 +13,8 @@ public static partial class ServiceObjects
 {
     public static void Create()
     {
+        // The saved player's progress is in place before anything reads coins or records.
+        Profiles.Profiles.Start();
         SoundBank bank = SoundBank.Shared;
         CreateLoadingScene();
         CreateSoundCtrl(bank);
