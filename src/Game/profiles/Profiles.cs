@@ -120,6 +120,9 @@ public static class Profiles
         }
 
         ProfileName.Write(store, clean == ProfileName.Default(slot) ? string.Empty : clean);
+
+        // A name is chosen rarely and often for a player who is not playing, whose store nothing else flushes.
+        store.Flush();
         if (slot == Current)
         {
             UsePictures(slot);
@@ -139,6 +142,7 @@ public static class Profiles
         if (avatar != AvatarOf(slot))
         {
             StoreOf(slot).SetInt(keyAvatar, avatar);
+            StoreOf(slot).Flush();
         }
     }
 

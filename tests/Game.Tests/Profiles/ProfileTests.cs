@@ -1,0 +1,208 @@
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Profiles;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Settings;
+using SeasonsArcade.Platform.Ui;
+using ProfileBook = SeasonsArcade.Game.Profiles.Profiles;
+
+namespace SeasonsArcade.Game.Tests.Profiles;
+
+public sealed class ProfileTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("profiles-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string MachineFile => Path.Combine(_dir, SettingsStore.FileName);
+
+    private string PlayerFile(int slot) => Path.Combine(_dir, "profiles", slot.ToString(System.Globalization.CultureInfo.InvariantCulture), SettingsStore.FileName);
+
+    [Fact]
+    public void Two_players_keep_their_own_coins_unlocks_and_records_across_a_relaunch()
+    {
+        using (var first = new ProfileHost(_dir))
+        {
+            Assert.False(first.PickerOpen);
+            UserData.Coin = 30;
+            UserData.IsShoolUnlock = true;
+            LevelRecords.SaveRated("Run1", 3, 40, fewerIsBetter: false);
+
+            first.AddPlayer("Zoë");
+            first.PlayAs(1);
+            Assert.Equal(2, ProfileBook.Current);
+            Assert.Equal("0", first.CoinText);
+            Assert.False(UserData.IsShoolUnlock);
+            Assert.False(LevelRecords.IsDone("Run1"));
+
+            UserData.Coin = 5;
+            UserData.IsSpringUnlock = true;
+            LevelRecords.SaveRated("Bong2", 2, 9, fewerIsBetter: true);
+            GameSettings.MusicOn = false;
+        }
+
+        using var second = new ProfileHost(_dir);
+        second.Settle();
+
+        // Several players: the menu opens by asking who is playing, with the last player still chosen.
+        Assert.True(second.PickerOpen);
+        Assert.Equal(2, ProfileBook.Current);
+        Assert.Equal("5", second.CoinText);
+        Assert.True(UserData.IsSpringUnlock);
+        Assert.False(UserData.IsShoolUnlock);
+        Assert.Equal(2, LevelRecords.Stars("Bong2"));
+        Assert.Equal("Zoë", second.Named("AvatarTxt").GetComponent<TextLabel>()!.Text);
+
+        second.PlayAs(0);
+        Assert.Equal(1, ProfileBook.Current);
+        Assert.Equal("30", second.CoinText);
+        Assert.True(UserData.IsShoolUnlock);
+        Assert.False(UserData.IsSpringUnlock);
+        Assert.Equal(40, LevelRecords.Best("Run1"));
+        Assert.False(LevelRecords.IsDone("Bong2"));
+
+        // The music switch belongs to the computer: player 2 turned it off for everyone.
+        Assert.False(GameSettings.MusicOn);
+    }
+
+    [Fact]
+    public void With_one_player_the_settings_file_reads_and_writes_the_same_bytes()
+    {
+        byte[] before;
+        var store = new SettingsStore(_dir);
+        store.SetInt("k_coin", 42);
+        store.SetInt("k_school", 1);
+        store.SetInt("k_done_Puzzle1", 1);
+        store.SetInt("k_music", 0);
+        store.Flush();
+        before = File.ReadAllBytes(MachineFile);
+
+        using (var menu = new ProfileHost(_dir))
+        {
+            Assert.False(menu.PickerOpen);
+            Assert.Equal("42", menu.CoinText);
+            menu.OpenPicker();
+            menu.Tap("CloseBtn");
+            menu.Settle();
+
+            // A change and its undoing make the store write the file again.
+            UserData.Coin = 43;
+            menu.Engine.FlushSettings();
+            UserData.Coin = 42;
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(MachineFile));
+        Assert.False(Directory.Exists(Path.Combine(_dir, ProfileBook.FolderName)));
+    }
+
+    [Theory]
+    [InlineData("Zoë", "Zoë")]
+    [InlineData("Łucja Ñandú", "Łucja Ñandú")]
+    [InlineData("Émilie-Rose O'Neil", "Émilie-Rose")]
+    [InlineData("  Ana   Bé  ", "Ana Bé")]
+    [InlineData("../../etc", "....etc")]
+    [InlineData("Kim\t\n\u0007!", "Kim")]
+    public void A_typed_name_is_cleaned_and_round_trips_through_a_relaunch(string typed, string kept)
+    {
+        using (var first = new ProfileHost(_dir))
+        {
+            first.AddPlayer(typed);
+            Assert.Equal(kept, ProfileBook.NameOf(2));
+        }
+
+        using var second = new ProfileHost(_dir);
+        Assert.Equal(kept, ProfileBook.NameOf(2));
+        Assert.Equal(kept, second.Picker.rows[1]._nameTxt!.Text);
+        Assert.DoesNotContain("..", ProfileBook.PictureFolderName(2));
+    }
+
+    [Fact]
+    public void Switching_flushes_both_stores_before_the_menu_reloads()
+    {
+        using var menu = new ProfileHost(_dir);
+        menu.AddPlayer("Sam");
+        menu.PlayAs(1);
+        UserData.Coin = 17;
+        Assert.True(menu.Engine.Progress.IsDirty);
+
+        menu.OpenPicker();
+        menu.Tap("ProfileRow", 0);
+
+        // Flushed at the press, before the overlay covers the screen and the menu reloads.
+        Assert.False(menu.Engine.Progress.IsDirty);
+        Assert.False(menu.Engine.Settings.IsDirty);
+        Assert.Contains("\"k_coin\": 17", File.ReadAllText(PlayerFile(2)));
+        Assert.DoesNotContain("k_profile\"", File.ReadAllText(MachineFile));
+        menu.Host.StepSeconds(1.5f);
+        Assert.Equal("0", menu.CoinText);
+    }
+
+    [Fact]
+    public void Removing_a_player_asks_twice_and_only_a_full_hold_of_the_gate_removes_them()
+    {
+        using var menu = new ProfileHost(_dir);
+        menu.AddPlayer("Max");
+        menu.PlayAs(1);
+        UserData.Coin = 9;
+        menu.OpenPicker();
+
+        // No at the first question: nothing happens, no gate.
+        menu.Tap("RemoveBtn");
+        menu.Settle();
+        menu.Tap("NoBtn");
+        menu.Settle();
+        Assert.False(ParentGate.Instance.IsShowing);
+        Assert.True(ProfileBook.Exists(2));
+
+        // Yes, then Cancel at the gate: still there.
+        menu.Tap("RemoveBtn");
+        menu.Settle();
+        menu.Tap("YesBtn");
+        menu.Settle();
+        Assert.True(ParentGate.Instance.IsShowing);
+        menu.Tap("CancelBtn");
+        menu.Settle();
+        Assert.True(ProfileBook.Exists(2));
+        Assert.Equal(2, ProfileBook.Current);
+
+        // Yes and a full hold: removed, player 1 plays, the folder is set aside rather than deleted.
+        menu.Tap("RemoveBtn");
+        menu.Settle();
+        menu.Tap("YesBtn");
+        menu.Settle();
+        menu.HoldGate();
+        menu.Host.StepSeconds(1.5f);
+        Assert.False(ProfileBook.Exists(2));
+        Assert.Equal(1, ProfileBook.Current);
+        Assert.Same(menu.Engine.Settings, menu.Engine.Progress);
+        Assert.False(File.Exists(PlayerFile(2)));
+        Assert.Contains("\"k_coin\": 9", File.ReadAllText(Path.Combine(_dir, "profiles", "2.deleted", SettingsStore.FileName)));
+
+        // Back to one player: the computer's file no longer mentions profiles.
+        menu.Engine.FlushSettings();
+        Assert.DoesNotContain("k_profile", File.ReadAllText(MachineFile));
+    }
+
+    [Fact]
+    public void Player_one_cannot_be_removed_and_a_fifth_player_is_not_added()
+    {
+        using var menu = new ProfileHost(_dir);
+        menu.OpenPicker();
+        Assert.Empty(Active(menu, "RemoveBtn"));
+        Assert.False(ProfileBook.Delete(1));
+        for (int i = 0; i < 3; i++)
+        {
+            menu.AddPlayer("P" + i);
+        }
+
+        Assert.Equal(4, ProfileBook.Count);
+        Assert.Empty(Active(menu, "AddBtn"));
+        Assert.Equal(0, ProfileBook.Add());
+    }
+
+    private static List<SceneObject> Active(ProfileHost host, string name)
+    {
+        var all = new List<SceneObject>();
+        host.Engine.Scenes.CollectObjects(all);
+        return all.Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
+    }
+}
