@@ -13,6 +13,8 @@ namespace SeasonsArcade.Game.Menu;
 public sealed class ProfileUIController : Component
 {
     private const string CaretText = "|";
+    private const float RowNameSize = 52f;
+    private const float AvatarNameSize = 30f;
 
     private static ProfileUIController? _i;
 
@@ -297,6 +299,7 @@ public sealed class ProfileUIController : Component
             if (row._nameTxt.IsAlive())
             {
                 row._nameTxt.Text = Profiles.Profiles.NameOf(slot);
+                FitWidth(row._nameTxt, RowNameSize);
             }
 
             if (row.avatarImg.IsAlive())
@@ -304,7 +307,13 @@ public sealed class ProfileUIController : Component
                 row.avatarImg.Sprite = ProfileAvatars.Sprite(Profiles.Profiles.AvatarOf(slot), rowFaceSize);
             }
 
+            // The name sits in the row's middle, or above "Playing now" on the row of the player playing.
             row.playingTxt?.SetActive(slot == current);
+            if (row._nameTxt.IsAlive() && row._nameTxt.SceneObject.RectTransform is { } nameRect)
+            {
+                nameRect.AnchoredPosition = new System.Numerics.Vector2(nameRect.AnchoredPosition.X, slot == current ? 22f : 0f);
+            }
+
             row._removeBtn?.SceneObject.SetActive(slot != 1);
         }
 
@@ -317,6 +326,18 @@ public sealed class ProfileUIController : Component
         if (_avatarTxt.IsAlive())
         {
             _avatarTxt.Text = Profiles.Profiles.NameOf(current);
+            FitWidth(_avatarTxt, AvatarNameSize);
+        }
+    }
+
+    // A long name of wide letters takes a smaller size rather than running out of its box.
+    private static void FitWidth(TextLabel label, float size)
+    {
+        float width = label.SceneObject.RectTransform?.SizeDelta.X ?? float.MaxValue;
+        label.FontSize = size;
+        while (label.FontSize > size * 0.6f && label.PreferredWidth > width)
+        {
+            label.FontSize -= 2f;
         }
     }
 }

@@ -82,7 +82,12 @@ public static class Profiles
 
         shelf.Started = true;
         shelf.AskAtStart = Count > 1 && Engine.Current.Scenes.ActiveSceneName == MenuScene;
-        Route(Current);
+
+        // Player 1 starts exactly as a game without players did: the computer's store, the usual pictures folders.
+        if (Current != 1)
+        {
+            Route(Current);
+        }
     }
 
     /// <summary>Whether player <paramref name="slot"/> exists (player 1 always does).</summary>

@@ -1,6 +1,7 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Profiles;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Settings;
 using SeasonsArcade.Platform.Ui;
 using ProfileBook = SeasonsArcade.Game.Profiles.Profiles;
@@ -180,6 +181,23 @@ public sealed class ProfileTests : IDisposable
         // Back to one player: the computer's file no longer mentions profiles.
         menu.Engine.FlushSettings();
         Assert.DoesNotContain("k_profile", File.ReadAllText(MachineFile));
+    }
+
+    [Fact]
+    public void Another_players_photos_go_into_a_folder_of_their_name()
+    {
+        using var menu = new ProfileHost(_dir);
+        IReadOnlyList<string> first = PictureFiles.Of(menu.Engine).Folders;
+        menu.AddPlayer("Zoë");
+        menu.PlayAs(1);
+
+        IReadOnlyList<string> zoe = PictureFiles.Of(menu.Engine).Folders;
+        Assert.Equal(first.Count, zoe.Count);
+        Assert.Equal(Path.Combine(first[0], "Zoë"), zoe[0]);
+        Assert.Equal(Path.Combine(_dir, "profiles", "2"), zoe[^1]);
+
+        menu.PlayAs(0);
+        Assert.Equal(first, PictureFiles.Of(menu.Engine).Folders);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class ScriptTests
     [InlineData("key space sideways", "down|up")]
     [InlineData("tap @", "needs an object name")]
     [InlineData("tap @Btn#x", "bad index")]
+    [InlineData("type", "text to type")]
     public void Bad_lines_are_reported_with_their_line_number(string line, string fragment)
     {
         var ex = Assert.Throws<ScriptError>(() => ScriptRunner.Validate(new[] { "# comment", line }));
@@ -49,6 +50,21 @@ public sealed class ScriptTests
         Assert.True(runner.QuitRequested);
         Assert.Equal(3 + 2 + 6, frames);
         Assert.Contains("\"frame\":11", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Type_gives_the_words_to_the_next_frame_as_typed_text()
+    {
+        using var host = new HeadlessHost();
+        var runner = new ScriptRunner(ScriptLines.FromLines(["type Zoë  Łucja", "quit"]), host, TextWriter.Null);
+        var typed = new List<string>();
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)host).RunFrame();
+            typed.Add(host.Engine.Input.TypedText);
+        }
+
+        Assert.Equal(["Zoë Łucja"], typed.Where(t => t.Length > 0));
     }
 
     [Theory]
