@@ -108,7 +108,9 @@ public sealed class ProfileUIController : Component
     public void Edit(int slot)
     {
         _editing = slot;
-        _typed = Profiles.Profiles.NameOf(slot);
+        // A player still called "Player N" types their name into an empty box; Done on an empty box keeps "Player N".
+        string name = Profiles.Profiles.NameOf(slot);
+        _typed = name == ProfileName.Default(slot) ? string.Empty : name;
         _editPanel?.SetActive(true);
         ShowTyped();
         ShowChosenFace();

@@ -69,11 +69,6 @@ internal sealed class ProfileHost : IDisposable
         OpenPicker();
         Tap("AddBtn");
         Host.Step();
-        for (int i = 0; i < 8; i++)
-        {
-            Key("backspace");
-        }
-
         Engine.Input.QueueText(name);
         Host.Step();
         Tap("DoneBtn");

@@ -117,6 +117,25 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void The_editor_takes_typed_letters_and_backspace_and_enter_is_done()
+    {
+        using var menu = new ProfileHost(_dir);
+        menu.OpenPicker();
+        menu.Tap("EditBtn");
+        menu.Engine.Input.QueueText("Mix");
+        menu.Host.Step();
+        menu.Key("backspace");
+        menu.Engine.Input.QueueText("a😀");
+        menu.Host.Step();
+        Assert.Equal("Mia|", menu.Picker._nameTxt!.Text);
+        menu.Key("enter");
+
+        Assert.Equal(0, menu.Picker.Editing);
+        Assert.Equal("Mia", ProfileBook.NameOf(1));
+        Assert.Equal("Mia", menu.Named("AvatarTxt").GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void Switching_flushes_both_stores_before_the_menu_reloads()
     {
         using var menu = new ProfileHost(_dir);
