@@ -220,6 +220,27 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_player_file_is_set_aside_and_their_backup_used_as_for_the_computers_file()
+    {
+        using (var first = new ProfileHost(_dir))
+        {
+            first.AddPlayer("Ada");
+            first.PlayAs(1);
+            UserData.Coin = 21;
+        }
+
+        // A second good launch refreshes the backup; then the file is damaged.
+        new ProfileHost(_dir).Dispose();
+        File.WriteAllText(PlayerFile(2), "{\"k_coin\": 99999, oops");
+
+        using var menu = new ProfileHost(_dir);
+        Assert.Equal(2, ProfileBook.Current);
+        Assert.Equal(21, UserData.Coin);
+        Assert.Equal("Ada", ProfileBook.NameOf(2));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(PlayerFile(2))!, "settings.json.corrupt-*"));
+    }
+
+    [Fact]
     public void Player_one_cannot_be_removed_and_a_fifth_player_is_not_added()
     {
         using var menu = new ProfileHost(_dir);
