@@ -1,5 +1,6 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
@@ -55,7 +56,14 @@ public static class GameSettings
     public static bool ReduceMotion
     {
         get => GetFlag(keyReduceMotion, false);
-        set => SetFlag(keyReduceMotion, value);
+        set
+        {
+            SetFlag(keyReduceMotion, value);
+            if (Engine.Current.FindModule<FocusNavigator>() is { } focus)
+            {
+                focus.SteadyRing = value;
+            }
+        }
     }
 
     /// <summary>Whether the window fills the screen; off by default. Remembered for the next launch.</summary>

@@ -1,11 +1,12 @@
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
-/// <summary>Pauses a level through its close button's question: P, or the window losing the focus or being minimised, presses
+/// <summary>Pauses a level through its close button's question: P (or the pad's Start), or the window losing the focus or being minimised, presses
 /// the close button this component sits on, so the question opens and the game stands still until it is answered. P again
 /// while that question is open answers no and play goes on.</summary>
 /// <remarks>One line adopts it: <c>closeBtn.SceneObject.AddComponent&lt;LevelPause&gt;()</c>. Nothing happens while a message is
@@ -33,7 +34,7 @@ public sealed class LevelPause : Component
         bool leftNow = away && !_wasAway;
         _wasAway = away;
 
-        if (SceneObject.Engine.Input.WasKeyPressed(PauseKey))
+        if (SceneObject.Engine.Input.WasKeyPressed(PauseKey) || SceneObject.Engine.Input.WasPadPressed(PadButtons.Start))
         {
             if (_asked)
             {

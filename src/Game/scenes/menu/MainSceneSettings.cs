@@ -61,6 +61,10 @@ internal static class MainSceneSettings
             Label("NameTxt", row, name, 50f, Ink, new Vector2(-110f, 24f), new Vector2(560f, 70f), outline: false, TextAlignment.MiddleLeft);
             Label("DetailTxt", row, detail, 32f, Soft, new Vector2(-110f, -34f), new Vector2(560f, 50f), outline: false, TextAlignment.MiddleLeft, bold: false);
             toggles[i] = BuildSwitch(row, sprites, setting);
+            if (i == 0)
+            {
+                toggles[i].SceneObject.AddComponent<FocusDefault>();
+            }
         }
 
         Button close = ImageObject("CloseBtn", card, sprites.Close, raycast: true).AddComponent<Button>();
