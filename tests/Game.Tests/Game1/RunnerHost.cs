@@ -55,11 +55,11 @@ internal sealed class RunnerHost : IDisposable
     public void Land() => Assert.True(Host.StepUntil(() => Current._IsOnGround, 300), "the character never landed");
 
     /// <summary>Presses Space for one frame.</summary>
-    public void PressJump()
+    public void PressJump(string key = "space")
     {
-        Host.Key("space", true);
+        Host.Key(key, true);
         Host.Step();
-        Host.Key("space", false);
+        Host.Key(key, false);
         Host.Step();
     }
 

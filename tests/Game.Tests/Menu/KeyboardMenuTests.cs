@@ -137,12 +137,14 @@ public sealed class KeyboardMenuTests
             m.Host.PressKey("tab");
         }
 
+        // Now on the previous-map arrow; Shift+Tab goes back.
+
         // From the map (the big card's top edge comes first) to the arrows beside it, round to the top row and back.
         Assert.Equal(["Map1Btn", "PrevBtn", "NextBtn", "SettingsBtn", "Map6RateUsBtn", "Map1Btn"], seen);
         m.Host.Key("shift", true);
         m.Host.PressKey("tab");
         m.Host.Key("shift", false);
-        Assert.Equal("Map6RateUsBtn", FocusedName(m));
+        Assert.Equal("Map1Btn", FocusedName(m));
     }
 
     [Fact]

@@ -27,6 +27,7 @@ internal static class RunScreens
         Button close = closeObj.AddComponent<Button>();
         closeObj.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
         closeObj.AddComponent<LevelPause>();
+        closeObj.AddComponent<FocusExcluded>();
 
         SceneObject pill = Box("ScorePill", hud.Transform, new Vector2(1f, 1f), new Vector2(330, 130), new Vector2(-205, -260));
         pill.AddComponent<Image>(i =>

@@ -108,6 +108,7 @@ public static class PuzzleSceneBuilder
         Button close = closeObject.AddComponent<Button>();
         closeObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
         closeObject.AddComponent<LevelPause>();
+        closeObject.AddComponent<FocusExcluded>();
 
         Box("Title", root, new Vector2(600f, 130f), new Vector2(0f, PuzzleBoard.HudY)).AddComponent<TextLabel>(t =>
         {

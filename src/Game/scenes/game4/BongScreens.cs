@@ -141,7 +141,11 @@ internal static class BongScreens
         Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -BongField.HudRowFromTop));
         close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
         close.SceneObject.AddComponent<LevelPause>();
+        close.SceneObject.AddComponent<FocusExcluded>();
         Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -BongField.HudRowFromTop));
+
+        // While the field plays, its keys move the ball cursor; the close button answers Esc.
+        replay.SceneObject.AddComponent<FocusExcluded>();
         return hud.AddComponent<Main4UI>(m =>
         {
             m.closeBtn = close;
