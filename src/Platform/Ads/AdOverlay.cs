@@ -65,6 +65,9 @@ internal sealed class AdOverlay
         var corner = new Vector2(1f, 1f);
         SceneObject close = Panel("CloseAdBtn", panel, corner, corner, corner, new Vector2(-24f, -24f), new Vector2(200f, 96f), CloseColor);
         Button closeButton = close.AddComponent<Button>();
+
+        // Keys and the pad land on close first, never on the advertiser's link.
+        close.AddComponent<FocusDefault>();
         closeButton.OnClick.AddListener(onClose);
         Label("CloseAdLabel", close, "✕ Close", 40f, Color.White, Vector2.Zero, new Vector2(200f, 96f));
         _cards.Add((card, closeButton));

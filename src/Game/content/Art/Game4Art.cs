@@ -84,6 +84,22 @@ public static class Game4Art
         return new VectorSprite("HintHalo", d, pixelsPerUnit: S / HintHaloSize);
     });
 
+    /// <summary>The key and pad cursor: a bold white ring with a dark edge and a soft gold glow, plainly unlike the hint's halo.</summary>
+    public static Sprite CursorRingSprite() => Cached("BallCursor", () =>
+    {
+        const float S = 160f;
+        float c = S / 2f, r = S * 0.39f;
+        var d = new VectorDrawing(S, S)
+            .Ring(c, c, r, S * 0.12f, Color.Hex("#FFD84D").WithAlpha(0.7f))
+                .Blur(S * 0.04f)
+            .Ring(c, c, r, S * 0.075f, Color.Hex("#3A2456").WithAlpha(0.85f))
+            .Ring(c, c, r, S * 0.045f, Color.White);
+        return new VectorSprite("BallCursor", d, pixelsPerUnit: S / CursorRingSize);
+    });
+
+    /// <summary>Width of <see cref="CursorRingSprite"/> at scale 1, in world units.</summary>
+    public const float CursorRingSize = 1.75f;
+
     /// <summary>Width of <see cref="HintHaloSprite"/> at scale 1, in world units (ball diameters).</summary>
     public const float HintHaloSize = 1.45f;
 

@@ -1,0 +1,138 @@
+using System.Numerics;
+using SeasonsArcade.Game.Game1;
+using SeasonsArcade.Game.Game4;
+using SeasonsArcade.Game.Tests.Game1;
+using SeasonsArcade.Game.Tests.Game4;
+using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Input;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Tests.Controls;
+
+/// <summary>One level of each game played to its win with keys only, and again with the pad only, headless, without a pointer event.</summary>
+public sealed class KeysOnlyPlayTests
+{
+    [Theory]
+    [InlineData("Run1", false)]
+    [InlineData("Run1", true)]
+    [InlineData("Bong1", false)]
+    [InlineData("Bong1", true)]
+    public void A_level_is_won_without_a_pointer(string level, bool pad)
+    {
+        switch (level[..3])
+        {
+            case "Run":
+                PlayRunner(level, pad);
+                break;
+            case "Bon":
+                PlayBong(level, pad);
+                break;
+            default:
+                throw new ArgumentException(level);
+        }
+    }
+
+    private static void NoPointer(Engine engine) => Assert.NotEqual(InputDevice.Pointer, engine.Input.LastDevice);
+
+    private static void PlayRunner(string level, bool pad)
+    {
+        using var h = new RunnerHost(levelName: level);
+        var device = new Device(h.Host, pad);
+        int frames = h.PlayScripted(setJump: down =>
+        {
+            if (pad)
+            {
+                h.Host.Pad(PadButtons.South, down);
+            }
+            else
+            {
+                h.Host.Key("up", down);
+            }
+        });
+        Assert.True(frames > 0, "the runner never reached the finish");
+        Assert.True(h.Host.StepUntil(() => UIWin.I is { SceneObject.ActiveInHierarchy: true }, 60 * 5), "no win panel");
+        h.Host.StepSeconds(0.5f);
+
+        // The win panel's home button, by keys: the first press shows the ring on it, the second presses it.
+        device.Submit();
+        Assert.Equal("HomeBtn", h.Engine.GetModule<FocusNavigator>().Focused?.Name);
+        device.Submit();
+        AdNetworkModule ads = h.Engine.GetModule<AdNetworkModule>();
+        Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == "Main" || ads.IsShowingFullScreenAd, 600), "home did nothing");
+        if (ads.IsShowingFullScreenAd)
+        {
+            // The interstitial on the way: the keys reach only its buttons, close first.
+            Assert.Equal(["CloseAdBtn", "LearnMoreBtn"], h.Engine.GetModule<FocusNavigator>().Targets().Select(t => t.Name));
+            device.Submit();
+            Assert.Equal("CloseAdBtn", h.Engine.GetModule<FocusNavigator>().Focused?.Name);
+            device.Submit();
+        }
+
+        Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == "Main", 600), "home did not lead to the menu");
+        NoPointer(h.Engine);
+    }
+
+    private static void PlayBong(string level, bool pad)
+    {
+        using var h = new Game4Host(Scenes.Game4.BongLevels.Find(level));
+        var device = new Device(h.Host, pad);
+        h.Host.StepSeconds(0.3f);
+        device.Submit();
+        Assert.Equal("PlayBtn", h.Engine.GetModule<FocusNavigator>().Focused?.Name);
+        device.Submit();
+        h.Host.StepSeconds(0.5f);
+        Gameplay4 game = h.Game;
+        Assert.Equal(Game4State.Play, game.state);
+        BallCursor cursor = game.GetComponent<BallCursor>()!;
+
+        double start = h.Engine.Clock.Time;
+        while (game.curTarget > 0)
+        {
+            Assert.True(h.Engine.Clock.Time - start < 300, "no win within 300 s");
+            SceneObject? move = GreedyBot.Best(h, game);
+            if (move is null)
+            {
+                h.Host.StepSeconds(0.2f);
+                continue;
+            }
+
+            // Steer the ring onto the move, as a player watching the screen would: each press the one that brings it closest.
+            if (!cursor.IsShown)
+            {
+                device.Move(NavDirection.Down);
+            }
+
+            for (int i = 0; i < 24 && cursor.Target is { } on && on.SceneObject != move; i++)
+            {
+                float Distance(Component c) => Vector3.Distance(c.Transform.Position, move.Transform.Position);
+                NavDirection best = NavDirection.None;
+                float closest = Distance(on);
+                foreach (NavDirection d in new[] { NavDirection.Up, NavDirection.Down, NavDirection.Left, NavDirection.Right })
+                {
+                    if (cursor.Neighbour(d) is { } next && Distance(next) < closest)
+                    {
+                        (best, closest) = (d, Distance(next));
+                    }
+                }
+
+                if (best == NavDirection.None)
+                {
+                    break;
+                }
+
+                device.Move(best);
+            }
+
+            if (cursor.Target?.SceneObject == move)
+            {
+                device.Submit();
+            }
+
+            h.Host.StepSeconds(GreedyBot.ThinkSeconds);
+        }
+
+        Assert.True(h.Host.StepUntil(() => UIWin4.I is { SceneObject.ActiveInHierarchy: true }, 60 * 5), "no win panel");
+        NoPointer(h.Engine);
+    }
+}
