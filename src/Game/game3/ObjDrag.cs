@@ -111,6 +111,39 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
         }
     }
 
+    /// <summary>Whether the piece is offered and grown in, so it can be taken.</summary>
+    public bool CanTake => SceneObject.ActiveInHierarchy && _img is { RaycastTarget: true } && _curobject is not null;
+
+    /// <summary>Drops the piece on <paramref name="slot"/>'s home, as keys do: placed when it is the piece's own slot; otherwise it
+    /// jumps home as a piece let go in the wrong place does, with a wobble. Returns whether it was placed.</summary>
+    public bool DropOn(ObjElemnt slot)
+    {
+        if (!CanTake || Gameplay3.I is not { } board)
+        {
+            return false;
+        }
+
+        if (slot == _curobject)
+        {
+            _SqrDst = 0f;
+            Place(board);
+            return true;
+        }
+
+        ReturnHome();
+        Transform.DoShakeScale(0.35f, 0.15f, vibrato: 6, randomness: 0f, fadeOut: true).OnComplete(() => Transform.LocalScale = Vector3.One);
+        return false;
+    }
+
+    /// <summary>Puts the piece back in its tray place.</summary>
+    public void ReturnHome()
+    {
+        if (_rect is not null)
+        {
+            _rect.AnchoredPosition = new Vector2(_OriginAnchorPos.X, _OriginAnchorPos.Y);
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         _img = GetComponent<Image>();

@@ -50,6 +50,10 @@ public sealed class FocusNavigator : EngineModule
     /// <summary>Whether the navigator used this frame's navigation keys; game code leaves them alone then.</summary>
     public bool TookInput { get; private set; }
 
+    /// <summary>A UI object the game points at with keys (a picked puzzle piece, a wardrobe row): the ring shows around it instead
+    /// of the focus while it is set and alive. Game code sets it every frame it wants it and clears it when done.</summary>
+    public SceneObject? Highlight { get; set; }
+
     /// <summary>The ring object while it exists (named "FocusRing", under the focused widget's canvas).</summary>
     public SceneObject? RingObject => _ring.Object;
 
@@ -151,7 +155,9 @@ public sealed class FocusNavigator : EngineModule
 
     protected internal override void OnBeforeDraw()
     {
-        SceneObject? shown = RingVisible && Focused.IsAlive() && Focused!.ActiveInHierarchy ? Focused : null;
+        SceneObject? shown = Highlight.IsAlive() && Highlight!.ActiveInHierarchy
+            ? Highlight
+            : RingVisible && Focused.IsAlive() && Focused!.ActiveInHierarchy ? Focused : null;
         _ring.Show(shown, SteadyRing, (float)Engine.Clock.RealTime);
     }
 
@@ -159,6 +165,7 @@ public sealed class FocusNavigator : EngineModule
     {
         EndHold();
         Focused = null;
+        Highlight = null;
         _history.Clear();
         _targets.Clear();
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game1;
+using SeasonsArcade.Game.Game3;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Tests.Game1;
+using SeasonsArcade.Game.Tests.Game3;
 using SeasonsArcade.Game.Tests.Game4;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
@@ -18,6 +20,8 @@ public sealed class KeysOnlyPlayTests
     [InlineData("Run1", true)]
     [InlineData("Bong1", false)]
     [InlineData("Bong1", true)]
+    [InlineData("Puzzle1", false)]
+    [InlineData("Puzzle1", true)]
     public void A_level_is_won_without_a_pointer(string level, bool pad)
     {
         switch (level[..3])
@@ -27,6 +31,9 @@ public sealed class KeysOnlyPlayTests
                 break;
             case "Bon":
                 PlayBong(level, pad);
+                break;
+            case "Puz":
+                PlayPuzzle(level, pad);
                 break;
             default:
                 throw new ArgumentException(level);
@@ -70,6 +77,72 @@ public sealed class KeysOnlyPlayTests
         }
 
         Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == "Main", 600), "home did not lead to the menu");
+        NoPointer(h.Engine);
+    }
+
+    private static void PlayPuzzle(string level, bool pad)
+    {
+        using var h = new Game3Host(Scenes.Game3.PuzzleLevels.Find(level)!);
+        var device = new Device(h.Host, pad);
+        h.StepToFirstBatch();
+        Gameplay3 board = h.Board;
+        PieceKeys keys = board.GetComponent<PieceKeys>()!;
+        FocusNavigator nav = h.Engine.GetModule<FocusNavigator>();
+        bool triedWrong = false;
+        for (int guard = 0; !board.IsWon; guard++)
+        {
+            Assert.True(guard < 200, "the puzzle was not solved");
+            if (keys.Picked is null)
+            {
+                device.Submit();
+                if (keys.Picked is null)
+                {
+                    h.Host.StepSeconds(0.2f);
+                    continue;
+                }
+            }
+
+            ObjDrag piece = keys.Picked;
+            Assert.Same(piece.SceneObject, nav.Highlight);
+            if (!triedWrong)
+            {
+                // Dropped on another slot's silhouette, the piece goes back to the tray and stays to be placed.
+                triedWrong = true;
+                NavDirection away = new[] { NavDirection.Right, NavDirection.Down, NavDirection.Left, NavDirection.Up }.First(d => keys.Neighbour(d) is { } n && n != piece._curobject);
+                device.Move(away);
+                Assert.NotSame(piece._curobject, keys.Target);
+                device.Submit();
+                Assert.True(piece.CanTake);
+                Assert.Null(keys.Picked);
+                continue;
+            }
+
+            for (int i = 0; i < 12 && keys.Target is { } on && on != piece._curobject; i++)
+            {
+                Vector2 goal = Game3Host.Screen(piece._curobject!._originPos);
+                float Distance(ObjElemnt s) => Vector2.Distance(Game3Host.Screen(s._originPos), goal);
+                NavDirection best = NavDirection.None;
+                float closest = Distance(on);
+                foreach (NavDirection d in new[] { NavDirection.Up, NavDirection.Down, NavDirection.Left, NavDirection.Right })
+                {
+                    if (keys.Neighbour(d) is { } next && Distance(next) < closest)
+                    {
+                        (best, closest) = (d, Distance(next));
+                    }
+                }
+
+                Assert.NotEqual(NavDirection.None, best);
+                device.Move(best);
+            }
+
+            Assert.Same(piece._curobject, keys.Target);
+            device.Submit();
+            Assert.False(piece.SceneObject.ActiveSelf);
+            h.Host.StepSeconds(0.1f);
+        }
+
+        Assert.True(triedWrong);
+        Assert.True(h.StepToScene(h.Level.NextScene, out _), "the next scene never loaded");
         NoPointer(h.Engine);
     }
 
