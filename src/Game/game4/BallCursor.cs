@@ -37,7 +37,7 @@ public sealed class BallCursor : Component
     public Component? Target => IsLive(_target) ? _target : null;
 
     /// <summary>Whether the ring is on screen.</summary>
-    public bool IsShown => _shown && Target is not null;
+    public bool IsShown => _shown && Target is not null && ballCursor is { SceneObject.ActiveSelf: true };
 
     /// <summary>The ball or bomb a step in <paramref name="direction"/> would reach from the ring's, or none.</summary>
     public Component? Neighbour(NavDirection direction)

@@ -21,6 +21,9 @@ public sealed class FocusNavigator : EngineModule
 {
     private const int HistoryLength = 8;
 
+    // Frames between looks for a panel appearing while the player uses keys and no ring is shown.
+    private const int AppearCheckFrames = 6;
+
     // Rows of the reading order: widgets whose tops differ by less than this many design units read as one row.
     private const float RowTolerance = 40f;
 
@@ -34,6 +37,7 @@ public sealed class FocusNavigator : EngineModule
     private readonly FocusRingView _ring = new();
     private ISubmitHandler? _holding;
     private Button? _pressedLook;
+    private bool _hadTargets;
 
     /// <summary>The navigator of the running engine.</summary>
     public static FocusNavigator Current => Engine.Current.GetModule<FocusNavigator>();
@@ -111,10 +115,25 @@ public sealed class FocusNavigator : EngineModule
         {
             if (RingVisible && Focused is not null && !IsReachable(Focused))
             {
-                // A panel opened or closed under the ring: follow it.
+                // A panel opened or closed under the ring: follow it. While one panel fades out before the next takes input
+                // there may be nothing to follow for a moment; the ring then comes back with the next one (below).
                 CollectTargets();
                 SetFocus(Restore());
                 RingVisible = Focused is not null;
+                _hadTargets = RingVisible;
+            }
+            else if (!RingVisible && input.LastDevice != InputDevice.Pointer && Engine.Clock.FrameCount % AppearCheckFrames == 0)
+            {
+                // Playing by keys, a panel that appears (a question, a win panel, a new screen) gets the ring on its main action.
+                CollectTargets();
+                bool any = _targets.Count > 0;
+                if (any && !_hadTargets)
+                {
+                    SetFocus(Restore());
+                    RingVisible = Focused is not null;
+                }
+
+                _hadTargets = any;
             }
 
             return;
@@ -127,6 +146,7 @@ public sealed class FocusNavigator : EngineModule
         }
 
         TookInput = true;
+        _hadTargets = true;
         int index = IndexOf(Focused);
         if (!RingVisible || index < 0)
         {
@@ -166,6 +186,7 @@ public sealed class FocusNavigator : EngineModule
         EndHold();
         Focused = null;
         Highlight = null;
+        _hadTargets = false;
         _history.Clear();
         _targets.Clear();
     }

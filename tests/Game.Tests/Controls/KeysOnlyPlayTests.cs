@@ -1,8 +1,10 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game1;
+using SeasonsArcade.Game.Game2;
 using SeasonsArcade.Game.Game3;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Tests.Game1;
+using SeasonsArcade.Game.Tests.Game2;
 using SeasonsArcade.Game.Tests.Game3;
 using SeasonsArcade.Game.Tests.Game4;
 using SeasonsArcade.Platform.Ads;
@@ -22,6 +24,8 @@ public sealed class KeysOnlyPlayTests
     [InlineData("Bong1", true)]
     [InlineData("Puzzle1", false)]
     [InlineData("Puzzle1", true)]
+    [InlineData("DressUp1", false)]
+    [InlineData("DressUp1", true)]
     public void A_level_is_won_without_a_pointer(string level, bool pad)
     {
         switch (level[..3])
@@ -34,6 +38,9 @@ public sealed class KeysOnlyPlayTests
                 break;
             case "Puz":
                 PlayPuzzle(level, pad);
+                break;
+            case "Dre":
+                PlayDressUp(level, pad);
                 break;
             default:
                 throw new ArgumentException(level);
@@ -77,6 +84,56 @@ public sealed class KeysOnlyPlayTests
         }
 
         Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == "Main", 600), "home did not lead to the menu");
+        NoPointer(h.Engine);
+    }
+
+    private static void PlayDressUp(string level, bool pad)
+    {
+        using var h = new Game2Host(Scenes.Game2.DressUpLevels.All.First(l => l.Name == level));
+        var device = new Device(h.Host, pad);
+        FocusNavigator nav = h.Engine.GetModule<FocusNavigator>();
+        h.Host.StepSeconds(0.3f);
+
+        // The hub by focus: the girl's wardrobe first.
+        device.Submit();
+        Assert.Equal("GirlBtn", nav.Focused?.Name);
+        device.Submit();
+        h.Host.StepSeconds(0.5f);
+        GirlGame2 girl = h.Girl;
+        WardrobeKeys keys = girl.GetComponent<WardrobeKeys>()!;
+        Assert.Empty(nav.Targets());
+
+        // Down to the second row; throw its garment away, then put the next one on; then the top row's garment on.
+        device.Move(NavDirection.Down);
+        Assert.Same(keys.Chosen!.SceneObject, nav.Highlight);
+        device.Move(NavDirection.Down);
+        ObjDragGame2 thrown = keys.Chosen!;
+        device.Press("backspace", WardrobeKeys.ThrowButton);
+        h.Host.StepSeconds(0.8f);
+        ObjDragGame2 next = keys.Chosen!;
+        Assert.NotSame(thrown, next);
+        Assert.Equal(-1, girl.chaImgs[thrown.type]._CurId);
+        device.Submit();
+        Assert.Equal(next.id, girl.chaImgs[next.type]._CurId);
+        Assert.Equal(next.id, h.GirlCha.chaImgs[next.type]._CurId);
+        device.Move(NavDirection.Up);
+        ObjDragGame2 top = keys.Chosen!;
+        device.Submit();
+        Assert.Equal(top.id, h.GirlCha.chaImgs[top.type]._CurId);
+
+        // Back to the hub and take the photo, which finishes the scene.
+        device.Back();
+        h.Host.StepSeconds(0.5f);
+        for (int i = 0; i < 6 && nav.Focused?.Name != "CaptureBtn"; i++)
+        {
+            device.Move(nav.Focused?.Name is "GirlBtn" or "BoyBtn" or "CatBtn" ? NavDirection.Up : NavDirection.Right);
+        }
+
+        Assert.Equal("CaptureBtn", nav.Focused?.Name);
+        device.Submit();
+        h.Host.StepSeconds(0.5f);
+        Assert.True(SeasonsArcade.Game.Framework.LevelRecords.IsDone(level));
+        Assert.Contains(nav.Focused?.Name, new[] { "SaveBtn", "CloseBtn" });
         NoPointer(h.Engine);
     }
 

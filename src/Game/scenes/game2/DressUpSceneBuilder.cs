@@ -74,6 +74,10 @@ public static class DressUpSceneBuilder
             characters[i] = figure.AddComponent<ChaGame2>(c => c.chaImgs = layers);
             buttons[i] = WideButton(hub.Transform, labels[i] + "Btn", labels[i], i == 2 ? palette.Accent.Darker(0.15f) : i == 0 ? palette.Primary : palette.Secondary,
                 new Vector2(HubFigureX[i], -290), new Vector2(150, 66));
+            if (i == 0)
+            {
+                buttons[i].SceneObject.AddComponent<FocusDefault>();
+            }
         }
 
         var panels = new GirlGame2[3];
@@ -189,6 +193,10 @@ public static class DressUpSceneBuilder
         Label(t, "Title", title, 40, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
 
+        // Keys choose rows here; Esc goes back to the hub.
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
+        close.SceneObject.AddComponent<FocusExcluded>();
+
         Spot(t, WardrobeFigure, WardrobeFigureScale, palette);
         (SceneObject figure, List<ChaImg> layers) = BuildFigure(t, who + "Figure", wardrobe, WardrobeFigureScale, WardrobeFigure);
         Vector2 drop = FigureArt.DropPoint(wardrobe.Figure);
@@ -247,13 +255,15 @@ public static class DressUpSceneBuilder
             rows.Add(new ChaDrag { _girlDressDrag = garments });
         }
 
-        return panel.AddComponent<GirlGame2>(w =>
+        GirlGame2 game = panel.AddComponent<GirlGame2>(w =>
         {
             w._closeBtn = close;
             w._girlChaDrag = rows;
             w.chaImgs = layers;
             w._curCha = character;
         });
+        panel.AddComponent<WardrobeKeys>();
+        return game;
     }
 
     private static CaptureGame2 BuildPhotoPanel(Transform root, Palette palette)
@@ -265,6 +275,7 @@ public static class DressUpSceneBuilder
             .AddComponent<Image>(i => i.Sprite = DressUpArt.Board(palette.Outline));
         Label(t, "Title", "Say cheese!", 44, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
         SceneObject frame = Box("FrameImg", t, Centre, new Vector2(300, 520), new Vector2(0, 10));
         Image frameImg = frame.AddComponent<Image>(i =>
         {
