@@ -131,7 +131,7 @@ public sealed class KeyboardMenuTests
         using var m = new MenuHost();
         m.Host.PressKey("tab");
         var seen = new List<string>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 7; i++)
         {
             seen.Add(FocusedName(m)!);
             m.Host.PressKey("tab");
@@ -140,7 +140,7 @@ public sealed class KeyboardMenuTests
         // Now on the previous-map arrow; Shift+Tab goes back.
 
         // From the map (the big card's top edge comes first) to the arrows beside it, round to the top row and back.
-        Assert.Equal(["Map1Btn", "PrevBtn", "NextBtn", "SettingsBtn", "Map6RateUsBtn", "Map1Btn"], seen);
+        Assert.Equal(["Map1Btn", "PrevBtn", "NextBtn", "ShopBtn", "SettingsBtn", "Map6RateUsBtn", "Map1Btn"], seen);
         m.Host.Key("shift", true);
         m.Host.PressKey("tab");
         m.Host.Key("shift", false);
@@ -151,6 +151,7 @@ public sealed class KeyboardMenuTests
     public void The_shop_buys_a_map_through_the_gate_held_with_Enter()
     {
         using var m = new MenuHost(coins: 500);
+        GameSettings.AskBeforeSpending = true;
         m.Host.PressKey("right");
         m.Host.PressKey("right");
         Assert.Equal("NextBtn", FocusedName(m));
@@ -202,9 +203,9 @@ public sealed class KeyboardMenuTests
     {
         using var m = new MenuHost();
         m.Host.PressKey("up");
-        for (int i = 0; i < 4 && FocusedName(m) != "SettingsBtn"; i++)
+        for (int i = 0; i < 6 && FocusedName(m) != "SettingsBtn"; i++)
         {
-            m.Host.PressKey(FocusedName(m) == "Map6RateUsBtn" ? "left" : "up");
+            m.Host.PressKey(FocusedName(m) switch { "Map6RateUsBtn" => "left", "ShopBtn" => "right", _ => "up" });
         }
 
         Assert.Equal("SettingsBtn", FocusedName(m));
