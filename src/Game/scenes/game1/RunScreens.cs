@@ -17,6 +17,32 @@ internal static class RunScreens
 {
     private static readonly Color Ink = Color.Hex("#3A2A4A");
 
+    // "Tap to jump" low on the screen, in the words of the device the player uses.
+    private static void BuildJumpHint(Transform hud, Palette palette)
+    {
+        SceneObject hint = Box("JumpHint", hud, new Vector2(0.5f, 0f), new Vector2(720, 110), new Vector2(0, 420));
+        CanvasGroup group = hint.AddComponent<CanvasGroup>(g =>
+        {
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        hint.AddComponent<Image>(i =>
+        {
+            i.Sprite = Game4Art.WideButtonSprite(palette.Panel, 720, 110);
+            i.RaycastTarget = false;
+        });
+        TextLabel text = Label(hint.Transform, "HintTxt", JumpPrompts.Pointer, 52, palette.Outline, new Vector2(0, 4), new Vector2(680, 100));
+        text.RaycastTarget = false;
+        hint.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = text;
+            p.pointerText = JumpPrompts.Pointer;
+            p.keyboardText = JumpPrompts.Keyboard;
+            p.padText = JumpPrompts.Pad;
+        });
+        hint.AddComponent<JumpHint>(j => j.canvasGroup = group);
+    }
+
     public static MainUI BuildHud(Transform root, Palette palette)
     {
         SceneObject hud = SceneObject.CreateUi("MainUI", root);
@@ -51,6 +77,7 @@ internal static class RunScreens
         });
         marker.SetActive(false);
 
+        BuildJumpHint(hud.Transform, palette);
         return hud.AddComponent<MainUI>(m =>
         {
             m._scoreTxt = score;
