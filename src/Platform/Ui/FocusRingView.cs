@@ -15,12 +15,12 @@ internal sealed class FocusRingView
 
     // Room around the widget's rectangle, in design units: the outline sits Gap outside it, the glow beyond.
     private const float Pad = 30f;
-    private const float Gap = 10f;
+    private const float Gap = 12f;
     private const float PulseSeconds = 1.4f;
     private const int SizeStep = 8;
 
-    private static readonly Color GlowColour = Color.Hex("#FFD84D");
-    private static readonly Color LineColour = Color.White;
+    private static readonly Color GlowColour = Color.Hex("#FFB020");
+    private static readonly Color LineColour = Color.Hex("#FFD84D");
     private static readonly Color EdgeColour = Color.Hex("#3A2456");
 
     private readonly Dictionary<(int W, int H), Sprite> _sprites = new();
@@ -96,14 +96,17 @@ internal sealed class FocusRingView
         float width = w + (2 * Pad), height = h + (2 * Pad);
         float x = Pad - Gap, y = Pad - Gap, rw = w + (2 * Gap), rh = h + (2 * Gap);
         float radius = Math.Abs(w - h) < 2 ? rh / 2f : MathF.Min(rh / 2f, 52f);
+        // A warm glow, a dark edge and a bright gold line with a white core: it reads on light cards and dark backdrops alike.
         var drawing = new VectorDrawing(width, height)
             .RoundedRect(x, y, rw, rh, radius, Fill.None)
-                .Stroke(18f, GlowColour.WithAlpha(0.75f))
-                .Blur(9f)
+                .Stroke(26f, GlowColour.WithAlpha(0.85f))
+                .Blur(10f)
             .RoundedRect(x, y, rw, rh, radius, Fill.None)
-                .Stroke(10f, EdgeColour.WithAlpha(0.8f))
+                .Stroke(13f, EdgeColour.WithAlpha(0.9f))
             .RoundedRect(x, y, rw, rh, radius, Fill.None)
-                .Stroke(6f, LineColour);
+                .Stroke(8f, LineColour)
+            .RoundedRect(x, y, rw, rh, radius, Fill.None)
+                .Stroke(2.5f, Color.White);
         sprite = new VectorSprite($"focus-ring-{w}x{h}", drawing);
         _sprites[(w, h)] = sprite;
         return sprite;

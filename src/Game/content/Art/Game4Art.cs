@@ -84,16 +84,17 @@ public static class Game4Art
         return new VectorSprite("HintHalo", d, pixelsPerUnit: S / HintHaloSize);
     });
 
-    /// <summary>The key and pad cursor: a bold white ring with a dark edge and a soft gold glow, plainly unlike the hint's halo.</summary>
+    /// <summary>The key and pad cursor: a bold gold ring with a dark edge, a white core and a soft glow, like the focus ring on buttons.</summary>
     public static Sprite CursorRingSprite() => Cached("BallCursor", () =>
     {
         const float S = 160f;
         float c = S / 2f, r = S * 0.39f;
         var d = new VectorDrawing(S, S)
-            .Ring(c, c, r, S * 0.12f, Color.Hex("#FFD84D").WithAlpha(0.7f))
-                .Blur(S * 0.04f)
-            .Ring(c, c, r, S * 0.075f, Color.Hex("#3A2456").WithAlpha(0.85f))
-            .Ring(c, c, r, S * 0.045f, Color.White);
+            .Ring(c, c, r, S * 0.16f, Color.Hex("#FFB020").WithAlpha(0.9f))
+                .Blur(S * 0.045f)
+            .Ring(c, c, r, S * 0.085f, Color.Hex("#3A2456").WithAlpha(0.9f))
+            .Ring(c, c, r, S * 0.055f, Color.Hex("#FFD84D"))
+            .Ring(c, c, r, S * 0.018f, Color.White);
         return new VectorSprite("BallCursor", d, pixelsPerUnit: S / CursorRingSize);
     });
 
