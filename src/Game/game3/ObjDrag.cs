@@ -174,7 +174,7 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
     public bool CanTake => SceneObject.ActiveInHierarchy && _img is { RaycastTarget: true } && _curobject is not null;
 
     /// <summary>Drops the piece on <paramref name="slot"/>'s home, as keys do: placed when it is the piece's own slot; otherwise it
-    /// jumps home as a piece let go in the wrong place does, with a wobble. Returns whether it was placed.</summary>
+    /// wiggles and slides home as a piece let go on another slot does. Returns whether it was placed.</summary>
     public bool DropOn(ObjElemnt slot)
     {
         if (!CanTake || Gameplay3.I is not { } board)
@@ -189,18 +189,21 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
             return true;
         }
 
-        ReturnHome();
-        Transform.DoShakeScale(0.35f, 0.15f, vibrato: 6, randomness: 0f, fadeOut: true).OnComplete(() => Transform.LocalScale = Vector3.One);
+        // The same answer as a wrong drop by hand: a wiggle where it was let go, then the slide home.
+        Vector3 at = Transform.Position;
+        board.GlowSlot(_id, false);
+        BackHome();
+        _homeLocal = Transform.LocalPosition;
+        Transform.Position = at;
+        WiggleHome();
         return false;
     }
 
     /// <summary>Puts the piece back in its tray place.</summary>
     public void ReturnHome()
     {
-        if (_rect is not null)
-        {
-            _rect.AnchoredPosition = new Vector2(_OriginAnchorPos.X, _OriginAnchorPos.Y);
-        }
+        Gameplay3.I?.GlowSlot(_id, false);
+        BackHome();
     }
 
     protected override void OnFirstFrame()

@@ -7,8 +7,8 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Game.Game3;
 
 /// <summary>Plays the puzzle with keys or the pad: Tab or the shoulders pick one of the offered pieces, the arrows (D-pad, stick)
-/// carry it between the open silhouettes, and Enter (Space, south) drops it there: placed when it is its own slot, back to the
-/// tray with a wobble otherwise.</summary>
+/// carry it between the open silhouettes, and Enter (Space, south) drops it there: placed when it is its own slot; otherwise it
+/// wiggles and slides back to the tray, as a wrong drop by hand does.</summary>
 /// <remarks>The first key press picks the first offered piece and holds it over the first open silhouette in reading order; the
 /// focus ring shows around it. A pointer press, a question or the win puts a held piece back in the tray.</remarks>
 public sealed class PieceKeys : Component
@@ -114,6 +114,9 @@ public sealed class PieceKeys : Component
         {
             Vector3 p = _picked.Transform.Position;
             _picked.Transform.Position = new Vector3(_target._originPos.X, _target._originPos.Y, p.Z);
+
+            // Over its own silhouette, the piece lights it, as a piece dragged within reach does.
+            board.GlowSlot(_picked._id, _target == _picked._curobject);
             if (navigator is not null)
             {
                 navigator.Highlight = _picked.SceneObject;

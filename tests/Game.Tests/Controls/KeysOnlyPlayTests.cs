@@ -169,8 +169,10 @@ public sealed class KeysOnlyPlayTests
                 device.Move(away);
                 Assert.NotSame(piece._curobject, keys.Target);
                 device.Submit();
-                Assert.True(piece.CanTake);
                 Assert.Null(keys.Picked);
+                Assert.True(piece.SceneObject.ActiveSelf);
+                h.Host.StepSeconds(1f);
+                Assert.True(piece.CanTake);
                 continue;
             }
 
