@@ -18,6 +18,7 @@ internal sealed class FocusRingView
     private const float Gap = 12f;
     private const float PulseSeconds = 1.4f;
     private const int SizeStep = 8;
+    private const int RoundBelow = 180;
 
     private static readonly Color GlowColour = Color.Hex("#FFB020");
     private static readonly Color LineColour = Color.Hex("#FFD84D");
@@ -95,7 +96,8 @@ internal sealed class FocusRingView
 
         float width = w + (2 * Pad), height = h + (2 * Pad);
         float x = Pad - Gap, y = Pad - Gap, rw = w + (2 * Gap), rh = h + (2 * Gap);
-        float radius = Math.Abs(w - h) < 2 ? rh / 2f : MathF.Min(rh / 2f, 52f);
+        // Small square widgets are the round icon buttons: a circle. Everything else gets a rounded box.
+        float radius = Math.Abs(w - h) < 2 && w <= RoundBelow ? rh / 2f : MathF.Min(rh / 2f, 52f);
         // A warm glow, a dark edge and a bright gold line with a white core: it reads on light cards and dark backdrops alike.
         var drawing = new VectorDrawing(width, height)
             .RoundedRect(x, y, rw, rh, radius, Fill.None)
