@@ -133,7 +133,7 @@ public sealed class KeysOnlyPlayTests
         device.Submit();
         h.Host.StepSeconds(0.5f);
         Assert.True(SeasonsArcade.Game.Framework.LevelRecords.IsDone(level));
-        Assert.Contains(nav.Focused?.Name, new[] { "SaveBtn", "CloseBtn" });
+        Assert.Equal("HomeBtn", nav.Focused?.Name);
         NoPointer(h.Engine);
     }
 

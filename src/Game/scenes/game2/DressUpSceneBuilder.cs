@@ -289,6 +289,7 @@ public static class DressUpSceneBuilder
         Button home = WideButton(t, "HomeBtn", "Home", palette.Primary, new Vector2(-170, -366), new Vector2(156, 60));
         Button save = WideButton(t, "SaveBtn", "Save", palette.Secondary, new Vector2(0, -366), new Vector2(156, 60));
         Button replay = WideButton(t, "ReplayBtn", "Play again", palette.Accent.Darker(0.15f), new Vector2(170, -366), new Vector2(156, 60));
+        home.SceneObject.AddComponent<FocusDefault>();
 
         // The first photo of a scene pays the first-clear reward, shown between the photo's board and the buttons; its display is
         // laid out in design units, half this canvas's.
