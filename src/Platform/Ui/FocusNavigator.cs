@@ -13,7 +13,8 @@ namespace SeasonsArcade.Platform.Ui;
 /// reach, so only the topmost open panel (the one whose backdrop takes the presses) supplies them and nothing under it is ever
 /// reached; <see cref="FocusExcluded"/> widgets never are. When the focused widget stops being reachable (a panel opened or closed)
 /// the focus goes back to the last focused widget that is, else to the panel's <see cref="FocusDefault"/>, else to its first widget in
-/// reading order. A key press while the ring is hidden only shows it (on the main action the first time on a screen). With no target
+/// reading order. A key press while the ring is hidden only shows it (on the main action the first time on a screen); while the
+/// player is using keys or the pad, a panel or screen that appears gets the ring on its main action at once. With no target
 /// at all the keys are the game's: <see cref="TookInput"/> tells game code whether the navigator used this frame's keys.
 /// Runs in the input slot, after the pointer events and the ad stand-in's back key.
 /// </remarks>

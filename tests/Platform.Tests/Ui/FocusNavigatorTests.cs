@@ -155,6 +155,30 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Equal(4, steps);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ring_sits_around_the_focus_and_pulses_unless_steady(bool steady)
+    {
+        Grid();
+        Nav.SteadyRing = steady;
+        _ui.Host.PressKey("down");
+        SceneObject ring = Nav.RingObject!;
+        Assert.Same(_ui.Canvas.SceneObject, ring.Parent);
+        var alphas = new HashSet<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            _ui.Host.Step();
+            alphas.Add(MathF.Round(ring.GetComponent<Image>()!.Color.A, 2));
+        }
+
+        Assert.Equal(steady, alphas.Count == 1);
+        RectangleF r = UiScreen.RectOf(ring)!.Value, a = UiScreen.RectOf(Nav.Focused!)!.Value;
+        Assert.Equal(a.Center.X, r.Center.X, 1);
+        Assert.Equal(a.Center.Y, r.Center.Y, 1);
+        Assert.True(r.Width > a.Width && r.Height > a.Height);
+    }
+
     private sealed class Holder : Component, ISubmitHandler
     {
         public List<string> Calls { get; } = new();
