@@ -367,14 +367,9 @@ public sealed class FocusNavigator : EngineModule
         _targets.Clear();
         _buttons.Clear();
         _handlers.Clear();
-        foreach (var scene in Engine.Scenes.LoadedScenes)
-        {
-            foreach (SceneObject root in scene.Roots)
-            {
-                root.GetComponentsInChildren(_buttons);
-                root.GetComponentsInChildren(_handlers);
-            }
-        }
+        // The persistent scene (popup, gate, ad card) and the active one, without an enumerator: this runs during play by keys.
+        CollectFrom(Engine.Scenes.Persistent);
+        CollectFrom(Engine.Scenes.ActiveScene);
 
         foreach (ISubmitHandler h in _handlers)
         {
@@ -397,6 +392,16 @@ public sealed class FocusNavigator : EngineModule
             float dy = a.Rect.Y - b.Rect.Y;
             return MathF.Abs(dy) >= RowTolerance ? dy.CompareTo(0f) : a.Rect.X.CompareTo(b.Rect.X);
         });
+    }
+
+    private void CollectFrom(Scenes.Scene scene)
+    {
+        IReadOnlyList<SceneObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(_buttons);
+            roots[i].GetComponentsInChildren(_handlers);
+        }
     }
 
     /// <summary>Whether keys may reach a widget: active, interactable, not excluded, on screen, and what a press at its centre would hit.</summary>
