@@ -2,12 +2,14 @@ using SeasonsArcade.Platform.Input;
 
 namespace SeasonsArcade.Game.Game1;
 
-/// <summary>The runner's jump hint in the words of each device.</summary>
+/// <summary>The runner's jump hint for players on keys or a pad (the pointer's words are <see cref="JumpHint.TapText"/> and
+/// <see cref="JumpHint.KeyText"/>).</summary>
 public static class JumpPrompts
 {
-    public const string Pointer = "Tap to jump";
+    public const string Keyboard = "Press Space to jump!";
 
-    public const string Keyboard = "Press Space to jump";
+    /// <summary>The second line after a key press: the other jump keys.</summary>
+    public const string KeyboardMore = "or Up, or W";
 
-    public static readonly string Pad = $"Press {PadButtons.Label(PadButtons.South)} to jump";
+    public static readonly string Pad = $"Press {PadButtons.Label(PadButtons.South)} to jump!";
 }

@@ -1,7 +1,6 @@
 using SeasonsArcade.Game.Game1;
 using SeasonsArcade.Game.Tests.Game1;
 using SeasonsArcade.Game.Tests.Game4;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Ui;
 
@@ -11,25 +10,18 @@ namespace SeasonsArcade.Game.Tests.Controls;
 public sealed class DevicePromptTests
 {
     [Fact]
-    public void The_runner_hint_follows_the_device_and_goes_after_the_first_jump()
+    public void The_runner_hint_follows_the_device()
     {
         using var h = new RunnerHost(levelName: "Run1");
-        SceneObject hint = h.Named("JumpHint").Single();
-        string Text() => h.Named("HintTxt").Single().GetComponent<TextLabel>()!.Text;
-        Assert.True(hint.ActiveInHierarchy);
-        Assert.Equal("Tap to jump", Text());
+        string Text(string name) => h.Named(name).Single().GetComponent<TextLabel>()!.Text;
+        Assert.Equal([JumpHint.TapText, JumpHint.KeyText], [Text("HintTxt"), Text("KeyTxt")]);
 
         h.Host.PressKey("tab");
-        Assert.Equal("Press Space to jump", Text());
+        Assert.Equal(["Press Space to jump!", "or Up, or W"], [Text("HintTxt"), Text("KeyTxt")]);
         h.Host.PressPad(PadButtons.North);
-        Assert.Equal("Press A to jump", Text());
+        Assert.Equal(["Press A to jump!", ""], [Text("HintTxt"), Text("KeyTxt")]);
         h.Host.Tap(new System.Numerics.Vector2(540, 1200));
-        Assert.Equal("Tap to jump", Text());
-
-        h.Land();
-        h.PressJump();
-        h.Host.StepSeconds(1.5f);
-        Assert.False(hint.ActiveInHierarchy);
+        Assert.Equal(JumpHint.TapText, Text("HintTxt"));
     }
 
     [Fact]

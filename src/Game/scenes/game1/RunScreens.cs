@@ -17,32 +17,6 @@ internal static class RunScreens
 {
     private static readonly Color Ink = Color.Hex("#3A2A4A");
 
-    // "Tap to jump" low on the screen, in the words of the device the player uses.
-    private static void BuildJumpHint(Transform hud, Palette palette)
-    {
-        SceneObject hint = Box("JumpHint", hud, new Vector2(0.5f, 0f), new Vector2(720, 110), new Vector2(0, 420));
-        CanvasGroup group = hint.AddComponent<CanvasGroup>(g =>
-        {
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-        hint.AddComponent<Image>(i =>
-        {
-            i.Sprite = Game4Art.WideButtonSprite(palette.Panel, 720, 110);
-            i.RaycastTarget = false;
-        });
-        TextLabel text = Label(hint.Transform, "HintTxt", JumpPrompts.Pointer, 52, palette.Outline, new Vector2(0, 4), new Vector2(680, 100));
-        text.RaycastTarget = false;
-        hint.AddComponent<DevicePrompt>(p =>
-        {
-            p.label = text;
-            p.pointerText = JumpPrompts.Pointer;
-            p.keyboardText = JumpPrompts.Keyboard;
-            p.padText = JumpPrompts.Pad;
-        });
-        hint.AddComponent<JumpHint>(j => j.canvasGroup = group);
-    }
-
     public static MainUI BuildHud(Transform root, Palette palette)
     {
         SceneObject hud = SceneObject.CreateUi("MainUI", root);
@@ -77,13 +51,57 @@ internal static class RunScreens
         });
         marker.SetActive(false);
 
-        BuildJumpHint(hud.Transform, palette);
         return hud.AddComponent<MainUI>(m =>
         {
             m._scoreTxt = score;
             m._closeBtn = close;
             m._scoreTemplate = marker;
             m._scoreEnd = icon.Transform;
+        });
+    }
+
+    /// <summary>"JumpHint": a pointing hand ("Hand") over the play area with "Tap to jump!" ("HintTxt") and the key
+    /// ("KeyTxt") under it, both in the words of the device used last; hidden until the level's controller asks for it, and it
+    /// takes no touches.</summary>
+    public static JumpHint BuildJumpHint(Transform root, Palette palette)
+    {
+        SceneObject hint = SceneObject.CreateUi("JumpHint", root);
+        hint.RectTransform!.Stretch();
+        CanvasGroup group = hint.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        SceneObject hand = Box("Hand", hint.Transform, Centre, new Vector2(280, 280), new Vector2(40, 330));
+        hand.AddComponent<Image>(i =>
+        {
+            i.Sprite = RunnerArt.PointingHand(280);
+            i.RaycastTarget = false;
+        });
+        Color rim = palette.Primary.Darker(0.5f);
+        TextLabel tap = Label(hint.Transform, "HintTxt", JumpHint.TapText, 92, Color.White, new Vector2(0, 120), new Vector2(900, 130), outline: rim);
+        TextLabel key = Label(hint.Transform, "KeyTxt", JumpHint.KeyText, 54, Color.White, new Vector2(0, 20), new Vector2(900, 80), outline: rim);
+
+        // Both lines follow the device used last: "Press Space to jump!" after a key, "Press A to jump!" after a pad button.
+        tap.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = tap;
+            p.pointerText = JumpHint.TapText;
+            p.keyboardText = JumpPrompts.Keyboard;
+            p.padText = JumpPrompts.Pad;
+        });
+        key.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = key;
+            p.pointerText = JumpHint.KeyText;
+            p.keyboardText = JumpPrompts.KeyboardMore;
+            p.padText = string.Empty;
+        });
+        return hint.AddComponent<JumpHint>(h =>
+        {
+            h.canvasGroup = group;
+            h._hand = hand.RectTransform;
         });
     }
 
