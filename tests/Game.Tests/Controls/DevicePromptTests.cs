@@ -33,6 +33,6 @@ public sealed class DevicePromptTests
         h.Host.PressKey("down");
         Assert.Contains("Enter", rule.Text, StringComparison.Ordinal);
         h.Host.PressPad(PadButtons.Down);
-        Assert.Contains("press A", rule.Text, StringComparison.Ordinal);
+        Assert.StartsWith("D-pad, then A:", rule.Text, StringComparison.Ordinal);
     }
 }

@@ -54,8 +54,8 @@ internal static class BongScreens
         {
             p.label = rule;
             p.pointerText = "Tap 2 or more touching balls of a kind." + Bombs;
-            p.keyboardText = "Ring 2 or more touching balls of a kind with the arrows, then Enter." + Bombs;
-            p.padText = $"Ring 2 or more touching balls of a kind, then press {PadButtons.Label(PadButtons.South)}." + Bombs;
+            p.keyboardText = "Arrows, then Enter: pop 2 or more touching\nballs of a kind. 4 or more leave a bomb!";
+            p.padText = $"D-pad, then {PadButtons.Label(PadButtons.South)}: pop 2 or more touching\nballs of a kind. 4 or more leave a bomb!";
         });
 
         Button play = WideButton(card.Transform, "PlayBtn", "PLAY", PlayGreen, new Vector2(0, -360), new Vector2(480, 170));
