@@ -7,8 +7,8 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Tests.Controls;
 
-/// <summary>The pause card (a level's close question) by keys and pad: it starts on "no" (play on), the field's keys stop while it is open,
-/// and only its buttons are reached.</summary>
+/// <summary>The pause card and the close question by keys and pad: the card starts on Resume, the question on "no"; the field's keys stop
+/// while either is open, and only their buttons are reached.</summary>
 public sealed class PauseCardKeysTests
 {
     [Theory]
@@ -28,26 +28,28 @@ public sealed class PauseCardKeysTests
 
         device.Press("p", PadButtons.Start);
         h.Host.StepSeconds(0.3f);
-        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.True(PauseCard.Instance.IsShowing);
         Assert.Equal(0f, h.Engine.Clock.TimeScale);
         Assert.False(cursor.IsShown);
-        Assert.Equal(["YesBtn", "NoBtn"], nav.Targets().Select(t => t.Name));
-        Assert.Equal("NoBtn", nav.Focused?.Name);
+        Assert.Equal(["HomeBtn", "ResumeBtn"], nav.Targets().Select(t => t.Name));
+        Assert.Equal("ResumeBtn", nav.Focused?.Name);
 
         device.Move(NavDirection.Left);
-        Assert.Equal("YesBtn", nav.Focused?.Name);
+        Assert.Equal("HomeBtn", nav.Focused?.Name);
         device.Move(NavDirection.Right);
         device.Submit();
         h.Host.Step(3);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PauseCard.Instance.IsShowing);
         Assert.Equal(1f, h.Engine.Clock.TimeScale);
 
-        // The field has the keys again; Esc (east) asks again, and yes leaves for the menu.
+        // The field has the keys again; Esc (east) asks to leave, starting on "no", and yes leaves for the menu.
         device.Move(NavDirection.Up);
         Assert.True(cursor.IsShown);
         device.Back();
         h.Host.StepSeconds(0.3f);
         Assert.True(PopupUI.Instance.IsShowing);
+        Assert.Equal(["YesBtn", "NoBtn"], nav.Targets().Select(t => t.Name));
+        Assert.Equal("NoBtn", nav.Focused?.Name);
         device.Move(NavDirection.Left);
         device.Submit();
         Assert.True(h.StepToScene("Main"), "yes did not leave for the menu");
