@@ -122,6 +122,7 @@ internal sealed class AdOverlay
         SceneObject close = Panel("CloseAdBtn", panel, Half, Half, Half, new Vector2(0f, -480f), new Vector2(760f, 170f), CloseColor);
         Button closeButton = close.AddComponent<Button>();
         closeButton.OnClick.AddListener(onClose);
+        close.AddComponent<FocusDefault>();
         Label("CloseAdLabel", close, "✕ Close", 60f, Color.White, Vector2.Zero, new Vector2(760f, 170f));
         _cards.Add((card, closeButton));
     }

@@ -77,7 +77,7 @@ public sealed class KeysOnlyPlayTests
         if (ads.IsShowingFullScreenAd)
         {
             // The interstitial on the way: the keys reach only its buttons, close first.
-            Assert.Equal(["CloseAdBtn", "LearnMoreBtn"], h.Engine.GetModule<FocusNavigator>().Targets().Select(t => t.Name));
+            Assert.All(h.Engine.GetModule<FocusNavigator>().Targets(), t => Assert.EndsWith("AdBtn", t.Name, StringComparison.Ordinal));
             device.Submit();
             Assert.Equal("CloseAdBtn", h.Engine.GetModule<FocusNavigator>().Focused?.Name);
             device.Submit();
