@@ -47,6 +47,8 @@ public sealed class KeysOnlyPlayTests
         }
     }
 
+    private static SceneObject Root(SceneObject o) => o.Parent is { } p ? Root(p) : o;
+
     private static void NoPointer(Engine engine) => Assert.NotEqual(InputDevice.Pointer, engine.Input.LastDevice);
 
     private static void PlayRunner(string level, bool pad)
@@ -77,7 +79,7 @@ public sealed class KeysOnlyPlayTests
         if (ads.IsShowingFullScreenAd)
         {
             // The interstitial on the way: the keys reach only its buttons, close first.
-            Assert.All(h.Engine.GetModule<FocusNavigator>().Targets(), t => Assert.EndsWith("AdBtn", t.Name, StringComparison.Ordinal));
+            Assert.All(h.Engine.GetModule<FocusNavigator>().Targets(), t => Assert.Equal("AdNetworkCanvas", Root(t).Name));
             device.Submit();
             Assert.Equal("CloseAdBtn", h.Engine.GetModule<FocusNavigator>().Focused?.Name);
             device.Submit();
