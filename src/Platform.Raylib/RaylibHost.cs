@@ -35,10 +35,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
-        if (!X11Probe.CanConnect())
-        {
-            throw new NoDisplayException();
-        }
+        using X11Probe probe = X11Probe.Connect() ?? throw new NoDisplayException();
 
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
         _metrics = ScreenMetrics.Of(engine);

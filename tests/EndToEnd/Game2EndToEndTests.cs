@@ -8,6 +8,7 @@ namespace SeasonsArcade.EndToEnd;
 /// <summary>Plays "DressUp1" in the real window: dresses the girl, the boy and the cat by dragging a garment of every row onto each,
 /// throws one away, takes a photo and shows it framed, with screenshots along the way.</summary>
 /// <remarks>Where the garments sit is read from a headless dump of the same scene first; the window run is then one script.</remarks>
+[LongRunning(15)]
 public sealed class Game2EndToEndTests
 {
     private static readonly string[] Characters = ["Girl", "Boy", "Cat"];
@@ -15,7 +16,7 @@ public sealed class Game2EndToEndTests
     [Fact]
     public void DressUp1_is_dressed_in_the_window_and_its_photo_is_shown_framed()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("dressup1-window");
         (int code, string output, string error) = AppProcess.Run(["--headless", "--scene", "DressUp1", "--mute", "--data-dir", dir, "--script", "-"], "wait 3\ndump\nquit\n");
         Assert.True(code == 0, error);

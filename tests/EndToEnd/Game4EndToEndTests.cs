@@ -8,6 +8,7 @@ namespace SeasonsArcade.EndToEnd;
 /// <summary>Plays "Bong1" to its win panel in the real executable, pressing groups of touching balls found through <c>dump</c>.</summary>
 /// <remarks>Ball positions come from physics, so the script is written as the game runs: the test reads each dump, finds the
 /// groups of same-named balls whose centres are a ball's width apart, and taps one with <c>tap @BallN#k</c>.</remarks>
+[LongRunning(33)]
 public sealed class Game4EndToEndTests
 {
     // Centres closer than this are taken to touch (ball diameter 1.1 plus a hair of settling slack).
@@ -39,7 +40,7 @@ public sealed class Game4EndToEndTests
     [Fact]
     public void Bong1_is_played_in_the_window_with_screenshots_of_the_goal_panel_a_bomb_and_the_win_panel()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("bong1-window");
         string goal = Path.Combine(dir, "bong1-goal.png"), bomb = Path.Combine(dir, "bong1-bomb.png"), win = Path.Combine(dir, "bong1-win.png");
         using var game = new LiveGame(["--scene", "Bong1", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"]);

@@ -3,15 +3,13 @@ using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
 
+[LongRunning(11)]
 public sealed class MenuEndToEndTests
 {
     [Fact]
     public void A_scripted_player_pages_through_the_maps_buys_one_in_the_shop_through_the_parent_gate_and_opens_it()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
-        }
+        using var display = TestDisplay.Acquire();
 
         string dir = AppProcess.TempDir("menu");
         File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"k_coin\": 500}");

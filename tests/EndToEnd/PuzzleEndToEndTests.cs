@@ -9,12 +9,13 @@ namespace SeasonsArcade.EndToEnd;
 /// matches its picture, found through <c>dump</c>; "Puzzle1" leads to "Puzzle2", and "Puzzle2" back to "Main" through the interstitial.</summary>
 /// <remarks>A piece's image shows its slot's sprite ("Fish0_280_0"); the slot's silhouette on the board shows "Shadow_" and the same
 /// name, at the slot's home. Screenshots: the slots rising, the first batch, a piece mid-drag and the win effects.</remarks>
+[LongRunning(18)]
 public sealed class PuzzleEndToEndTests
 {
     [Fact]
     public void Puzzle1_and_Puzzle2_are_played_by_dragging_every_piece_home_and_end_back_in_the_menu()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("puzzle-window");
         string rise = Path.Combine(dir, "puzzle-rise.png"), batch = Path.Combine(dir, "puzzle-batch.png");
         string drag = Path.Combine(dir, "puzzle-drag.png"), win = Path.Combine(dir, "puzzle-win.png");

@@ -8,6 +8,7 @@ namespace SeasonsArcade.EndToEnd;
 /// <summary>Plays "Run1" and "Run2" in the real executable with the jumps stored beside each level: the character's x comes
 /// from <c>dump</c>, Space is pressed as it passes each jump point, and the coins collected must show in the menu's coin
 /// label and in settings.json.</summary>
+[LongRunning(90)]
 public sealed partial class RunnerEndToEndTests
 {
     [Theory]
@@ -42,7 +43,7 @@ public sealed partial class RunnerEndToEndTests
     [Fact]
     public void Run1_in_the_window_with_screenshots_of_running_a_jump_a_hurt_a_magnet_pull_a_boost_the_vehicle_and_the_win_panel()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("run1-window");
         var shots = new Dictionary<string, string>();
         using var game = new RunnerGame(["--scene", "Run1", "--seed", "3", "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"]);

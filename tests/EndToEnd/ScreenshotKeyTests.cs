@@ -9,7 +9,7 @@ public sealed class ScreenshotKeyTests
     [Fact]
     public void F12_in_the_window_saves_the_menu_as_a_readable_picture()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("f12");
         string pictures = Path.Combine(dir, "pictures");
         string script = Path.Combine(dir, "f12.txt");

@@ -7,10 +7,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void The_window_opens_runs_sixty_frames_and_writes_a_screenshot_with_content()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
-        }
+        using var display = TestDisplay.Acquire();
 
         string dir = AppProcess.TempDir("smoke");
         string shot = Path.Combine(dir, "shot.png");
