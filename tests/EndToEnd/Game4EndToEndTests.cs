@@ -103,6 +103,14 @@ public sealed class Game4EndToEndTests
                 + $"popup {(field.IsActive("MainPanel") ? "open" : "closed")}, {failed.Count} failed spots, "
                 + $"groups {string.Join(" ", Groups(field.Balls).Where(g => g.Count >= 2).Select(g => $"{g[0].Name}x{g.Count}"))}";
 
+            // A press that reached the goal panel before it had faded in (a busy machine draws slowly) did not start play.
+            if (field.IsShown("PlayBtn"))
+            {
+                game.Send("tap @PlayBtn");
+                game.Send("wait 60");
+                continue;
+            }
+
             // A stray press on a HUD button opens a question; answer no and play on.
             if (field.IsActive("MainPanel"))
             {
@@ -204,6 +212,7 @@ public sealed class Game4EndToEndTests
     internal sealed class Field
     {
         private readonly Dictionary<string, (bool Active, string? Text)> _firstByName = new();
+        private readonly HashSet<string> _shown = new();
 
         public Field(string json)
         {
@@ -223,6 +232,11 @@ public sealed class Game4EndToEndTests
                 if (!active)
                 {
                     continue;
+                }
+
+                if (o.GetProperty("alpha").GetSingle() > 0.99f)
+                {
+                    _shown.Add(name);
                 }
 
                 int index = activeCount.GetValueOrDefault(name);
@@ -248,6 +262,9 @@ public sealed class Game4EndToEndTests
         public List<Ball> Bombs { get; } = new();
 
         public bool IsActive(string name) => _firstByName.TryGetValue(name, out var o) && o.Active;
+
+        /// <summary>Whether an active object of that name is drawn fully opaque (a panel faded out stays active at alpha 0).</summary>
+        public bool IsShown(string name) => _shown.Contains(name);
 
         public string? TextOf(string name) => _firstByName.TryGetValue(name, out var o) ? o.Text : null;
     }
