@@ -47,6 +47,7 @@ public sealed class Game4EndToEndTests
 
         game.Send("wait 50");
         game.Send("screenshot " + goal);
+        game.Send("dump " + goal + ".json");
         game.Send("wait 10");
         game.Send("tap @PlayBtn");
         game.Send("wait 240");
@@ -59,6 +60,7 @@ public sealed class Game4EndToEndTests
             {
                 game.Send("wait 30");
                 game.Send("screenshot " + bomb);
+                game.Send("dump " + bomb + ".json");
                 game.Send("wait 5");
                 game.Sync();
                 bombShot = true;
@@ -67,6 +69,7 @@ public sealed class Game4EndToEndTests
 
         game.Send("wait 20");
         game.Send("screenshot " + win);
+        game.Send("dump " + win + ".json");
         game.Send("wait 5");
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
@@ -74,9 +77,7 @@ public sealed class Game4EndToEndTests
         Assert.True(bombShot, "no chain of four or more was found to leave a bomb");
         foreach (string shot in new[] { goal, bomb, win })
         {
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(shot));
-            Assert.Equal(540, image.Width);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{Path.GetFileName(shot)} is nearly flat");
+            Frame.Load(shot, 540, 960).AssertShowsLabels(File.ReadAllText(shot + ".json"));
         }
     }
 

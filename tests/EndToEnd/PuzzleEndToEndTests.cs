@@ -24,10 +24,12 @@ public sealed class PuzzleEndToEndTests
         // The rise takes the slots off the screen within a few frames: watch for the first slot leaving its home, then take the picture.
         Assert.True(game.WaitUntil(b => b.SlotTop("ObjElemnt1") < b.ShadowTop("Shadow1") - 60f, maxFrames: 400), "the slots never rose");
         game.Send("screenshot " + rise);
+        game.Send("dump " + rise + ".json");
         game.Send("wait 2");
         Assert.True(game.WaitUntil(b => b.Pieces.Count == 3, maxFrames: 400), "the first batch never came");
         game.Send("wait 30");
         game.Send("screenshot " + batch);
+        game.Send("dump " + batch + ".json");
         game.Send("wait 2");
         Board first = game.Dump();
         Assert.Equal("Puzzle1", first.Scene);
@@ -46,6 +48,7 @@ public sealed class PuzzleEndToEndTests
 
         game.Send("wait 2");
         game.Send("screenshot " + drag);
+        game.Send("dump " + drag + ".json");
         game.Send("wait 2");
         game.Send($"move {F(target.X)} {F(target.Y)}");
         game.Send($"up {F(target.X)} {F(target.Y)}");
@@ -55,6 +58,7 @@ public sealed class PuzzleEndToEndTests
         {
             game.Send("wait 45");
             game.Send("screenshot " + win);
+            game.Send("dump " + win + ".json");
             game.Send("wait 2");
         });
         Assert.True(game.WaitForScene("Puzzle2", 400), "Puzzle1's win did not lead to Puzzle2");
@@ -88,9 +92,7 @@ public sealed class PuzzleEndToEndTests
 
         foreach (string shot in new[] { rise, batch, drag, win })
         {
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(shot));
-            Assert.Equal(540, image.Width);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{Path.GetFileName(shot)} is nearly flat");
+            Frame.Load(shot, 540, 960).AssertShowsLabels(File.ReadAllText(shot + ".json"));
         }
     }
 

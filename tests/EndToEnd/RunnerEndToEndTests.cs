@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.RegularExpressions;
+using SeasonsArcade.Game.Scenes.Game1;
 using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
@@ -9,7 +9,7 @@ namespace SeasonsArcade.EndToEnd;
 /// from <c>dump</c>, Space is pressed as it passes each jump point, and the coins collected must show in the menu's coin
 /// label and in settings.json.</summary>
 [LongRunning(90)]
-public sealed partial class RunnerEndToEndTests
+public sealed class RunnerEndToEndTests
 {
     [Theory]
     [InlineData("Run1")]
@@ -55,29 +55,26 @@ public sealed partial class RunnerEndToEndTests
         game.Send("wait 200");
         string win = Path.Combine(dir, "run1-win.png");
         game.Send("screenshot " + win);
+        game.Send("dump " + win + ".json");
         game.Send("wait 5");
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
         shots["win"] = win;
 
-        foreach ((string what, string file) in shots)
+        foreach (string file in shots.Values)
         {
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(file));
-            Assert.Equal(540, image.Width);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{what} is nearly flat");
+            Frame.Load(file, 540, 960).AssertShowsLabels(File.ReadAllText(file + ".json"));
         }
 
         Assert.Superset(new HashSet<string> { "running", "jump", "hurt", "hurt2", "magnet", "boost", "vehicle", "win" }, shots.Keys.ToHashSet());
     }
 
-    // Reads the jump list stored beside the level, so the test and the level cannot drift apart.
+    // The jump list from the level table the game builds the level from, so the test and the level cannot drift apart.
     private static float[] JumpsOf(string level)
     {
-        string source = File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "src", "Game", "scenes", "game1", level + "Data.cs"));
-        Match m = JumpList().Match(source);
-        Assert.True(m.Success, "no jump list in " + level);
-        return m.Groups[1].Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(s => float.Parse(s.TrimEnd('f'), CultureInfo.InvariantCulture)).ToArray();
+        RunLevel? found = RunLevels.Find(level);
+        Assert.True(found is { Jumps.Length: > 0 }, "no jump list for " + level);
+        return found.Jumps;
     }
 
     // Presses Space on the first frame the character in control is at or past each jump point, as the level test does.
@@ -130,6 +127,7 @@ public sealed partial class RunnerEndToEndTests
             {
                 string file = Path.Combine(dir, $"run1-{what}.png");
                 game.Send("screenshot " + file);
+                game.Send("dump " + file + ".json");
 
                 // The window keeps one pending shot: let it be drawn before anything else is asked.
                 game.Send("wait 2");
@@ -196,9 +194,6 @@ public sealed partial class RunnerEndToEndTests
 
         throw new InvalidOperationException("The menu never came back.");
     }
-
-    [GeneratedRegex(@"Jumps = \[([^\]]*)\]")]
-    private static partial Regex JumpList();
 
     /// <summary>What one dump says: the scene, the character in control and the first object of each name.</summary>
     private sealed class Snapshot
