@@ -14,8 +14,6 @@ namespace SeasonsArcade.Game.Game2;
 /// button and the banner; the hub holds one photo at a time and releases it when a new one is taken and when the scene ends.</remarks>
 public sealed class MainGame2 : Component
 {
-    private static MainGame2? _i;
-
     /// <summary>Back to the menu, after a question. Its image is hidden while a photo is taken and shown.</summary>
     public Button? _closeBtn;
 
@@ -55,7 +53,7 @@ public sealed class MainGame2 : Component
     private Texture? _captureTex;
 
     /// <summary>The live hub, or none.</summary>
-    public static MainGame2? I => LiveInstance.Of(_i);
+    public static MainGame2? I => SceneInstance<MainGame2>.Current;
 
     /// <summary>The canvas whose scale factor converts drag movements into canvas units: on the hub's object or its nearest ancestor.</summary>
     public Canvas? _canvas { get; private set; }
@@ -101,7 +99,7 @@ public sealed class MainGame2 : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<MainGame2>.Set(this);
         MusicCtrl.Instance.Play(MusicType.BG2);
         _canvas = GetComponentInParent<Canvas>();
         isScreenBtn = false;
@@ -124,10 +122,7 @@ public sealed class MainGame2 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<MainGame2>.Clear(this);
 
         ReleasePhoto(_captureSprite, _captureTex);
         _captureSprite = null;
