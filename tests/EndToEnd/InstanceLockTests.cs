@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace SeasonsArcade.EndToEnd;
 
 /// <summary>One copy of the game per data folder: a second launch is refused with status 3 and leaves the first one's

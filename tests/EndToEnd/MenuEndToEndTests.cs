@@ -1,5 +1,4 @@
 using System.Text.Json;
-using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using SeasonsArcade.Game.Scenes.Game1;
-using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
 

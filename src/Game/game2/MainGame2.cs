@@ -64,8 +64,6 @@ public sealed class MainGame2 : Component
     /// <summary>The current photo's sprite, or none.</summary>
     public Sprite? CaptureSprite => _captureSprite;
 
-    private CanvasGroup? _canvasGroup { get; set; }
-
     /// <summary>Fades the hub in and gives the close button back; photos can be taken again.</summary>
     public void Show()
     {

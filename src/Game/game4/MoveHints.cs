@@ -1,7 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Game.Game4;
 

@@ -20,7 +20,6 @@ public static class RunnerArt
     public const float TileHeight = 6f;
 
     private static readonly RunnerSpriteCache Detached = new();
-    private static readonly Color Shadow = Color.Hex("#1A1030").WithAlpha(0.3f);
 
     /// <summary>A ground tile of the season: a walking surface band over earth, 2 × 6 m, pivot at the top centre.</summary>
     public static Sprite Ground(Palette p) => Cached("Ground" + p.Name, () =>
