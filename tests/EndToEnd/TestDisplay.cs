@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Globalization;
 
 namespace SeasonsArcade.EndToEnd;
 
@@ -18,24 +17,24 @@ public sealed class TestDisplay : IDisposable
 
     private static readonly SemaphoreSlim LaneSlots = new(Lanes, Lanes);
     private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
-    private static readonly ConcurrentBag<XServer> Idle = new();
-    private static readonly ConcurrentBag<XServer> Started = new();
+    private static readonly ConcurrentBag<PrivateDisplay> Idle = new();
+    private static readonly ConcurrentBag<PrivateDisplay> Started = new();
     private static readonly AsyncLocal<string?> Ambient = new();
     private static readonly Lazy<string?> XvfbPath = new(() => FindOnPath("Xvfb"));
 
-    private readonly XServer? _server;
+    private readonly PrivateDisplay? _server;
     private readonly string? _previous;
     private bool _released;
 
     static TestDisplay() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
     {
-        foreach (XServer server in Started)
+        foreach (PrivateDisplay server in Started)
         {
             server.Dispose();
         }
     };
 
-    private TestDisplay(string name, XServer? server)
+    private TestDisplay(string name, PrivateDisplay? server)
     {
         Name = name;
         _server = server;
@@ -52,18 +51,18 @@ public sealed class TestDisplay : IDisposable
     /// <summary>Waits for a free lane and returns a display of this test's own; fails the test when none can be had.</summary>
     public static TestDisplay Acquire()
     {
-        if (XvfbPath.Value is { } xvfb)
+        if (XvfbPath.Value is not null)
         {
             LaneSlots.Wait();
             try
             {
-                if (!Idle.TryTake(out XServer? server) || !server.IsRunning)
+                if (!Idle.TryTake(out PrivateDisplay? server) || !server.IsRunning)
                 {
-                    server = XServer.Start(xvfb);
+                    server = PrivateDisplay.Sized("1920x1080x24");
                     Started.Add(server);
                 }
 
-                return new TestDisplay(server.Display, server);
+                return new TestDisplay(server.Name, server);
             }
             catch
             {
@@ -112,64 +111,4 @@ public sealed class TestDisplay : IDisposable
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
-
-    /// <summary>A private Xvfb server; it picks a free display number itself and reports it on standard output.</summary>
-    private sealed class XServer : IDisposable
-    {
-        private readonly Process _process;
-
-        private XServer(Process process, string display)
-        {
-            _process = process;
-            Display = display;
-        }
-
-        public string Display { get; }
-
-        public bool IsRunning => !_process.HasExited;
-
-        public static XServer Start(string xvfb)
-        {
-            var psi = new ProcessStartInfo(xvfb)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-            {
-                psi.ArgumentList.Add(a);
-            }
-
-            Process process = Process.Start(psi) ?? throw new InvalidOperationException("Couldn't start Xvfb.");
-            Task<string> errors = process.StandardError.ReadToEndAsync();
-
-            // The number arrives once the server listens.
-            Task<string?> number = process.StandardOutput.ReadLineAsync();
-            if (!number.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(number.Result, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
-            {
-                process.Kill();
-                process.WaitForExit();
-                throw new InvalidOperationException("Xvfb did not start: " + errors.Result);
-            }
-
-            return new XServer(process, ":" + n.ToString(CultureInfo.InvariantCulture));
-        }
-
-        public void Dispose()
-        {
-            try
-            {
-                if (!_process.HasExited)
-                {
-                    _process.Kill();
-                    _process.WaitForExit(5_000);
-                }
-            }
-            catch (InvalidOperationException)
-            {
-                // Already gone.
-            }
-        }
-    }
 }
