@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game1;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Game.Tests.Game1;
