@@ -1,7 +1,6 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Tests.Game4;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Ui;
 
