@@ -1,5 +1,4 @@
 using System.Text.Json;
-using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
 
@@ -8,11 +7,7 @@ public sealed class ProfileEndToEndTests
     [Fact]
     public void A_second_player_is_added_by_script_and_the_next_launch_opens_on_whos_playing_with_their_progress()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
-        }
-
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("profiles");
         File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"k_coin\": 12}");
         string first = Path.Combine(dir, "first.script");
@@ -28,8 +23,8 @@ public sealed class ProfileEndToEndTests
         (code, _, error) = AppProcess.Run(["--data-dir", dir, "--script", second, "--mute", "--ads", "off", "--size", "540x960", "--seed", "1"]);
         Assert.True(code == 0, error);
 
-        RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(shot));
-        Assert.True(WindowSmokeTests.DistinctColours(image) > 64, "picker.png is (nearly) flat");
+        // Every label of the picker the dump shows is drawn where it says, the non-ASCII name among them.
+        Frame.Load(shot, 540, 960).AssertShowsLabels(File.ReadAllText(dump));
 
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
         JsonElement[] objects = [.. doc.RootElement.GetProperty("objects").EnumerateArray()];

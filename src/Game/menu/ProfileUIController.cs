@@ -16,8 +16,6 @@ public sealed class ProfileUIController : Component
     private const float RowNameSize = 52f;
     private const float AvatarNameSize = 30f;
 
-    private static ProfileUIController? _i;
-
     /// <summary>The face button in the menu that opens the panel.</summary>
     public Button? _avatarBtn;
 
@@ -59,7 +57,7 @@ public sealed class ProfileUIController : Component
     private string _typed = string.Empty;
 
     /// <summary>The live panel of the current engine's menu, or none.</summary>
-    public static ProfileUIController? I => LiveInstance.Of(_i);
+    public static ProfileUIController? I => SceneInstance<ProfileUIController>.Current;
 
     /// <summary>Whether the panel is fully shown and takes input.</summary>
     public bool IsOpen => SceneObject.ActiveInHierarchy && canvasGroup is { Alpha: >= 1f, Interactable: true };
@@ -112,6 +110,7 @@ public sealed class ProfileUIController : Component
         string name = Profiles.Profiles.NameOf(slot);
         _typed = name == ProfileName.Default(slot) ? string.Empty : name;
         _editPanel?.SetActive(true);
+        SceneObject.Engine.Input.TakingText = true;
         ShowTyped();
         ShowChosenFace();
     }
@@ -128,7 +127,7 @@ public sealed class ProfileUIController : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<ProfileUIController>.Set(this);
         if (canvasGroup.IsAlive())
         {
             anim = new AnimUI(canvasGroup);
@@ -201,12 +200,14 @@ public sealed class ProfileUIController : Component
 
     protected override void OnDestroyed()
     {
+        if (_editing != 0)
+        {
+            SceneObject.Engine.Input.TakingText = false;
+        }
+
         ButtonClicks.RemoveAll(SceneObject);
         _avatarBtn?.OnClick.RemoveAllListeners();
-        if (ReferenceEquals(_i, this))
-        {
-            _i = null;
-        }
+        SceneInstance<ProfileUIController>.Clear(this);
     }
 
     // The menu scene, reloaded after a switch so everything on it reads the new player's progress.
@@ -261,6 +262,7 @@ public sealed class ProfileUIController : Component
         }
 
         _editing = 0;
+        SceneObject.Engine.Input.TakingText = false;
         _editPanel?.SetActive(false);
         Refresh();
     }

@@ -44,7 +44,7 @@ public sealed class Engine : IDisposable
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Progress = Settings;
-        Lifecycle = new Lifecycle(this);
+        Lifecycle = new Lifecycle();
         Scenes = new SceneManager(this);
         MainThread = Environment.CurrentManagedThreadId;
         _current = this;
@@ -171,7 +171,7 @@ public sealed class Engine : IDisposable
         _current = this;
         MainThread = Environment.CurrentManagedThreadId;
         Clock.Advance(unscaledDelta);
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
         DrainPosted();
         ForEachModule(static m => m.OnInput(), "input");
 

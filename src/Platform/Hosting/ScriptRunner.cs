@@ -128,6 +128,16 @@ public sealed class ScriptRunner
                 _steps.Enqueue(new ActionStep(() => input.QueueText(string.Join(' ', cmd.Args))));
                 _steps.Enqueue(new FrameWaitStep(1));
                 break;
+            case "pad" when cmd.Args[0] == "stick":
+            {
+                Vector2 stick = cmd.Point(1);
+                _steps.Enqueue(new ActionStep(() => input.QueuePadStick(stick)));
+                break;
+            }
+
+            case "pad":
+                _steps.Enqueue(new ActionStep(() => input.QueuePadButton(cmd.Args[0], cmd.Args[1] == "down")));
+                break;
             case "screenshot":
                 if (!_host.CanScreenshot)
                 {

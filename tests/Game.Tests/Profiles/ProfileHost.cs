@@ -1,5 +1,4 @@
 using System.Numerics;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Platform.Ads;

@@ -1,5 +1,4 @@
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Game.Profiles;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Settings;
@@ -122,8 +121,22 @@ public sealed class ProfileTests : IDisposable
         using var menu = new ProfileHost(_dir);
         menu.OpenPicker();
         menu.Tap("EditBtn");
-        menu.Engine.Input.QueueText("Mix");
+        menu.Engine.Input.QueueText("Mi");
         menu.Host.Step();
+
+        // With the focus ring on a face, Space is a letter of the name, not a press of that face.
+        menu.Key("right");
+        menu.Key("right");
+        Assert.NotNull(menu.Engine.GetModule<FocusNavigator>().Focused);
+        int face = ProfileBook.AvatarOf(1);
+        menu.Host.Key("space", true);
+        menu.Engine.Input.QueueText(" ");
+        menu.Host.Step();
+        menu.Host.Key("space", false);
+        menu.Host.Step();
+        Assert.Equal("Mi |", menu.Picker._nameTxt!.Text);
+        Assert.Equal(face, ProfileBook.AvatarOf(1));
+        Assert.Equal(1, menu.Picker.Editing);
         menu.Key("backspace");
         menu.Engine.Input.QueueText("a😀");
         menu.Host.Step();

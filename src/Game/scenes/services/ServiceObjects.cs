@@ -1,6 +1,7 @@
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Content.Audio;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Scenes.Services;
 
@@ -15,6 +16,11 @@ public static partial class ServiceObjects
     {
         // The saved player's progress is in place before anything reads coins or records.
         Profiles.Profiles.Start();
+        if (Engine.Current.FindModule<FocusNavigator>() is { } focus)
+        {
+            focus.SteadyRing = Framework.GameSettings.ReduceMotion;
+        }
+
         SoundBank bank = SoundBank.Shared;
         CreateLoadingScene();
         CreateSoundCtrl(bank);
