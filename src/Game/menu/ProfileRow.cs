@@ -12,6 +12,9 @@ public sealed class ProfileRow
     /// <summary>The row itself as a button: play as this player.</summary>
     public Button? _playBtn;
 
+    /// <summary>Marks the row for keys and pads; the row of the player playing gets the focus first.</summary>
+    public FocusDefault? focus;
+
     public Image? avatarImg;
 
     public TextLabel? _nameTxt;

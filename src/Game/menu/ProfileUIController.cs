@@ -313,6 +313,11 @@ public sealed class ProfileUIController : Component
 
             // The name sits in the row's middle, or above "Playing now" on the row of the player playing.
             row.playingTxt?.SetActive(slot == current);
+            if (row.focus.IsAlive())
+            {
+                row.focus.priority = slot == current ? 1 : 0;
+            }
+
             if (row._nameTxt.IsAlive() && row._nameTxt.SceneObject.RectTransform is { } nameRect)
             {
                 nameRect.AnchoredPosition = new System.Numerics.Vector2(nameRect.AnchoredPosition.X, slot == current ? 22f : 0f);

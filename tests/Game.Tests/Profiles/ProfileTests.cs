@@ -149,6 +149,25 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void By_keys_the_picker_opens_on_the_row_of_the_player_playing_and_enter_plays_as_another()
+    {
+        using var menu = new ProfileHost(_dir);
+        menu.AddPlayer("Sam");
+        menu.PlayAs(1);
+        FocusNavigator focus = menu.Engine.GetModule<FocusNavigator>();
+
+        menu.OpenPicker();
+        menu.Key("down");
+        Assert.Same(menu.Picker.rows[1].row, focus.Focused);
+
+        menu.Key("up");
+        Assert.Same(menu.Picker.rows[0].row, focus.Focused);
+        menu.Key("enter");
+        menu.Host.StepSeconds(1.5f);
+        Assert.Equal(1, ProfileBook.Current);
+    }
+
+    [Fact]
     public void Switching_flushes_both_stores_before_the_menu_reloads()
     {
         using var menu = new ProfileHost(_dir);

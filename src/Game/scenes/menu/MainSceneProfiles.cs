@@ -86,6 +86,7 @@ internal static class MainSceneProfiles
         SceneObject rowObj = ImageObject("ProfileRow", card, sprites.Row, raycast: true);
         rowObj.RectTransform!.Place(Centre, RowSize, at);
         Button play = rowObj.AddComponent<Button>();
+        FocusDefault focus = rowObj.AddComponent<FocusDefault>();
         SceneObject face = ImageObject("AvatarImg", rowObj, ProfileAvatars.Sprite(0, RowFaceSize), raycast: false);
         face.RectTransform!.Place(Centre, new Vector2(RowFaceSize), new Vector2(-330f, 0f));
         TextLabel name = Label("NameTxt", rowObj, string.Empty, 52f, Ink, new Vector2(-60f, 22f), new Vector2(380f, 80f), outline: false, TextAlignment.MiddleLeft);
@@ -95,7 +96,7 @@ internal static class MainSceneProfiles
         edit.SceneObject.RectTransform!.Place(Centre, new Vector2(SmallButtonSize), new Vector2(230f, 0f));
         Button remove = ImageObject("RemoveBtn", rowObj, sprites.Remove, raycast: true).AddComponent<Button>();
         remove.SceneObject.RectTransform!.Place(Centre, new Vector2(SmallButtonSize), new Vector2(355f, 0f));
-        return new ProfileRow { row = rowObj, _playBtn = play, avatarImg = face.GetComponent<Image>(), _nameTxt = name, playingTxt = playing.SceneObject, _editBtn = edit, _removeBtn = remove };
+        return new ProfileRow { row = rowObj, _playBtn = play, focus = focus, avatarImg = face.GetComponent<Image>(), _nameTxt = name, playingTxt = playing.SceneObject, _editBtn = edit, _removeBtn = remove };
     }
 
     // The editor covers the card's rows while it is open: the name box, the faces in two rows of three, and Done.
@@ -126,6 +127,7 @@ internal static class MainSceneProfiles
         Button done = ImageObject("DoneBtn", edit, sprites.Add, raycast: true).AddComponent<Button>();
         done.SceneObject.RectTransform!.Place(Centre, WideButtonSize, new Vector2(0f, -500f));
         done.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel + 1);
+        done.SceneObject.AddComponent<FocusDefault>(f => f.priority = 10);
         Label("Text", done.SceneObject, "Done", 54f, Color.White, new Vector2(0f, 6f), WideButtonSize, outline: true);
         edit.SetActive(false);
         return (edit, name, faces, chosen, done);
