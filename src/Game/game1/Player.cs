@@ -32,6 +32,9 @@ public sealed partial class Player : Component
     private Action? _righted;
     private bool _pressOnUi;
 
+    // A jump decided in the update or a contact, whose impulse the next physics step gives.
+    private bool _jumpPending;
+
     /// <summary>The character's body.</summary>
     public RigidBody? _rig;
 
@@ -181,6 +184,7 @@ public sealed partial class Player : Component
     {
         _IsCanJump = true;
         _JumpCount = 0;
+        _jumpPending = false;
         _State = PlayerState.Idle;
         _SpeedFactor = 1f;
         _CurSpeedFactor = 1f;
@@ -230,6 +234,13 @@ public sealed partial class Player : Component
             return;
         }
 
+        if (_jumpPending)
+        {
+            _jumpPending = false;
+            rig.Velocity = new Vector2(rig.Velocity.X, 0f);
+            rig.AddImpulse(new Vector2(0f, _jumpForce));
+        }
+
         if (_SpeedFactor > 0f)
         {
             rig.Velocity = new Vector2(_speed * Engine.FixedStep * _SpeedFactor, rig.Velocity.Y);
@@ -273,12 +284,9 @@ public sealed partial class Player : Component
         _State = PlayerState.Jump;
         _JumpCount++;
         _IsOnGround = false;
-        if (_rig is { } rig)
-        {
-            rig.Velocity = new Vector2(rig.Velocity.X, 0f);
-            rig.AddImpulse(new Vector2(0f, _jumpForce));
-        }
 
+        // Motion changes in the physics step only: the impulse waits for the next one, which is also the first to move the body.
+        _jumpPending = true;
         AnimJump();
     }
 
