@@ -4,7 +4,6 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Pooling;
 using SeasonsArcade.Platform.Tweening;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Game1;
 
@@ -30,7 +29,6 @@ public sealed partial class Player : Component
     private Tween _waitJump;
     private Action? _openGate;
     private Action? _righted;
-    private bool _pressOnUi;
 
     // A jump decided in the update or a contact, whose impulse the next physics step gives.
     private bool _jumpPending;
@@ -212,13 +210,9 @@ public sealed partial class Player : Component
     {
         var input = SceneObject.Engine.Input;
         var pointer = input.Primary;
-        if (pointer.PressedThisFrame)
-        {
-            // A press that lands on a button (close, popup, win panel) is for the button, not a jump.
-            _pressOnUi = SceneObject.Engine.FindModule<EventSystem>()?.IsPointerOverUi(pointer.Position) ?? false;
-        }
 
-        bool pointerJump = pointer.IsDown && !_pressOnUi;
+        // A press that lands on a button (close, popup, win panel) is for the button, not a jump.
+        bool pointerJump = pointer.IsDown && !pointer.PressedOverUi;
         bool freshPress = input.WasKeyPressed("space") || (pointer.PressedThisFrame && pointerJump);
         if ((input.IsKeyHeld("space") || pointerJump) && !Jump() && freshPress)
         {

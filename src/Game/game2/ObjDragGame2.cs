@@ -51,13 +51,7 @@ public sealed class ObjDragGame2 : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        float f = MainGame2.I?._canvas?.ScaleFactor ?? GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-        if (f <= 0f)
-        {
-            return;
-        }
-
-        _rect.AnchoredPosition += eventData.Delta / f;
+        _rect.AnchoredPosition += eventData.Delta;
     }
 
     public void OnEndDrag(PointerEventData eventData)

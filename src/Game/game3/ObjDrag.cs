@@ -87,8 +87,7 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
             return;
         }
 
-        float f = board._canvas?.ScaleFactor ?? 1f;
-        _rect.AnchoredPosition += eventData.Delta / f;
+        _rect.AnchoredPosition += eventData.Delta;
         float d = Vector3.Distance(Transform.Position, _curobject._originPos);
         _SqrDst = d;
         if (d < SnapDistance)

@@ -51,6 +51,15 @@ public sealed class InputState
 
     public void QueueKey(string key, bool down) => _queuedKeys.Enqueue((key.ToLowerInvariant(), down));
 
+    /// <summary>Marks this frame's press at <paramref name="index"/> of <see cref="PointerEvents"/> as taken by a UI element.</summary>
+    /// <remarks>Called by the event system; the pointer's <see cref="PointerState.PressedOverUi"/> says so until its next press.</remarks>
+    internal void MarkPressOverUi(int index)
+    {
+        PointerInput e = _frameEvents[index];
+        _frameEvents[index] = e with { OverUi = true };
+        Pointer(e.PointerId).PressedOverUi = true;
+    }
+
     /// <summary>Applies the queued events; called by the engine at the start of each frame.</summary>
     internal void BeginFrame()
     {
@@ -72,6 +81,7 @@ public sealed class InputState
                 case PointerEventKind.Down:
                     p.IsDown = true;
                     p.PressedThisFrame = true;
+                    p.PressedOverUi = false;
                     break;
                 case PointerEventKind.Up:
                     p.IsDown = false;
