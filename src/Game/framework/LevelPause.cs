@@ -26,7 +26,11 @@ public sealed class LevelPause : Component
 
     protected override void OnUpdate()
     {
-        PopupUI popup = PopupUI.Instance;
+        if (PopupUI.Instance is not { } popup)
+        {
+            return;
+        }
+
         _asked &= popup.IsShowing;
 
         bool away = Window?.IsAway ?? false;
@@ -55,7 +59,7 @@ public sealed class LevelPause : Component
     private void Pause(PopupUI popup)
     {
         if (popup.IsShowing
-            || LoadingScene.Instance.IsCovering
+            || LoadingScene.Instance?.IsCovering == true
             || SceneObject.Engine.GetModule<AdNetworkModule>().IsShowingFullScreenAd
             || _button is not { IsInteractableInHierarchy: true })
         {

@@ -37,7 +37,7 @@ public static class PictureSaver
             Log.Warn(message);
         }
 
-        NoticeUI.Instance.Show(message);
+        NoticeUI.Instance?.Show(message);
         return path;
     }
 }

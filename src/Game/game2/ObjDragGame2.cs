@@ -69,12 +69,12 @@ public sealed class ObjDragGame2 : Component, IBeginDragHandler, IDragHandler, I
         if (d <= WearDistance)
         {
             receiver.CompleteDrag(id, type);
-            SoundCtrl.Instance.Play(SoundType.DragSuccess);
+            SoundCtrl.Instance?.Play(SoundType.DragSuccess);
         }
         else
         {
             receiver.ThrowDrag(id, type);
-            SoundCtrl.Instance.Play(SoundType.DropGame2);
+            SoundCtrl.Instance?.Play(SoundType.DropGame2);
         }
     }
 

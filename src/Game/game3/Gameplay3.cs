@@ -117,7 +117,7 @@ public sealed class Gameplay3 : Component
 
         var buttons = new List<Button>();
         GetComponentsInChildren(buttons, includeInactive: true);
-        Action playClick = static () => SoundCtrl.Instance.Play(SoundType.Button);
+        Action playClick = static () => SoundCtrl.Instance?.Play(SoundType.Button);
         foreach (Button button in buttons)
         {
             button.OnClick.AddListener(playClick);
@@ -136,7 +136,7 @@ public sealed class Gameplay3 : Component
         ButtonClicks.RemoveAll(SceneObject);
     }
 
-    private static void OnClose() => PopupUI.Instance.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
+    private static void OnClose() => PopupUI.Instance?.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
 
     private void Win()
     {
@@ -147,7 +147,7 @@ public sealed class Gameplay3 : Component
         foreach (SceneObject effect in _winEfx)
         {
             effect.SetActive(true);
-            SoundCtrl.Instance.Play(SoundType.WinGame3);
+            SoundCtrl.Instance?.Play(SoundType.WinGame3);
         }
 
         Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
@@ -156,7 +156,7 @@ public sealed class Gameplay3 : Component
     private void Leave()
     {
         string next = _nextScene;
-        LoadingScene.Instance.Active(() =>
+        LoadingScene.Instance?.Active(() =>
         {
             if (!string.Equals(next, "Main", StringComparison.CurrentCulture))
             {

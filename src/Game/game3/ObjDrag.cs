@@ -126,7 +126,7 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
         SceneObject.SetActive(false);
         _curobject!.Right();
         board.ChekcComplete();
-        SoundCtrl.Instance.Play(SoundType.DragSuccess);
+        SoundCtrl.Instance?.Play(SoundType.DragSuccess);
     }
 
     private void Grown()

@@ -19,18 +19,18 @@ public sealed class PauseAndQuitTests
         host.Step();
 
         Press(host, "escape");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal("Do you want to quit?", PopupUI.Instance._message!.Text);
-        Assert.True(PopupUI.Instance._yesBtn!.SceneObject.ActiveSelf);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal("Do you want to quit?", PopupUI.Instance!._message!.Text);
+        Assert.True(PopupUI.Instance!._yesBtn!.SceneObject.ActiveSelf);
         Assert.False(host.Engine.QuitRequested);
 
         // Esc again is "no"; nothing quits however often it is pressed.
         Press(host, "escape");
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.False(host.Engine.QuitRequested);
 
         Press(host, "escape");
-        host.Tap(PopupUI.Instance._yesBtn!.SceneObject);
+        host.Tap(PopupUI.Instance!._yesBtn!.SceneObject);
         Assert.True(host.Engine.QuitRequested);
     }
 
@@ -46,7 +46,7 @@ public sealed class PauseAndQuitTests
                 host.Step();
                 UserData.Coin = 42;
                 Press(host, "escape");
-                host.Tap(PopupUI.Instance._yesBtn!.SceneObject);
+                host.Tap(PopupUI.Instance!._yesBtn!.SceneObject);
                 Assert.True(host.Engine.QuitRequested);
                 host.Engine.Shutdown();
             }
@@ -65,13 +65,13 @@ public sealed class PauseAndQuitTests
         using var host = StartLevel();
 
         Press(host, "p");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal("Do you want to quit game?", PopupUI.Instance._message!.Text);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal("Do you want to quit game?", PopupUI.Instance!._message!.Text);
         Assert.Equal(Game4State.Pause, Gameplay4.I!.state);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
 
         Press(host, "p");
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.Equal(Game4State.Play, Gameplay4.I!.state);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
@@ -83,11 +83,11 @@ public sealed class PauseAndQuitTests
         using var host = StartLevel();
         host.Tap(Find(host, "ReplayBtn"));
         host.StepSeconds(0.5f);
-        Assert.Equal("Do you want to reload game?", PopupUI.Instance._message!.Text);
+        Assert.Equal("Do you want to reload game?", PopupUI.Instance!._message!.Text);
 
         Press(host, "p");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal("Do you want to reload game?", PopupUI.Instance._message!.Text);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal("Do you want to reload game?", PopupUI.Instance!._message!.Text);
     }
 
     [Theory]
@@ -104,15 +104,15 @@ public sealed class PauseAndQuitTests
         host.StepSeconds(0.5f);
         Assert.True(window.IsAway);
         Assert.True(audio.Device.Muted);
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal("Do you want to quit game?", PopupUI.Instance._message!.Text);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal("Do you want to quit game?", PopupUI.Instance!._message!.Text);
         Assert.Equal(Game4State.Pause, Gameplay4.I!.state);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
 
         window.ReportFocus(true, false);
         host.StepSeconds(0.5f);
         Assert.False(audio.Device.Muted);
-        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.True(PopupUI.Instance!.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
     }
@@ -126,20 +126,20 @@ public sealed class PauseAndQuitTests
         using var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions(), scene);
         host.StepSeconds(1f);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
 
         Press(host, "p");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal(question, PopupUI.Instance._message!.Text);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal(question, PopupUI.Instance!._message!.Text);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Press(host, "p");
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
 
         host.Engine.GetModule<WindowState>().ReportFocus(false, false);
         host.StepSeconds(0.5f);
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal(question, PopupUI.Instance._message!.Text);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal(question, PopupUI.Instance!._message!.Text);
         Assert.Equal(scene, host.Engine.Scenes.ActiveSceneName);
     }
 
@@ -153,7 +153,7 @@ public sealed class PauseAndQuitTests
         host.Step(3);
 
         Assert.True(host.Engine.GetModule<AudioModule>().Device.Muted);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class PauseAndQuitTests
         var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions { Muted = muted }, "Bong1");
         host.StepSeconds(1f);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         return host;
     }
 

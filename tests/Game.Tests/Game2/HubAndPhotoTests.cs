@@ -32,7 +32,7 @@ public sealed class HubAndPhotoTests
 
         // The design screen is 9:16, so the photo is 500 high and 281.25 wide.
         Assert.Equal(new Vector2(281.25f, 500f), h.Hub._capture._captureImg.RectTransform!.Size);
-        Assert.NotNull(AdmobController.Instance.CurrentBannerView);
+        Assert.NotNull(AdmobController.Instance!.CurrentBannerView);
     }
 
     [Theory]

@@ -39,8 +39,8 @@ public sealed class PhotoSaveTests : IDisposable
         h.Host.Tap(h.Active("SaveBtn"));
         h.Host.Step(2);
 
-        string said = NoticeUI.Instance._message!.Text;
-        Assert.True(NoticeUI.Instance.IsShowing);
+        string said = NoticeUI.Instance!._message!.Text;
+        Assert.True(NoticeUI.Instance!.IsShowing);
         if (writable)
         {
             string file = Assert.Single(Directory.GetFiles(folder, "Photo *.png"));

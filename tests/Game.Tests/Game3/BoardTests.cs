@@ -189,7 +189,7 @@ public sealed class BoardTests
         h.Board._lastId = 0;
         h.Board.SpawnObjDrag();
         Assert.True(h.Board.IsWon);
-        CanvasGroup overlay = LoadingScene.Instance.GetComponent<CanvasGroup>()!;
+        CanvasGroup overlay = LoadingScene.Instance!.GetComponent<CanvasGroup>()!;
         Assert.False(Tweens.IsTweening(overlay));
         h.Host.StepSeconds(3.1f);
         Assert.True(Tweens.IsTweening(overlay));
@@ -243,7 +243,7 @@ public sealed class BoardTests
         h.Host.StepSeconds(3.2f);
         Assert.True(h.StepToScene(next, out bool sawAd));
         Assert.Equal(throughAd, sawAd);
-        Assert.False(AdmobController.Instance.ShowInter);
+        Assert.False(AdmobController.Instance!.ShowInter);
     }
 
     [Fact]
@@ -283,8 +283,8 @@ public sealed class BoardTests
     {
         using var h = new Game3Host(Game3Host.Grid(3));
         Assert.Contains(h.Engine.GetModule<Platform.Audio.AudioModule>().Recording!.Played, p => p.ClipName == "BG3" && p.Loop);
-        Assert.Null(AdmobController.Instance.CurrentBannerView);
+        Assert.Null(AdmobController.Instance!.CurrentBannerView);
         h.Host.Step();
-        Assert.Equal(Platform.Ads.AdPosition.Bottom, AdmobController.Instance.CurrentBannerView?.Position);
+        Assert.Equal(Platform.Ads.AdPosition.Bottom, AdmobController.Instance!.CurrentBannerView?.Position);
     }
 }
