@@ -276,7 +276,9 @@ public sealed class EventSystem : EngineModule
             return WorldPoint(to) - WorldPoint(from);
         }
 
-        Vector2 moved = canvas.ScreenToCanvasWorld(to) - canvas.ScreenToCanvasWorld(from);
+        // The movement goes through the screen → canvas mapping without its translation, so no rounding of far-off positions creeps in.
+        Matrix3x2.Invert(canvas.WorldToScreenMatrix, out Matrix3x2 toCanvas);
+        Vector2 moved = Vector2.TransformNormal(to - from, toCanvas);
         float scale = MathF.Abs(canvas.Transform.LossyScale.X);
         return scale > 0f ? moved / scale : moved;
     }
