@@ -51,13 +51,17 @@ public sealed class InputState
 
     public void QueueKey(string key, bool down) => _queuedKeys.Enqueue((key.ToLowerInvariant(), down));
 
-    /// <summary>Marks this frame's press at <paramref name="index"/> of <see cref="PointerEvents"/> as taken by a UI element.</summary>
-    /// <remarks>Called by the event system; the pointer's <see cref="PointerState.PressedOverUi"/> says so until its next press.</remarks>
-    internal void MarkPressOverUi(int index)
+    /// <summary>Says whether this frame's press at <paramref name="index"/> of <see cref="PointerEvents"/> was taken by a UI element.</summary>
+    /// <remarks>Called by the event system for every press, in order; the pointer's <see cref="PointerState.PressedOverUi"/> follows its latest press.</remarks>
+    internal void SetPressOverUi(int index, bool overUi)
     {
         PointerInput e = _frameEvents[index];
-        _frameEvents[index] = e with { OverUi = true };
-        Pointer(e.PointerId).PressedOverUi = true;
+        if (e.OverUi != overUi)
+        {
+            _frameEvents[index] = e with { OverUi = overUi };
+        }
+
+        Pointer(e.PointerId).PressedOverUi = overUi;
     }
 
     /// <summary>Applies the queued events; called by the engine at the start of each frame.</summary>

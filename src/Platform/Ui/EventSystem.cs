@@ -67,10 +67,7 @@ public sealed class EventSystem : EngineModule
                         Release(track, track.LastPosition);
                     }
 
-                    if (Press(track, e.Position))
-                    {
-                        Engine.Input.MarkPressOverUi(i);
-                    }
+                    Engine.Input.SetPressOverUi(i, Press(track, e.Position));
 
                     break;
                 case PointerEventKind.Move:
