@@ -121,9 +121,10 @@ public sealed class InterpolationTests : IDisposable
             }
         }
 
-        // Every position game code saw, in every kind of step, is a whole number of 0.02 s steps at 3 units a second from the start.
-        Assert.Contains(counts, c => c == 0);
+        Assert.NotEmpty(counts);
         Assert.All(counts, c => Assert.Equal(0, c));
+
+        // Every position game code saw, in every kind of step, is a whole number of 0.02 s steps at 3 units a second from the start.
         foreach (string step in new[] { "first frame", "physics step", "update", "after update", "delayed call", "visible", "invisible" })
         {
             Assert.Contains(seen, s => s.Step == step);
