@@ -28,7 +28,7 @@ public static class GameSettings
             SetFlag(keyMusic, value);
             if (MusicCtrl.IsAwakened && !MusicCtrl.IsDestroyed)
             {
-                MusicCtrl.Instance.ApplySettings();
+                MusicCtrl.Instance?.ApplySettings();
             }
         }
     }
@@ -42,7 +42,7 @@ public static class GameSettings
             SetFlag(keySound, value);
             if (SoundCtrl.IsAwakened && !SoundCtrl.IsDestroyed)
             {
-                SoundCtrl.Instance.ApplySettings();
+                SoundCtrl.Instance?.ApplySettings();
             }
         }
     }

@@ -99,7 +99,7 @@ public sealed class ProfileUIController : Component
             return;
         }
 
-        LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(MenuScene));
+        ReloadMenu();
     }
 
     /// <summary>Opens the editor for player <paramref name="slot"/>.</summary>
@@ -119,9 +119,9 @@ public sealed class ProfileUIController : Component
     public void AskRemove(int slot)
     {
         string name = Profiles.Profiles.NameOf(slot);
-        PopupUI.Instance.ShowMessage(
+        PopupUI.Instance?.ShowMessage(
             $"Remove {name}? {name}'s coins, maps and records will be gone.",
-            () => ParentGate.Instance.Ask($"Remove {name} and everything {name} earned, for good?", () => Remove(slot)),
+            () => ParentGate.Instance?.Ask($"Remove {name} and everything {name} earned, for good?", () => Remove(slot)),
             null);
     }
 
@@ -213,6 +213,20 @@ public sealed class ProfileUIController : Component
     // The menu scene, reloaded after a switch so everything on it reads the new player's progress.
     private const string MenuScene = "Main";
 
+    // Behind the scene-change overlay, so the new player's menu appears whole.
+    private static void ReloadMenu()
+    {
+        static void Load() => Engine.Current.Scenes.Load(MenuScene);
+        if (LoadingScene.Instance is { } overlay)
+        {
+            overlay.Active(Load);
+        }
+        else
+        {
+            Load();
+        }
+    }
+
     private void AddPlayer()
     {
         int slot = Profiles.Profiles.Add();
@@ -235,7 +249,7 @@ public sealed class ProfileUIController : Component
 
         if (wasPlaying)
         {
-            LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(MenuScene));
+            ReloadMenu();
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Settings;
 
@@ -20,7 +21,7 @@ public static class ProfileName
     /// <summary>Whether <paramref name="rune"/> may go into a name: a letter or digit the font draws, a space, a hyphen, an
     /// apostrophe or a full stop. Control characters, path separators and symbols are left out.</summary>
     public static bool Accepts(Rune rune) =>
-        (Rune.IsLetterOrDigit(rune) || rune.Value is ' ' or '-' or '\'' or '.' or '\u2019') && FontMetrics.Current.HasGlyph(rune.Value);
+        (Rune.IsLetterOrDigit(rune) || rune.Value is ' ' or '-' or '\'' or '.' or '\u2019') && (!Engine.HasCurrent || FontMetrics.Of(Engine.Current).HasGlyph(rune.Value));
 
     /// <summary><paramref name="text"/> with what a name can't hold dropped, at most <see cref="MaxLength"/> characters, no
     /// leading, trailing or doubled spaces.</summary>

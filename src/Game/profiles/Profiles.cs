@@ -256,9 +256,9 @@ public static class Profiles
         var store = new SettingsStore(folder);
         store.SaveProblemFound += message =>
         {
-            if (PopupUI.IsAwakened && !PopupUI.IsDestroyed)
+            if (PopupUI.IsAwakened)
             {
-                PopupUI.Instance.ShowMessage(message);
+                PopupUI.Instance?.ShowMessage(message);
             }
         };
         return store;

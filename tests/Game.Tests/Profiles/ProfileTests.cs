@@ -202,7 +202,7 @@ public sealed class ProfileTests : IDisposable
         menu.Settle();
         menu.Tap("NoBtn");
         menu.Settle();
-        Assert.False(ParentGate.Instance.IsShowing);
+        Assert.False(ParentGate.Instance!.IsShowing);
         Assert.True(ProfileBook.Exists(2));
 
         // Yes, then Cancel at the gate: still there.
@@ -210,7 +210,7 @@ public sealed class ProfileTests : IDisposable
         menu.Settle();
         menu.Tap("YesBtn");
         menu.Settle();
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         menu.Tap("CancelBtn");
         menu.Settle();
         Assert.True(ProfileBook.Exists(2));
