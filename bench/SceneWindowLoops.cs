@@ -83,7 +83,7 @@ public static class SceneWindowLoops
     }
 
     /// <summary>The recorded quads as a raylib program would draw them: <c>DrawTexturePro</c> for upright ones, rlgl quads for the turned.</summary>
-    private static void DrawRaw(RecordedQuad[] quads)
+    internal static void DrawRaw(RecordedQuad[] quads)
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new RColor(48, 76, 120, 255));

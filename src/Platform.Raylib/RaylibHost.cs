@@ -98,6 +98,9 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     /// <summary>GPU textures the window holds (for leak checks in benchmarks).</summary>
     public int UploadedTextureCount => _renderer.UploadedCount;
 
+    /// <summary>Bytes of the GPU textures the window holds (for the memory benchmark).</summary>
+    public long UploadedTextureBytes => _renderer.UploadedBytes;
+
     internal RaylibRenderer Renderer => _renderer;
 
     /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>

@@ -41,6 +41,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>GPU textures uploaded and not yet deleted.</summary>
     public int UploadedCount => _uploaded.Count;
 
+    /// <summary>Bytes of the GPU textures uploaded and not yet deleted (RGBA8; under software GL they live in process memory).</summary>
+    public long UploadedBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (TextureSurface s in _uploaded)
+            {
+                if (s.NativeId != 0 && s.NativeContext == _context)
+                {
+                    bytes += (long)s.NativeWidth * s.NativeHeight * 4;
+                }
+            }
+
+            return bytes;
+        }
+    }
+
     /// <summary>When set, every quad drawn is also added here in window pixels (the render benchmarks replay them through raw raylib).</summary>
     public List<RecordedQuad>? Recording { get; set; }
 
