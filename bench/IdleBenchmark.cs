@@ -14,8 +14,9 @@ namespace SeasonsArcade.Bench;
 /// with <c>--mute</c>, and with both sound switches off in its settings; against a raw raylib loop at 60 fps drawing the menu's
 /// very quads (recorded from one frame of the game in that process). Each case is a process of its own; after a warm-up its user +
 /// system time from <c>/proc/PID/stat</c> over the measured seconds is printed as a share of one core, with its thread count.
-/// Needs a display. `bench -- idle [SECONDS] [--size WxH] [--no-publish] [--env NAME=VALUE ...]` (default 10 s at 540 × 960;
-/// --env sets a variable for every case, e.g. LP_NUM_THREADS=2).
+/// Needs a display. `bench -- idle [SECONDS] [--size WxH] [--no-publish] [--baseline REPO] [--env NAME=VALUE ...]` (default 10 s at 540 × 960;
+/// --baseline adds another checkout's game, for a before/after in the same run; --env sets a variable for every case, e.g.
+/// LP_NUM_THREADS=2).
 /// </summary>
 public static class IdleBenchmark
 {
@@ -42,28 +43,17 @@ public static class IdleBenchmark
             }
         }
 
-        string game = Path.Combine(work, "game");
-        if (!args.Contains("--no-publish") || !File.Exists(Path.Combine(game, "seasons-arcade.dll")))
-        {
-            Console.WriteLine("publishing the game (JIT) ...");
-            using Process publish = ProcessFigures.Start("dotnet", ["publish", Path.Combine(BenchRepo.Root, "src", "App"), "-c", "Release", "-o", game]);
-            publish.StandardOutput.ReadToEnd();
-            publish.WaitForExit();
-            if (publish.ExitCode != 0)
-            {
-                throw new InvalidOperationException("dotnet publish of the game failed");
-            }
-        }
-
-        string dll = Path.Combine(game, "seasons-arcade.dll");
-        string[] gameArgs = ["--size", size, "--scene", "Main"];
-        var cases = new (string Label, Func<Process> Start)[]
+        bool publish = !args.Contains("--no-publish");
+        string dll = Publish(Path.Combine(BenchRepo.Root, "src", "App"), Path.Combine(work, "game"), publish);
+        var cases = new List<(string Label, Func<Process> Start)>
         {
             ("raw raylib loop, same quads", () => ProcessFigures.Start("dotnet", [typeof(IdleBenchmark).Assembly.Location, "idle-probe", "--size", size], env)),
-            ("game menu, sound on (null ALSA)", () => ProcessFigures.Start("dotnet", [dll, .. gameArgs, "--data-dir", Fresh(work, "on", null)], env)),
-            ("game menu, --mute", () => ProcessFigures.Start("dotnet", [dll, .. gameArgs, "--mute", "--data-dir", Fresh(work, "mute", null)], env)),
-            ("game menu, music and sound off", () => ProcessFigures.Start("dotnet", [dll, .. gameArgs, "--data-dir", Fresh(work, "off", "{\"k_music\": 0, \"k_sound\": 0}")], env)),
         };
+        AddGameCases(cases, "game", dll, size, work, env);
+        if (Option(args, "--baseline") is { } baseline)
+        {
+            AddGameCases(cases, "baseline", Publish(Path.Combine(Path.GetFullPath(baseline), "src", "App"), Path.Combine(work, "baseline"), publish), size, work, env);
+        }
 
         Console.WriteLine($"CPU over {seconds:F0} s after {WarmupSeconds:F0} s of warm-up, {size} (100 % = one core):");
         Console.WriteLine($"{"case",-34} {"CPU",7} {"÷ raw",7} {"threads",8} {"RSS",8}");
@@ -78,6 +68,33 @@ public static class IdleBenchmark
 
             Console.WriteLine($"{label,-34} {cpu * 100,6:F0}% {cpu / raw,7:F2} {threads,8} {rss / 1048576.0,5:F0} MB");
         }
+    }
+
+    private static void AddGameCases(List<(string Label, Func<Process> Start)> cases, string name, string dll, string size, string work, Dictionary<string, string> env)
+    {
+        string[] gameArgs = ["--size", size, "--scene", "Main"];
+        cases.Add(($"{name} menu, sound on (null ALSA)", () => ProcessFigures.Start("dotnet", [dll, .. gameArgs, "--data-dir", Fresh(work, name + "-on", null)], env)));
+        cases.Add(($"{name} menu, --mute", () => ProcessFigures.Start("dotnet", [dll, .. gameArgs, "--mute", "--data-dir", Fresh(work, name + "-mute", null)], env)));
+        cases.Add(($"{name} menu, music and sound off", () => ProcessFigures.Start("dotnet", [dll, .. gameArgs, "--data-dir", Fresh(work, name + "-off", "{\"k_music\": 0, \"k_sound\": 0}")], env)));
+    }
+
+    /// <summary>Publishes a checkout's game (JIT) into a folder, unless told to reuse the last one; returns its dll.</summary>
+    private static string Publish(string project, string output, bool publish)
+    {
+        string dll = Path.Combine(output, "seasons-arcade.dll");
+        if (publish || !File.Exists(dll))
+        {
+            Console.WriteLine($"publishing {project} (JIT) ...");
+            using Process p = ProcessFigures.Start("dotnet", ["publish", project, "-c", "Release", "-o", output]);
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"dotnet publish of {project} failed");
+            }
+        }
+
+        return dll;
     }
 
     /// <summary>The raw loop: builds the menu in a window, records one frame's quads, then draws them at 60 fps until killed.</summary>

@@ -28,13 +28,21 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     private readonly List<Action<Texture>> _captures = new();
     private readonly Action _completeFonts;
     private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
+    private readonly int _targetFps;
     private int _framesShown;
+    private int _fpsNow;
     private bool _disposed;
 
-    /// <summary>Opens the window at the given size in pixels.</summary>
+    /// <summary>Frames per second while the window is unfocused or minimised: the level is paused and sound suspended then, so a
+    /// few frames a second keep the window alive (and scripts going) at a fraction of the cost.</summary>
+    public const int AwayFps = 10;
+
+    /// <summary>Opens the window at the given size in pixels, drawing at most <paramref name="targetFps"/> frames a second
+    /// (0: as fast as it can) and, with <paramref name="vsync"/>, in step with the display where the driver offers it.</summary>
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
+        _targetFps = targetFps;
         if (!X11Probe.CanConnect())
         {
             throw new NoDisplayException();
@@ -65,6 +73,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(120, 120);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
+        _fpsNow = targetFps;
 
         BindWindowState();
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
@@ -131,7 +140,19 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
 
         _input.Poll(Engine.Input, _metrics);
         Engine.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+        PaceFrames();
         Draw();
+    }
+
+    /// <summary>A window that is away (unfocused or minimised) draws at <see cref="AwayFps"/>; back, at the full rate.</summary>
+    private void PaceFrames()
+    {
+        int fps = _window is { IsAway: true } && (_targetFps == 0 || _targetFps > AwayFps) ? AwayFps : _targetFps;
+        if (fps != _fpsNow)
+        {
+            _fpsNow = fps;
+            Raylib_cs.Raylib.SetTargetFPS(fps);
+        }
     }
 
     /// <summary>Draws the current draw list without running a frame.</summary>
