@@ -43,14 +43,24 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     {
         Engine = engine;
         _targetFps = targetFps;
-        if (!X11Probe.CanConnect())
+        if (!X11Probe.CanConnect(out int screenWidth, out int screenHeight))
         {
             throw new NoDisplayException();
         }
 
+        // A size larger than the screen (asked for or saved) shrinks as a whole, keeping its shape.
+        width = Math.Max(64, width);
+        height = Math.Max(64, height);
+        (int fitWidth, int fitHeight) = WindowFit.Inside(width, height, screenWidth, screenHeight);
+        if ((fitWidth, fitHeight) != (width, height))
+        {
+            Log.Info($"The window opens at {fitWidth}x{fitHeight}: {width}x{height} does not fit on the {screenWidth}x{screenHeight} screen.");
+            (width, height) = (fitWidth, fitHeight);
+        }
+
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
         _metrics = ScreenMetrics.Of(engine);
-        _metrics.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+        _metrics.SetWindowSize(width, height);
         _fonts = new RaylibFonts();
         _completeFonts = _fonts.CompleteLoading;
         _fonts.BeginLoading(_metrics.Scale);
@@ -62,7 +72,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        Raylib_cs.Raylib.InitWindow(width, height, Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Every later raylib call would crash without a window.

@@ -7,8 +7,13 @@ namespace SeasonsArcade.Platform.Raylib;
 internal static class X11Probe
 {
     /// <summary>True when the display named by <c>DISPLAY</c> accepts a connection (or when X11 is not what the window uses).</summary>
-    public static bool CanConnect()
+    public static bool CanConnect() => CanConnect(out _, out _);
+
+    /// <summary>As <see cref="CanConnect()"/>, also giving the size of the display's default screen in pixels (0 when unknown).</summary>
+    public static bool CanConnect(out int screenWidth, out int screenHeight)
     {
+        screenWidth = 0;
+        screenHeight = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return true;
@@ -26,12 +31,18 @@ internal static class X11Probe
             {
                 var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
                 var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+                var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "XDefaultScreen");
+                var displayWidth = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayWidth");
+                var displayHeight = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayHeight");
                 nint display = open(0);
                 if (display == 0)
                 {
                     return false;
                 }
 
+                int screen = defaultScreen(display);
+                screenWidth = displayWidth(display, screen);
+                screenHeight = displayHeight(display, screen);
                 close(display);
                 return true;
             }
