@@ -92,6 +92,7 @@ public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
         }
 
         PrepareStep(dt);
+        ChooseContinuousCollision(dt);
         RecordPosesBeforeStep();
         _world.Step(dt);
         FinishStep();
@@ -149,6 +150,7 @@ public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
     {
         Vector3 p = transform.Position;
         AetherBody body = _world.CreateBody(new AVector2(p.X, p.Y), transform.EulerAngles.Z * AetherMath.DegToRad, type);
+        ApplyContinuousCollision(body);
         var link = new PhysicsBody(this, body, transform, rigid) { Index = _bodies.Count };
         _bodies.Add(link);
         return link;
