@@ -19,6 +19,7 @@ public static class Program
         PuzzleBenchmarks.Register();
         MemoryBenchmark.Register();
         IdleBenchmark.Register();
+        BlendCost.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
             return 0;

@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private static int _contextCounter;
     private readonly int _context;
     private readonly List<TextureSurface> _uploaded = new();
+    private readonly OpaqueCovers _covers = new();
     private byte[] _scratch = [];
     private uint _boundTexture = uint.MaxValue;
     private uint _lastTexture = uint.MaxValue;
@@ -92,7 +93,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib_cs.Raylib.ClearBackground(ToRaylib(list.ClearColor));
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ReadOnlySpan<DrawItem> items = list.Items;
-        for (int i = 0; i < items.Length; i++)
+
+        // What lies under an opaque cover of the whole screen is hidden: start at the cover, drawn without blending.
+        int start = _covers.LastCover(items);
+        if (start >= 0)
+        {
+            Flush();
+            Rlgl.DisableColorBlend();
+            DrawQuad(in items[start]);
+            EndQuads();
+            Flush();
+            Rlgl.EnableColorBlend();
+        }
+
+        for (int i = start + 1; i < items.Length; i++)
         {
             ref readonly DrawItem item = ref items[i];
             if (item.Kind == DrawItemKind.Quad)
