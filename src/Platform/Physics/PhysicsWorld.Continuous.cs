@@ -19,17 +19,28 @@ public sealed partial class PhysicsWorld
     private AetherBody? _sweeping;
     private bool _sweepHits;
 
+    private bool _slowSkipsContinuous;
+
     /// <summary>Whether the last step left static and kinematic bodies out of the time-of-impact pass (for benchmarks).</summary>
     internal bool ContinuousCollisionOff => _continuousOff;
 
-    /// <summary>Before each step: while no awake dynamic body is both fast and near a static or kinematic body, those sit out the
+    /// <summary>When true, steps in which no fast body is near a static or kinematic one skip the time-of-impact pass (so they
+    /// allocate nothing); a fast body still never passes through anything. Off by default: landings of slow bodies then differ
+    /// a little from the full pass, which shifts tuned outcomes such as a ball pile's. Reset when a scene unloads.</summary>
+    public bool SlowStepsSkipContinuousCollision
+    {
+        get => _slowSkipsContinuous;
+        set => _slowSkipsContinuous = value;
+    }
+
+    /// <summary>Before each step, with <see cref="SlowStepsSkipContinuousCollision"/>: while no awake dynamic body is both fast and near a static or kinematic body, those sit out the
     /// time-of-impact pass, which otherwise runs for each of their contacts with a moving body every step and allocates two
     /// small vertex arrays each time; as soon as one body is fast, the pass runs for every pair as usual. Bullets
     /// (<see cref="RigidBody.ContinuousCollision"/>) always keep theirs.</summary>
     private void ChooseContinuousCollision(float dt)
     {
         bool needed = false;
-        for (int i = 0; i < _bodies.Count && !needed; i++)
+        for (int i = 0; i < _bodies.Count && !needed && _slowSkipsContinuous; i++)
         {
             AetherBody body = _bodies[i].Body;
             if (body.BodyType == ABodyType.Dynamic && body.Awake && body.Enabled && !body.IsBullet && IsFast(body, dt, out float reach))
@@ -38,7 +49,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        bool off = !needed;
+        bool off = _slowSkipsContinuous && !needed;
         if (off == _continuousOff)
         {
             return;

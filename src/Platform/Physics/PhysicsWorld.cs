@@ -79,7 +79,11 @@ public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
         InstallDrawnPositions();
     }
 
-    protected internal override void OnSceneUnloading() => Gravity = DefaultGravity;
+    protected internal override void OnSceneUnloading()
+    {
+        Gravity = DefaultGravity;
+        SlowStepsSkipContinuousCollision = false;
+    }
 
     protected internal override void OnEndOfFrame() => DebugDrawing = Engine.Input.IsKeyHeld("f3");
 

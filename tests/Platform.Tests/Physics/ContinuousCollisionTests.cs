@@ -6,11 +6,13 @@ using static SeasonsArcade.Platform.Tests.Physics.PhysicsScene;
 
 namespace SeasonsArcade.Platform.Tests.Physics;
 
-/// <summary>The time-of-impact pass runs only while a fast body is near something fixed: slow scenes skip it (and its
-/// allocations), and a fast small ball still can't pass through a thin floor.</summary>
+/// <summary>With slow steps skipping it, the time-of-impact pass runs only while a fast body is near something fixed: slow scenes
+/// skip it (and its allocations), and a fast small ball still can't pass through a thin floor.</summary>
 public sealed class ContinuousCollisionTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public ContinuousCollisionTests() => World.SlowStepsSkipContinuousCollision = true;
 
     public void Dispose() => _host.Dispose();
 
@@ -40,6 +42,17 @@ public sealed class ContinuousCollisionTests : IDisposable
 
         Ball("Fast", new Vector2(5f, 1f), 0.2f, b => b.Velocity = new Vector2(0f, -40f));
         _host.Step(2); // at least one physics step
+        Assert.False(World.ContinuousCollisionOff);
+    }
+
+    [Fact]
+    public void By_default_every_step_runs_the_full_pass()
+    {
+        World.SlowStepsSkipContinuousCollision = false;
+        Ground();
+        Ball("Resting", new Vector2(0f, 0.5f));
+        _host.StepSeconds(1f);
+
         Assert.False(World.ContinuousCollisionOff);
     }
 
