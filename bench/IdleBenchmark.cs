@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;

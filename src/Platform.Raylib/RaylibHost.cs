@@ -43,10 +43,14 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     {
         Engine = engine;
         _targetFps = targetFps;
-        if (!X11Probe.CanConnect(out int screenWidth, out int screenHeight))
+
+        // GLFW crashes the process on a display it can't open or one without GLX, so both are asked first.
+        if (X11Probe.Problem() is { } noWindow)
         {
-            throw new NoDisplayException();
+            throw new NoDisplayException(noWindow);
         }
+
+        (int screenWidth, int screenHeight) = X11Probe.ScreenSize();
 
         // A size larger than the screen (asked for or saved) shrinks as a whole, keeping its shape.
         width = Math.Max(64, width);
@@ -72,7 +76,14 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(width, height, Title);
+        try
+        {
+            DisplayLoss.OpenWindow(width, height, Title);
+        }
+        finally
+        {
+            X11Probe.Release();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Every later raylib call would crash without a window.
@@ -256,7 +267,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         try
         {
             png ??= PngCodec.Encode(ScreenPixels(ref screen));
-            File.WriteAllBytes(path, png);
+            OutputPath.Write(path, png);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -11,7 +11,7 @@ public sealed class QuietAudioTests
     [InlineData(null, "{\"k_music\": 0, \"k_sound\": 0}")]
     public void Muted_or_with_every_sound_off_the_window_opens_no_audio_device(string? flag, string? settings)
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("quiet");
         if (settings is not null)
         {
@@ -28,7 +28,7 @@ public sealed class QuietAudioTests
     [Fact]
     public void A_null_device_that_takes_sound_faster_than_real_time_is_closed()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("nulldevice");
         var (code, output, error) = AppProcess.Run(["--frames", "150", "--data-dir", dir, "--size", "540x960"], environment: SilentAlsa(dir));
 

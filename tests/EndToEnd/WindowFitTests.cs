@@ -10,7 +10,7 @@ public sealed class WindowFitTests
     [InlineData(false)]
     public void A_size_larger_than_the_screen_keeps_its_aspect_and_is_logged(bool saved)
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("fit");
         string shot = Path.Combine(dir, "shot.png");
         List<string> args = ["--frames", "3", "--screenshot", shot, "--data-dir", dir, "--mute"];

@@ -2,6 +2,7 @@ using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Settings;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
@@ -60,7 +61,14 @@ public static class GameSettings
     public static bool ReduceMotion
     {
         get => GetFlag(keyReduceMotion, false);
-        set => SetFlag(keyReduceMotion, value);
+        set
+        {
+            SetFlag(keyReduceMotion, value);
+            if (Engine.Current.FindModule<FocusNavigator>() is { } focus)
+            {
+                focus.SteadyRing = value;
+            }
+        }
     }
 
     /// <summary>Whether buying with coins waits for the parent gate; off by default, since the coins are earned in play and a child
