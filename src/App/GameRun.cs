@@ -8,6 +8,8 @@ using SeasonsArcade.Platform.Raylib;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Raylib.Audio;
 using SeasonsArcade.Platform.Settings;
+using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.App;
 
@@ -106,7 +108,11 @@ public static class GameRun
 
             // The audio device starts on a worker while the window opens; the first scene waits for it.
             Task<RaylibAudioDevice> audio = Task.Run(static () => new RaylibAudioDevice());
+
+            // The window's icon (the desktop entry's icon, from the same drawing) is drawn on a worker meanwhile too.
+            Task<RgbaImage[]> icon = Task.Run(static () => AppIconArt.WindowSizes.Select(AppIconArt.Rasterize).ToArray());
             using var window = new RaylibHost(engine, size.Width, size.Height);
+            window.SetIcon(icon.GetAwaiter().GetResult());
             engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
             return Loop(window, engine, options, lines, output, services, window);
         }
