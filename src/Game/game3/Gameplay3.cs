@@ -59,6 +59,8 @@ public sealed class Gameplay3 : Component
     /// <summary>Whether the win has been reached (the effects are on and the scene change is on its way).</summary>
     public bool IsWon { get; private set; }
 
+    private bool _exitChosen;
+
     /// <summary>The slot of that id.</summary>
     public ObjElemnt GetObjElemntByID(int id) => objElemnts[id];
 
@@ -136,11 +138,25 @@ public sealed class Gameplay3 : Component
         ButtonClicks.RemoveAll(SceneObject);
     }
 
-    private static void OnClose() => PopupUI.Instance.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
+    private void OnClose() => PopupUI.Instance.ShowMessage("Do you want to exit game?", ExitToMenu, null);
+
+    // A confirmed exit wins over the win's own way on, even when the win's overlay started first.
+    private void ExitToMenu()
+    {
+        _exitChosen = true;
+        MenuReturn.ThroughOverlay();
+    }
 
     private void Win()
     {
         IsWon = true;
+
+        // The way on is the win's now: no close button (nor Esc or focus loss, which press it) to ask about leaving.
+        if (_closeBtn.IsAlive())
+        {
+            _closeBtn.SceneObject.SetActive(false);
+        }
+
         string level = Engine.Current.Scenes.ActiveSceneName;
         LevelRecords.MarkDone(level);
         RewardCoins.I?.Play(LevelReward.Claim(level));
@@ -158,7 +174,7 @@ public sealed class Gameplay3 : Component
         string next = _nextScene;
         LoadingScene.Instance.Active(() =>
         {
-            if (!string.Equals(next, "Main", StringComparison.CurrentCulture))
+            if (!_exitChosen && !string.Equals(next, "Main", StringComparison.Ordinal))
             {
                 Engine.Current.Scenes.Load(next);
                 return;
