@@ -6,8 +6,9 @@
 #
 #   packaging/check-deb.sh FILE.deb [SCREENSHOT.png]      exits non-zero on the first failure
 #
-# Needs desktop-file-utils, appstream, lintian, man-db and, without a DISPLAY, xvfb-run.
+# Needs desktop-file-utils, appstream, lintian, man-db, x11-utils (xprop, xwininfo) and, without a DISPLAY, xvfb-run.
 set -euo pipefail
+[ -n "${DISPLAY:-}" ] || exec xvfb-run -a -s "-screen 0 1920x2000x24" "$0" "$@"
 
 deb="$(realpath "$1")"
 shot="$(realpath -m "${2:-${TMPDIR:-/tmp}/seasons-arcade-package.png}")"
@@ -50,14 +51,25 @@ grep -q -- '--headless' <<<"$help" || fail "--help doesn't list --headless"
 run "$exe" --headless --scene Bong1 --seed 3 --frames 120 >"$tmp/headless.log" 2>&1 || { cat "$tmp/headless.log"; fail "the headless run exited with $?"; }
 say "--help and --headless (120 frames of Bong1): ok"
 
-# The window: the menu for a while, F12 for a picture, then a screenshot of the last frame.
-printf 'wait 40\nkey f12 down\nwait 1\nkey f12 up\nwait 20\n' >"$tmp/script"
-window=("$exe" --mute --size 540x960 --frames 90 --script "$tmp/script" --screenshot "$shot")
-if [ -n "${DISPLAY:-}" ]; then
-  run "${window[@]}" >"$tmp/window.log" 2>&1 || { cat "$tmp/window.log"; fail "the window run exited with $?"; }
-else
-  run xvfb-run -a -s "-screen 0 1920x2000x24" "${window[@]}" >"$tmp/window.log" 2>&1 || { cat "$tmp/window.log"; fail "the window run exited with $?"; }
-fi
+# The window: the menu for a while, F12 for a picture, then a screenshot of the last frame. Meanwhile the window's class
+# must be the desktop entry's StartupWMClass (the task bar groups it by that) and the window must carry its icon.
+printf 'wait 60\nkey f12 down\nwait 1\nkey f12 up\nwait 60\n' >"$tmp/script"
+run "$exe" --mute --size 540x960 --frames 150 --script "$tmp/script" --screenshot "$shot" >"$tmp/window.log" 2>&1 &
+game=$!
+wm_class="$(sed -n 's/^StartupWMClass=//p' "$root/usr/share/applications/$app_id.desktop")"
+seen="" icons=0
+while kill -0 "$game" 2>/dev/null && [ "$icons" -eq 0 ]; do
+  id="$(xwininfo -root -children 2>/dev/null | awk -v name="\"$wm_class\":" 'index($0, name) { print $1; exit }')"
+  if [ -n "$id" ]; then
+    seen="$(xprop -id "$id" WM_CLASS 2>/dev/null || true)"
+    icons="$(xprop -id "$id" _NET_WM_ICON 2>/dev/null | grep -c 'Icon (' || true)"
+  fi
+  sleep 0.1
+done
+wait "$game" || { cat "$tmp/window.log"; fail "the window run exited with $?"; }
+[ "$seen" = "WM_CLASS(STRING) = \"$wm_class\", \"$wm_class\"" ] || fail "the window's class is '$seen', the desktop entry's StartupWMClass '$wm_class'"
+[ "$icons" -gt 0 ] || fail "the window carries no icon"
+say "window: class \"$wm_class\" as StartupWMClass names it, $icons icon sizes"
 grep -q ', 0 waiting for their art' "$tmp/window.log" || { cat "$tmp/window.log"; fail "the first frame wasn't complete"; }
 [ "$(head -c 8 "$shot" | od -An -tx1 | tr -d ' \n')" = "89504e470d0a1a0a" ] || fail "no PNG screenshot at $shot"
 [ "$(stat -c %s "$shot")" -gt 20000 ] || fail "the screenshot $shot is nearly empty"
