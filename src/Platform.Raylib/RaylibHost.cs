@@ -36,9 +36,10 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
-        if (!X11Probe.CanConnect())
+        // GLFW crashes the process on a display it can't open or one without GLX, so both are asked first.
+        if (X11Probe.Problem() is { } noWindow)
         {
-            throw new NoDisplayException();
+            throw new NoDisplayException(noWindow);
         }
 
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
@@ -55,7 +56,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        DisplayLoss.OpenWindow(Math.Max(64, width), Math.Max(64, height), Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Every later raylib call would crash without a window.
@@ -223,7 +224,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         try
         {
             png ??= PngCodec.Encode(ScreenPixels(ref screen));
-            File.WriteAllBytes(path, png);
+            OutputPath.Write(path, png);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,5 +1,7 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Tests.Ui;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Tests.Hosting;
 
@@ -47,6 +49,43 @@ public sealed class ScriptTests
         Assert.True(runner.QuitRequested);
         Assert.Equal(3 + 2 + 6, frames);
         Assert.Contains("\"frame\":11", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0f, true, true)]
+    [InlineData(1f, false, true)]
+    [InlineData(0.5f, true, false)]
+    public void A_tap_at_an_object_under_a_faded_or_see_through_group_goes_ahead_with_a_warning_and_its_line(float alpha, bool blocks, bool warned)
+    {
+        using var ui = new UiScene();
+        SceneObject panel = ui.Box("Panel", 100, 100, 400, 400, image: false);
+        panel.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = alpha;
+            g.BlocksRaycasts = blocks;
+        });
+        var clicks = new List<string>();
+        ui.Button("Toggle", 0, 0, 0, 0, clicks, panel.Transform);
+        ui.Host.Step();
+
+        using LogCapture log = Log.Capture();
+        var runner = new ScriptRunner(ScriptLines.FromLines(["wait 1", "tap @Toggle", "quit"]), ui.Host, TextWriter.Null);
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)ui.Host).RunFrame();
+        }
+
+        Assert.True(runner.QuitRequested);
+        LogEntry[] warnings = log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("'Toggle'", StringComparison.Ordinal)).ToArray();
+        if (warned)
+        {
+            Assert.StartsWith("script line 2: warning:", Assert.Single(warnings).Message, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(warnings);
+            Assert.Equal(["Toggle"], clicks);
+        }
     }
 
     [Fact]
