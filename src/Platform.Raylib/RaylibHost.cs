@@ -56,7 +56,14 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        DisplayLoss.OpenWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        try
+        {
+            DisplayLoss.OpenWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        }
+        finally
+        {
+            X11Probe.Release();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Every later raylib call would crash without a window.

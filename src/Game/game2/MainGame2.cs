@@ -15,8 +15,6 @@ namespace SeasonsArcade.Game.Game2;
 /// a new one is taken and when the scene ends.</remarks>
 public sealed class MainGame2 : Component
 {
-    private static MainGame2? _i;
-
     /// <summary>Back to the menu, after a question. Its image is hidden while a photo is taken and shown.</summary>
     public Button? _closeBtn;
 
@@ -59,7 +57,7 @@ public sealed class MainGame2 : Component
     private Texture? _captureTex;
 
     /// <summary>The live hub, or none.</summary>
-    public static MainGame2? I => LiveInstance.Of(_i);
+    public static MainGame2? I => SceneInstance<MainGame2>.Current;
 
     /// <summary>The canvas whose scale factor converts drag movements into canvas units: on the hub's object or its nearest ancestor.</summary>
     public Canvas? _canvas { get; private set; }
@@ -69,8 +67,6 @@ public sealed class MainGame2 : Component
 
     /// <summary>The current photo's sprite, or none.</summary>
     public Sprite? CaptureSprite => _captureSprite;
-
-    private CanvasGroup? _canvasGroup { get; set; }
 
     /// <summary>Fades the hub in and gives the close button back; photos can be taken again.</summary>
     public void Show()
@@ -108,7 +104,7 @@ public sealed class MainGame2 : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<MainGame2>.Set(this);
         MusicCtrl.Instance.Play(MusicType.BG2);
         _canvas = GetComponentInParent<Canvas>();
         isScreenBtn = false;
@@ -131,10 +127,7 @@ public sealed class MainGame2 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<MainGame2>.Clear(this);
 
         ReleasePhoto(_captureSprite, _captureTex);
         _captureSprite = null;

@@ -123,6 +123,16 @@ public sealed class ScriptRunner
             case "key":
                 _steps.Enqueue(new ActionStep(() => input.QueueKey(cmd.Args[0], cmd.Args[1] == "down")));
                 break;
+            case "pad" when cmd.Args[0] == "stick":
+            {
+                Vector2 stick = cmd.Point(1);
+                _steps.Enqueue(new ActionStep(() => input.QueuePadStick(stick)));
+                break;
+            }
+
+            case "pad":
+                _steps.Enqueue(new ActionStep(() => input.QueuePadButton(cmd.Args[0], cmd.Args[1] == "down")));
+                break;
             case "screenshot":
                 if (!_host.CanScreenshot)
                 {

@@ -1,5 +1,4 @@
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Audio;

@@ -2,7 +2,6 @@ using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Menu;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;

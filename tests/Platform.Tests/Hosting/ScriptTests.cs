@@ -17,6 +17,10 @@ public sealed class ScriptTests
     [InlineData("key space sideways", "down|up")]
     [InlineData("tap @", "needs an object name")]
     [InlineData("tap @Btn#x", "bad index")]
+    [InlineData("pad south", "BUTTON down|up")]
+    [InlineData("pad trigger down", "unknown pad button")]
+    [InlineData("pad stick 0 2", "from -1 to 1")]
+    [InlineData("pad stick left 0", "number")]
     public void Bad_lines_are_reported_with_their_line_number(string line, string fragment)
     {
         var ex = Assert.Throws<ScriptError>(() => ScriptRunner.Validate(new[] { "# comment", line }));
@@ -86,6 +90,23 @@ public sealed class ScriptTests
             Assert.Empty(warnings);
             Assert.Equal(["Toggle"], clicks);
         }
+    }
+
+    [Fact]
+    public void Pad_commands_drive_the_virtual_pad_as_key_commands_drive_keys()
+    {
+        using var host = new HeadlessHost();
+        var runner = new ScriptRunner(ScriptLines.FromLines(new[] { "pad south down", "key tab down", "pad stick -1 0.5", "wait 1", "pad south up", "wait 1", "quit" }), host, new StringWriter());
+        var seen = new List<(bool South, bool Tab, System.Numerics.Vector2 Stick)>();
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)host).RunFrame();
+            Input.InputState input = host.Engine.Input;
+            seen.Add((input.IsPadHeld(Input.PadButtons.South), input.IsKeyHeld("tab"), input.PadStick));
+        }
+
+        Assert.Equal([(true, true, new System.Numerics.Vector2(-1f, 0.5f)), (false, true, new System.Numerics.Vector2(-1f, 0.5f))], seen);
+        Assert.Equal(Input.InputDevice.Gamepad, host.Engine.Input.LastDevice);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ internal static class RunScreens
         Button close = closeObj.AddComponent<Button>();
         closeObj.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
         closeObj.AddComponent<LevelPause>();
+        closeObj.AddComponent<FocusExcluded>();
 
         SceneObject pill = Box("ScorePill", hud.Transform, new Vector2(1f, 1f), new Vector2(330, 130), new Vector2(-205, -260));
         pill.AddComponent<Image>(i =>
@@ -60,7 +61,8 @@ internal static class RunScreens
     }
 
     /// <summary>"JumpHint": a pointing hand ("Hand") over the play area with "Tap to jump!" ("HintTxt") and the key
-    /// ("KeyTxt") under it; hidden until the level's controller asks for it, and it takes no touches.</summary>
+    /// ("KeyTxt") under it, both in the words of the device used last; hidden until the level's controller asks for it, and it
+    /// takes no touches.</summary>
     public static JumpHint BuildJumpHint(Transform root, Palette palette)
     {
         SceneObject hint = SceneObject.CreateUi("JumpHint", root);
@@ -78,8 +80,24 @@ internal static class RunScreens
             i.RaycastTarget = false;
         });
         Color rim = palette.Primary.Darker(0.5f);
-        Label(hint.Transform, "HintTxt", JumpHint.TapText, 92, Color.White, new Vector2(0, 120), new Vector2(900, 130), outline: rim);
-        Label(hint.Transform, "KeyTxt", JumpHint.KeyText, 54, Color.White, new Vector2(0, 20), new Vector2(900, 80), outline: rim);
+        TextLabel tap = Label(hint.Transform, "HintTxt", JumpHint.TapText, 92, Color.White, new Vector2(0, 120), new Vector2(900, 130), outline: rim);
+        TextLabel key = Label(hint.Transform, "KeyTxt", JumpHint.KeyText, 54, Color.White, new Vector2(0, 20), new Vector2(900, 80), outline: rim);
+
+        // Both lines follow the device used last: "Press Space to jump!" after a key, "Press A to jump!" after a pad button.
+        tap.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = tap;
+            p.pointerText = JumpHint.TapText;
+            p.keyboardText = JumpPrompts.Keyboard;
+            p.padText = JumpPrompts.Pad;
+        });
+        key.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = key;
+            p.pointerText = JumpHint.KeyText;
+            p.keyboardText = JumpPrompts.KeyboardMore;
+            p.padText = string.Empty;
+        });
         return hint.AddComponent<JumpHint>(h =>
         {
             h.canvasGroup = group;

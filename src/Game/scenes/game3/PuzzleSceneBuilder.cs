@@ -51,7 +51,7 @@ public static class PuzzleSceneBuilder
         // The first-clear coins fly from the win stars to a counter over the emptied tray.
         RewardCoinsBuilder.Build(root, PuzzleBoard.TrayCentre + new Vector2(-100f, 0f), PuzzleBoard.BoardCentre + new Vector2(0f, 170f));
 
-        return canvas.SceneObject.AddComponent<Gameplay3>(g =>
+        Gameplay3 board = canvas.SceneObject.AddComponent<Gameplay3>(g =>
         {
             g.objElemnts = slots;
             g.objDrags = holders;
@@ -60,6 +60,8 @@ public static class PuzzleSceneBuilder
             g._closeBtn = close;
             g._nextScene = level.NextScene;
         });
+        canvas.SceneObject.AddComponent<PieceKeys>();
+        return board;
     }
 
     private static ObjElemnt[] BuildBoard(Transform root, PuzzleLevel level, out Image[] glows)
@@ -118,6 +120,7 @@ public static class PuzzleSceneBuilder
         Button close = closeObject.AddComponent<Button>();
         closeObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
         closeObject.AddComponent<LevelPause>();
+        closeObject.AddComponent<FocusExcluded>();
 
         Box("Title", root, new Vector2(600f, 130f), new Vector2(0f, PuzzleBoard.HudY)).AddComponent<TextLabel>(t =>
         {
