@@ -96,7 +96,7 @@ public sealed class MainGame2 : Component
     public void ScreenShot()
     {
         SetCloseImage(false);
-        AdmobController.Instance.DestroyBannerAd();
+        AdmobController.Instance?.DestroyBannerAd();
         ScreenCapture.CaptureAtEndOfFrame(OnCaptured, ObjectOf(_closeBtn), ObjectOf(_captureBtn), ObjectOf(_girlBtn), ObjectOf(_boyBtn), ObjectOf(_catBtn), _title);
     }
 
@@ -105,7 +105,7 @@ public sealed class MainGame2 : Component
     protected override void OnCreated()
     {
         SceneInstance<MainGame2>.Set(this);
-        MusicCtrl.Instance.Play(MusicType.BG2);
+        MusicCtrl.Instance?.Play(MusicType.BG2);
         _canvas = GetComponentInParent<Canvas>();
         isScreenBtn = false;
         if (GetComponent<CanvasGroup>() is { } group)
@@ -123,7 +123,7 @@ public sealed class MainGame2 : Component
         _catCha?.Show();
     }
 
-    protected override void OnFirstFrame() => AdmobController.Instance.RequestBannerAd(AdPosition.Bottom);
+    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
 
     protected override void OnDestroyed()
     {
@@ -142,7 +142,7 @@ public sealed class MainGame2 : Component
     }
 
     private static void AskToLeave() =>
-        PopupUI.Instance.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
+        PopupUI.Instance?.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
 
     private void Open(GirlGame2? wardrobe)
     {
@@ -167,7 +167,7 @@ public sealed class MainGame2 : Component
         ReleasePhoto(oldSprite, oldTexture);
         SetCloseImage(false);
         _anim?.Hide();
-        AdmobController.Instance.RequestBannerAd(AdPosition.Bottom);
+        AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
     }
 
     private void SetCloseImage(bool shown)

@@ -165,7 +165,7 @@ public sealed class Gameplay3 : Component
 
         var buttons = new List<Button>();
         GetComponentsInChildren(buttons, includeInactive: true);
-        Action playClick = static () => SoundCtrl.Instance.Play(SoundType.Button);
+        Action playClick = static () => SoundCtrl.Instance?.Play(SoundType.Button);
         foreach (Button button in buttons)
         {
             button.OnClick.AddListener(playClick);
@@ -181,7 +181,7 @@ public sealed class Gameplay3 : Component
         ButtonClicks.RemoveAll(SceneObject);
     }
 
-    private void OnClose() => PopupUI.Instance.ShowMessage("Do you want to exit game?", ExitToMenu, null);
+    private void OnClose() => PopupUI.Instance?.ShowMessage("Do you want to exit game?", ExitToMenu, null);
 
     // A confirmed exit wins over the win's own way on, even when the win's overlay started first.
     private void ExitToMenu()
@@ -206,7 +206,7 @@ public sealed class Gameplay3 : Component
         foreach (SceneObject effect in _winEfx)
         {
             effect.SetActive(true);
-            SoundCtrl.Instance.Play(SoundType.WinGame3);
+            SoundCtrl.Instance?.Play(SoundType.WinGame3);
         }
 
         Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
@@ -215,7 +215,7 @@ public sealed class Gameplay3 : Component
     private void Leave()
     {
         string next = _nextScene;
-        LoadingScene.Instance.Active(() =>
+        LoadingScene.Instance?.Active(() =>
         {
             if (!_exitChosen && !string.Equals(next, "Main", StringComparison.Ordinal))
             {

@@ -97,7 +97,7 @@ public sealed class UIWin4 : Component
     private void OnNext()
     {
         string next = nextLevel;
-        LoadingScene.Instance.Active(() =>
+        LoadingScene.Instance?.Active(() =>
         {
             if (next != "Main")
             {
