@@ -29,6 +29,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     private readonly Action _completeFonts;
     private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private int _framesShown;
+    private int _rastersPendingLastFrame;
     private bool _disposed;
 
     /// <summary>Opens the window at the given size in pixels.</summary>
@@ -141,6 +142,12 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
             // follow on the workers. The glyphs go up while the workers rasterize.
             _drawing.CompleteShownRasters(_completeFonts);
         }
+        else if (_drawing.HasUnrasterized)
+        {
+            // Nothing pops in: a frame that shows a sprite whose raster isn't in yet (a panel opened before its art was made in the
+            // background) waits for it, ahead of the rest of the queue.
+            _drawing.CompleteShownRasters();
+        }
 
         _drawing.TakeCaptures(_captures);
         if (_captures.Count > 0)
@@ -163,6 +170,15 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         _framesShown++;
+
+        // The art of a scene is all made and sent up: the memory that passed through the C heap goes back.
+        int pending = _drawing.PendingRasters;
+        if (pending == 0 && _rastersPendingLastFrame > 0)
+        {
+            NativeHeap.Trim();
+        }
+
+        _rastersPendingLastFrame = pending;
 
         // Sprites queued while this frame was built are rasterized while the next one waits its turn.
         _drawing.StartPendingRasters();

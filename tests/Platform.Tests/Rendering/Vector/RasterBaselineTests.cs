@@ -58,6 +58,12 @@ public class RasterBaselineTests
 
         RgbaImage kept = RgbaImage.DecodePng(File.ReadAllBytes(Path.Combine(Folder, name + ".png")));
         AssertWithinOneLevel(kept, make().Rasterize(w, h), name);
+
+        // Bands of a few rows (many band edges, blurs and shadows reaching across several of them) change nothing.
+        foreach (int bandPixels in new[] { w * 40, w * 7, 1 })
+        {
+            AssertWithinOneLevel(kept, VectorRasterizer.Rasterize(make(), w, h, bandPixels), $"{name} in bands of {bandPixels} pixels");
+        }
     }
 
     internal static void AssertWithinOneLevel(RgbaImage expected, RgbaImage actual, string what)
