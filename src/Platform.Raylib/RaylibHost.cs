@@ -30,6 +30,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private int _framesShown;
     private int _rastersPendingLastFrame;
+    private bool _waitingShown;
     private bool _disposed;
 
     /// <summary>Opens the window at the given size in pixels.</summary>
@@ -168,6 +169,13 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         {
             Log.Info($"First frame: {_renderer.SpritesDrawn} sprites and {_renderer.TextsDrawn} labels drawn, {_renderer.ItemsWaiting} waiting for their art.");
         }
+        else if (_renderer.ItemsWaiting > 0 && !_waitingShown)
+        {
+            // Something will pop in when its art arrives: said once per stretch of such frames.
+            Log.Info($"Frame {_framesShown + 1}: {_renderer.ItemsWaiting} items drawn without their art.");
+        }
+
+        _waitingShown = _framesShown > 0 && _renderer.ItemsWaiting > 0;
 
         _framesShown++;
 
