@@ -29,7 +29,9 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     private readonly Action _completeFonts;
     private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private int _framesShown;
-    private int _rastersPendingLastFrame;
+    private const int HeapsReturnAfterFrames = 30;
+
+    private int _framesUntilHeapsReturn;
     private bool _waitingShown;
     private bool _disposed;
 
@@ -56,6 +58,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
+        NativeHeap.KeepLargeBlocksApart();
         Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -179,14 +182,17 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
 
         _framesShown++;
 
-        // The art of a scene is all made and sent up: the memory that passed through the C heap goes back.
-        int pending = _drawing.PendingRasters;
-        if (pending == 0 && _rastersPendingLastFrame > 0)
+        // Half a second after a scene's art is all made (and its cache files written), the memory that passed through the managed
+        // and the C heap goes back to the system; both keep freed memory otherwise. Once per scene load or window resize.
+        if (_drawing.PendingRasters > 0)
         {
+            _framesUntilHeapsReturn = HeapsReturnAfterFrames;
+        }
+        else if (_framesUntilHeapsReturn > 0 && --_framesUntilHeapsReturn == 0)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }
-
-        _rastersPendingLastFrame = pending;
 
         // Sprites queued while this frame was built are rasterized while the next one waits its turn.
         _drawing.StartPendingRasters();

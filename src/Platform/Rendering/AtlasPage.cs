@@ -19,8 +19,26 @@ internal sealed class AtlasPage
     /// <summary>The atlas generation (window scale) the page was made for.</summary>
     public int Generation { get; }
 
-    /// <summary>Rasters on the page that sprites still draw; the page goes when none is left.</summary>
-    public int Live { get; set; }
+    /// <summary>Rasters on the page that sprites still draw (or that are being made for it); the page goes when none is left.</summary>
+    public int Live { get; private set; }
+
+    /// <summary>Pixels of the page those rasters take.</summary>
+    public long LiveArea { get; private set; }
+
+    /// <summary>Pixels of the page ever handed out.</summary>
+    public long UsedArea { get; private set; }
+
+    public void AddLive(long area)
+    {
+        Live++;
+        LiveArea += area;
+    }
+
+    public void RemoveLive(long area)
+    {
+        Live--;
+        LiveArea -= area;
+    }
 
     public bool TryAllocate(int w, int h, out (int X, int Y) spot)
     {
@@ -39,6 +57,7 @@ internal sealed class AtlasPage
         }
 
         spot = (_cursorX, _shelfY);
+        UsedArea += (long)w * h;
         _cursorX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
         return true;

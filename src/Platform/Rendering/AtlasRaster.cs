@@ -6,8 +6,10 @@ namespace SeasonsArcade.Platform.Rendering;
 /// the same, found by content hash).</summary>
 internal sealed class AtlasRaster
 {
-    public AtlasRaster(TextureSurface surface, RectangleF uv, AtlasPage? page, int generation, float scale, (ulong Key, int Width, int Height)? content)
+    public AtlasRaster(TextureSurface surface, RectangleF uv, AtlasPage? page, int generation, float scale, int pixelWidth, int pixelHeight, (ulong Key, int Width, int Height)? content)
     {
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
         Surface = surface;
         Uv = uv;
         Page = page;
@@ -17,6 +19,11 @@ internal sealed class AtlasRaster
     }
 
     public TextureSurface Surface { get; }
+
+    /// <summary>Size of the raster in pixels (without the page border).</summary>
+    public int PixelWidth { get; }
+
+    public int PixelHeight { get; }
 
     public RectangleF Uv { get; }
 

@@ -133,10 +133,8 @@ internal sealed partial class SpriteAtlas
         _finished.Enqueue(done);
         if (Interlocked.Decrement(ref _unfinished) == 0)
         {
-            // The queue drained: the rasterizer's scratch goes until the next rasterization, and the memory it and the finished
-            // pictures took goes back to the system (the runtime keeps freed memory otherwise). Once per drained queue, off the frame loop.
+            // The queue drained: the rasterizer's scratch goes until the next rasterization.
             RasterScratch.Trim();
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         lock (_gate)

@@ -161,10 +161,7 @@ internal sealed partial class SpriteAtlas
             }
 
             var job = new AtlasJob(s, scale, Generation, _stamp, w, h, page, spot.X, spot.Y) { Content = content };
-            if (page is not null)
-            {
-                page.Live++;
-            }
+            page?.AddLive(SpotArea(w, h));
 
             if (content is { } k)
             {
@@ -289,7 +286,24 @@ internal sealed partial class SpriteAtlas
             }
         }
 
-        // Pages that keep a raster stay, but take no more.
+        // Pages that keep a raster stay, but take no more. A page kept mostly for a few survivors (the services' art, which every
+        // scene shares) would stay for good: its survivors are made again with the new scene's art (from the disk cache, mostly)
+        // and the page goes.
+        for (int i = _rasters.Count - 1; i >= 0; i--)
+        {
+            AtlasRaster r = _rasters[i];
+            if (r.Page is { } page && page.Generation == Generation && page.LiveArea * 2 < page.UsedArea)
+            {
+                foreach (VectorSprite s in r.Sprites)
+                {
+                    Forget(s);
+                }
+
+                r.Sprites.Clear();
+                Drop(r);
+            }
+        }
+
         _pages.Clear();
         _queue.RemoveAll(s => !keep.Contains(s));
         _queued.IntersectWith(keep);
@@ -471,7 +485,7 @@ internal sealed partial class SpriteAtlas
         if (job.Page is not { } page)
         {
             var surface = new TextureSurface(image, image.Width, image.Height, premultiplied: true) { DropPixelsAfterUpload = true };
-            raster = new AtlasRaster(surface, new RectangleF(0f, 0f, 1f, 1f), null, Generation, job.Scale, job.Content);
+            raster = new AtlasRaster(surface, new RectangleF(0f, 0f, 1f, 1f), null, Generation, job.Scale, image.Width, image.Height, job.Content);
             if (!WasDrawnLately(job))
             {
                 PackInBackground(surface, image);
@@ -484,7 +498,7 @@ internal sealed partial class SpriteAtlas
                 (job.X + Border) / (float)PageSize,
                 (job.Y + Border) / (float)PageSize,
                 job.Width / (float)PageSize,
-                job.Height / (float)PageSize), page, Generation, job.Scale, job.Content);
+                job.Height / (float)PageSize), page, Generation, job.Scale, job.Width, job.Height, job.Content);
         }
 
         _rasters.Add(raster);
@@ -571,7 +585,7 @@ internal sealed partial class SpriteAtlas
             return;
         }
 
-        Unlive(page);
+        Unlive(page, SpotArea(raster.PixelWidth, raster.PixelHeight));
     }
 
     /// <summary>A reserved place that no raster will fill.</summary>
@@ -579,13 +593,15 @@ internal sealed partial class SpriteAtlas
     {
         if (job.ReservedPage is { } page)
         {
-            Unlive(page);
+            Unlive(page, SpotArea(job.Width, job.Height));
         }
     }
 
-    private void Unlive(AtlasPage page)
+    private static long SpotArea(int w, int h) => (long)(w + (2 * Border)) * (h + (2 * Border));
+
+    private void Unlive(AtlasPage page, long area)
     {
-        page.Live--;
+        page.RemoveLive(area);
         if (page.Live == 0 && page.Generation == Generation && !_pages.Contains(page))
         {
             _unused.Add(page.Surface);

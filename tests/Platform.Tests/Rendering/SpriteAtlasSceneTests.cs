@@ -37,6 +37,7 @@ public sealed class SpriteAtlasSceneTests : IDisposable
     public void A_scene_load_keeps_the_rasters_the_new_scene_shares_and_frees_the_rest()
     {
         VectorSprite shared = Disc("shared", new Color(1f, 0f, 0f));
+        VectorSprite shared2 = Disc("shared2", new Color(1f, 0f, 1f));
         VectorSprite onlyA = Disc("onlyA", new Color(0f, 1f, 0f));
         VectorSprite hiddenA = Disc("hiddenA", new Color(0f, 0f, 1f));
         VectorSprite twinOfA = Disc("twin", new Color(0f, 1f, 0f)); // the same drawing as onlyA, another sprite
@@ -45,6 +46,7 @@ public sealed class SpriteAtlasSceneTests : IDisposable
         {
             RenderScene.MainCamera();
             Place(shared, -2f);
+            Place(shared2, -1f);
             Place(onlyA, 0f);
             var hidden = new SceneObject("hidden");
             hidden.AddComponent<SpriteRenderer>(r => r.Sprite = hiddenA);
@@ -54,12 +56,14 @@ public sealed class SpriteAtlasSceneTests : IDisposable
         {
             RenderScene.MainCamera();
             Place(shared, -2f);
+            Place(shared2, -1f);
             Place(onlyB, 2f);
         });
         _host.Engine.Scenes.Register("C", _ =>
         {
             RenderScene.MainCamera();
             Place(twinOfA, 0f);
+            Place(shared, -2f);
             var hidden = new SceneObject("hidden");
             hidden.AddComponent<SpriteRenderer>(r => r.Sprite = onlyA);
             hidden.SetActive(false);
@@ -68,22 +72,25 @@ public sealed class SpriteAtlasSceneTests : IDisposable
         _host.Engine.Scenes.LoadNow("A");
         _host.Step();
         Drawing.CompletePendingRasters();
-        Assert.Equal(3, Drawing.LiveRasters); // hidden sprites are made too, so they never pop in
+        Assert.Equal(4, Drawing.LiveRasters); // hidden sprites are made too, so they never pop in
         TextureSurface page = shared.RasterSurface!;
         Assert.Same(page, onlyA.RasterSurface);
 
+        // Half the page still drawn: the shared rasters stay where they are.
+        int made = Drawing.RasterCount;
         _host.Engine.Scenes.LoadNow("B");
         _host.Step();
         Drawing.CompletePendingRasters();
         Assert.Same(page, shared.RasterSurface);
+        Assert.Same(page, shared2.RasterSurface);
         Assert.Null(onlyA.RasterSurface);
         Assert.Null(hiddenA.RasterSurface);
         Assert.NotSame(page, onlyB.RasterSurface); // the new scene's art goes onto pages of its own
-        Assert.Equal(2, Drawing.LiveRasters);
+        Assert.Equal(made + 1, Drawing.RasterCount);
+        Assert.Equal(3, Drawing.LiveRasters);
         Assert.False(page.IsReleased);
 
-        // C shares nothing with B: B's pages go once the next list is built; the twin drawings share one raster.
-        int made = Drawing.RasterCount;
+        // A page kept for one survivor only goes: the survivor is made again beside the new scene's art. The twin drawings share one raster.
         TextureSurface pageOfB = onlyB.RasterSurface!;
         _host.Engine.Scenes.LoadNow("C");
         _host.Step();
@@ -91,9 +98,10 @@ public sealed class SpriteAtlasSceneTests : IDisposable
         _host.Step();
         Assert.True(page.IsReleased);
         Assert.True(pageOfB.IsReleased);
-        Assert.Equal(1, Drawing.LiveRasters);
-        Assert.Equal(made + 1, Drawing.RasterCount);
+        Assert.Equal(2, Drawing.LiveRasters);
         Assert.Same(twinOfA.RasterSurface, onlyA.RasterSurface);
         Assert.Equal(twinOfA.RasterUv, onlyA.RasterUv);
+        Assert.Same(shared.RasterSurface, onlyA.RasterSurface);
+        Assert.False(shared.RasterSurface!.IsReleased);
     }
 }
