@@ -39,9 +39,10 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
-        if (!X11Probe.CanConnect())
+        // GLFW crashes the process on a display it can't open or one without GLX, so both are asked first.
+        if (X11Probe.Problem() is { } noWindow)
         {
-            throw new NoDisplayException();
+            throw new NoDisplayException(noWindow);
         }
 
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
@@ -59,7 +60,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
         NativeHeap.KeepLargeBlocksApart();
-        Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        DisplayLoss.OpenWindow(Math.Max(64, width), Math.Max(64, height), Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Every later raylib call would crash without a window.
@@ -252,7 +253,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         try
         {
             png ??= PngCodec.Encode(ScreenPixels(ref screen));
-            File.WriteAllBytes(path, png);
+            OutputPath.Write(path, png);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -274,22 +275,14 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         return image;
     }
 
-    /// <summary>Captures taller than this many pixels are rendered at half resolution: a photo is shown at about half the screen's height.</summary>
-    private const int FullResolutionCaptureHeight = 1200;
-
-    /// <summary>Draws this frame's list once more into a texture of the design screen's shape for each capture request, then hands them over.</summary>
-    /// <remarks>The texture stays on the GPU (nothing is read back), drawn with the design top at its first row like an uploaded picture,
-    /// at the window's resolution of the design screen, halved when very tall.</remarks>
+    /// <summary>Draws this frame's list once more into a texture of the design screen (1080 × 1920 pixels) for each capture
+    /// request, then hands them over.</summary>
+    /// <remarks>The texture stays on the GPU (nothing is read back), drawn with the design top at its first row like an uploaded
+    /// picture. Its size does not follow the window, so a saved photo has the same size in every window.</remarks>
     private void RenderCaptures()
     {
-        int w = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale));
-        int h = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale));
-        if (h > FullResolutionCaptureHeight)
-        {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-        }
-
+        int w = (int)ScreenMetrics.DesignWidth;
+        int h = (int)ScreenMetrics.DesignHeight;
         var area = new ScreenMetrics();
         area.SetWindowSize(w, h);
         foreach (Action<Texture> capture in _captures)

@@ -74,12 +74,20 @@ public static class AppProcess
         using var process = Process.Start(psi) ?? throw new InvalidOperationException("Couldn't start the game.");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
-        if (stdin is not null)
+        try
         {
-            process.StandardInput.Write(stdin);
+            if (stdin is not null)
+            {
+                process.StandardInput.Write(stdin);
+            }
+
+            process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // The game stopped reading (it refused a line, or exited) before it had all of its input.
         }
 
-        process.StandardInput.Close();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);

@@ -140,7 +140,7 @@ public sealed class Engine : IDisposable
         _current = this;
         MainThread = Environment.CurrentManagedThreadId;
         Clock.Advance(unscaledDelta);
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
         DrainPosted();
         ForEachModule(static m => m.OnInput(), "input");
 

@@ -54,8 +54,9 @@ public sealed class LinkLauncher : ILinkOpener
             return new ProcessStartInfo { FileName = url, UseShellExecute = true };
         }
 
-        string? program = OperatingSystem.IsMacOS() ? "open"
-            : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open"
+        // Found in the system's folders first, so a program of the same name early in PATH is not the one run.
+        string? program = OperatingSystem.IsMacOS() ? SystemPrograms.Find("open")
+            : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? SystemPrograms.Find("xdg-open")
             : null;
         if (program is null)
         {

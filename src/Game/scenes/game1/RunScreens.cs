@@ -27,6 +27,7 @@ internal static class RunScreens
         Button close = closeObj.AddComponent<Button>();
         closeObj.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
         closeObj.AddComponent<LevelPause>();
+        closeObj.AddComponent<FocusExcluded>();
 
         SceneObject pill = Box("ScorePill", hud.Transform, new Vector2(1f, 1f), new Vector2(330, 130), new Vector2(-205, -260));
         pill.AddComponent<Image>(i =>
@@ -56,6 +57,51 @@ internal static class RunScreens
             m._closeBtn = close;
             m._scoreTemplate = marker;
             m._scoreEnd = icon.Transform;
+        });
+    }
+
+    /// <summary>"JumpHint": a pointing hand ("Hand") over the play area with "Tap to jump!" ("HintTxt") and the key
+    /// ("KeyTxt") under it, both in the words of the device used last; hidden until the level's controller asks for it, and it
+    /// takes no touches.</summary>
+    public static JumpHint BuildJumpHint(Transform root, Palette palette)
+    {
+        SceneObject hint = SceneObject.CreateUi("JumpHint", root);
+        hint.RectTransform!.Stretch();
+        CanvasGroup group = hint.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        SceneObject hand = Box("Hand", hint.Transform, Centre, new Vector2(280, 280), new Vector2(40, 330));
+        hand.AddComponent<Image>(i =>
+        {
+            i.Sprite = RunnerArt.PointingHand(280);
+            i.RaycastTarget = false;
+        });
+        Color rim = palette.Primary.Darker(0.5f);
+        TextLabel tap = Label(hint.Transform, "HintTxt", JumpHint.TapText, 92, Color.White, new Vector2(0, 120), new Vector2(900, 130), outline: rim);
+        TextLabel key = Label(hint.Transform, "KeyTxt", JumpHint.KeyText, 54, Color.White, new Vector2(0, 20), new Vector2(900, 80), outline: rim);
+
+        // Both lines follow the device used last: "Press Space to jump!" after a key, "Press A to jump!" after a pad button.
+        tap.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = tap;
+            p.pointerText = JumpHint.TapText;
+            p.keyboardText = JumpPrompts.Keyboard;
+            p.padText = JumpPrompts.Pad;
+        });
+        key.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = key;
+            p.pointerText = JumpHint.KeyText;
+            p.keyboardText = JumpPrompts.KeyboardMore;
+            p.padText = string.Empty;
+        });
+        return hint.AddComponent<JumpHint>(h =>
+        {
+            h.canvasGroup = group;
+            h._hand = hand.RectTransform;
         });
     }
 

@@ -98,6 +98,10 @@ public static partial class ServiceObjects
         no.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
         ok.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
 
+        // Keys start on the safe answer: "no" keeps playing, as Esc does.
+        no.SceneObject.AddComponent<FocusDefault>();
+        ok.SceneObject.AddComponent<FocusDefault>();
+
         return root.AddComponent<PopupUI>(p =>
         {
             p._message = message;
@@ -141,5 +145,7 @@ public static partial class ServiceObjects
         public Sprite No { get; } = new VectorSprite("popup-no", ArtKit.Button(NoColour, TwoButtonSize.X, TwoButtonSize.Y, 48f));
 
         public Sprite Ok { get; } = new VectorSprite("popup-ok", ArtKit.Button(OkColour, OkButtonSize.X, OkButtonSize.Y, 48f));
+
+        public Sprite Home { get; } = new VectorSprite("pause-home", ArtKit.Button(OkColour, TwoButtonSize.X, TwoButtonSize.Y, 48f));
     }
 }
