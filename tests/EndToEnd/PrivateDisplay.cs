@@ -16,8 +16,14 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>The value for <c>DISPLAY</c>, e.g. ":123".</summary>
     public string Name { get; }
 
+    /// <summary>Whether the server still runs.</summary>
+    public bool IsRunning => !_server.HasExited;
+
     /// <summary>Starts Xvfb with <paramref name="extra"/> arguments (e.g. "-extension", "GLX" for a server without OpenGL).</summary>
-    public static PrivateDisplay Start(params string[] extra)
+    public static PrivateDisplay Start(params string[] extra) => Sized("640x480x24", extra);
+
+    /// <summary>Starts Xvfb with a screen of <paramref name="screen"/> (e.g. "1920x1080x24") and <paramref name="extra"/> arguments.</summary>
+    public static PrivateDisplay Sized(string screen, params string[] extra)
     {
         var psi = new ProcessStartInfo("Xvfb")
         {
@@ -27,7 +33,7 @@ internal sealed class PrivateDisplay : IDisposable
         };
 
         // -displayfd: the server takes a free number and writes it to standard output once it accepts connections.
-        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", "640x480x24", "-nolisten", "tcp", .. extra])
+        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", .. extra])
         {
             psi.ArgumentList.Add(a);
         }

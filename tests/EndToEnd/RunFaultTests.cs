@@ -197,10 +197,7 @@ public sealed class RunFaultTests
     [Fact]
     public void Screenshots_are_written_before_quit_and_bad_targets_exit_2_with_the_line_and_make_no_folder()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
-        }
+        using var display = TestDisplay.Acquire();
 
         string dir = AppProcess.TempDir("shots");
         string[] window = ["--data-dir", dir, "--mute", "--size", "270x480", "--script", "-"];

@@ -10,7 +10,7 @@ public sealed class AllButtonClick : Component
     {
         var buttons = new List<Button>();
         GetComponentsInChildren(buttons, includeInactive: true);
-        Action playClick = () => SoundCtrl.Instance.Play(SoundType.Button);
+        Action playClick = () => SoundCtrl.Instance?.Play(SoundType.Button);
         foreach (Button button in buttons)
         {
             button.OnClick.AddListener(playClick);

@@ -8,12 +8,18 @@ namespace SeasonsArcade.Game.Framework;
 public static class MenuReturn
 {
     /// <summary>The whole chain: the overlay fades in, then <see cref="Load"/> runs as its continuation.</summary>
-    public static void ThroughOverlay() => LoadingScene.Instance.Active(Load);
+    public static void ThroughOverlay() => LoadingScene.Instance?.Active(Load);
 
     /// <summary>Offers an interstitial and loads "Main" once it is closed or skipped; the continuation of the overlay.</summary>
     public static void Load()
     {
-        AdmobController ads = AdmobController.Instance;
+        if (AdmobController.Instance is not { } ads)
+        {
+            // No ad controller any more: the menu still loads.
+            Engine.Current.Scenes.Load("Main");
+            return;
+        }
+
         ads.ShowInter = true;
         if (ads.ShowInter)
         {

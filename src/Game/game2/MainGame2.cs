@@ -15,8 +15,6 @@ namespace SeasonsArcade.Game.Game2;
 /// a new one is taken and when the scene ends.</remarks>
 public sealed class MainGame2 : Component
 {
-    private static MainGame2? _i;
-
     /// <summary>Back to the menu, after a question. Its image is hidden while a photo is taken and shown.</summary>
     public Button? _closeBtn;
 
@@ -59,7 +57,7 @@ public sealed class MainGame2 : Component
     private Texture? _captureTex;
 
     /// <summary>The live hub, or none.</summary>
-    public static MainGame2? I => LiveInstance.Of(_i);
+    public static MainGame2? I => SceneInstance<MainGame2>.Current;
 
     /// <summary>The canvas whose scale factor converts drag movements into canvas units: on the hub's object or its nearest ancestor.</summary>
     public Canvas? _canvas { get; private set; }
@@ -69,8 +67,6 @@ public sealed class MainGame2 : Component
 
     /// <summary>The current photo's sprite, or none.</summary>
     public Sprite? CaptureSprite => _captureSprite;
-
-    private CanvasGroup? _canvasGroup { get; set; }
 
     /// <summary>Fades the hub in and gives the close button back; photos can be taken again.</summary>
     public void Show()
@@ -100,7 +96,7 @@ public sealed class MainGame2 : Component
     public void ScreenShot()
     {
         SetCloseImage(false);
-        AdmobController.Instance.DestroyBannerAd();
+        AdmobController.Instance?.DestroyBannerAd();
         ScreenCapture.CaptureAtEndOfFrame(OnCaptured, ObjectOf(_closeBtn), ObjectOf(_captureBtn), ObjectOf(_girlBtn), ObjectOf(_boyBtn), ObjectOf(_catBtn), _title);
     }
 
@@ -108,8 +104,8 @@ public sealed class MainGame2 : Component
 
     protected override void OnCreated()
     {
-        _i = this;
-        MusicCtrl.Instance.Play(MusicType.BG2);
+        SceneInstance<MainGame2>.Set(this);
+        MusicCtrl.Instance?.Play(MusicType.BG2);
         _canvas = GetComponentInParent<Canvas>();
         isScreenBtn = false;
         if (GetComponent<CanvasGroup>() is { } group)
@@ -127,14 +123,11 @@ public sealed class MainGame2 : Component
         _catCha?.Show();
     }
 
-    protected override void OnFirstFrame() => AdmobController.Instance.RequestBannerAd(AdPosition.Bottom);
+    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<MainGame2>.Clear(this);
 
         ReleasePhoto(_captureSprite, _captureTex);
         _captureSprite = null;
@@ -149,7 +142,7 @@ public sealed class MainGame2 : Component
     }
 
     private static void AskToLeave() =>
-        PopupUI.Instance.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
+        PopupUI.Instance?.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
 
     private void Open(GirlGame2? wardrobe)
     {
@@ -174,7 +167,7 @@ public sealed class MainGame2 : Component
         ReleasePhoto(oldSprite, oldTexture);
         SetCloseImage(false);
         _anim?.Hide();
-        AdmobController.Instance.RequestBannerAd(AdPosition.Bottom);
+        AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
     }
 
     private void SetCloseImage(bool shown)

@@ -18,8 +18,6 @@ public sealed class Gameplay3 : Component
     /// <summary>Real-time seconds from the start to the first batch, and from the win to the scene change.</summary>
     public const float DelaySeconds = 3f;
 
-    private static Gameplay3? _i;
-
     /// <summary>The slots; array order is the order pieces are offered in, and a slot's index is its id.</summary>
     public ObjElemnt[] objElemnts = [];
 
@@ -45,11 +43,7 @@ public sealed class Gameplay3 : Component
     private Action? _leave;
 
     /// <summary>The live board, or none outside a puzzle level.</summary>
-    public static Gameplay3? I
-    {
-        get => LiveInstance.Of(_i);
-        private set => _i = value;
-    }
+    public static Gameplay3? I => SceneInstance<Gameplay3>.Current;
 
     /// <summary>Id of the next slot to be offered; only grows, and ends equal to the slot count.</summary>
     public int _lastId { get; set; }
@@ -149,7 +143,7 @@ public sealed class Gameplay3 : Component
 
     protected override void OnCreated()
     {
-        I = this;
+        SceneInstance<Gameplay3>.Set(this);
         MusicCtrl.Instance?.Play(MusicType.BG3);
         _canvas = GetComponent<Canvas>();
         _lastId = 0;
@@ -171,7 +165,7 @@ public sealed class Gameplay3 : Component
 
         var buttons = new List<Button>();
         GetComponentsInChildren(buttons, includeInactive: true);
-        Action playClick = static () => SoundCtrl.Instance.Play(SoundType.Button);
+        Action playClick = static () => SoundCtrl.Instance?.Play(SoundType.Button);
         foreach (Button button in buttons)
         {
             button.OnClick.AddListener(playClick);
@@ -182,15 +176,12 @@ public sealed class Gameplay3 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<Gameplay3>.Clear(this);
 
         ButtonClicks.RemoveAll(SceneObject);
     }
 
-    private void OnClose() => PopupUI.Instance.ShowMessage("Do you want to exit game?", ExitToMenu, null);
+    private void OnClose() => PopupUI.Instance?.ShowMessage("Do you want to exit game?", ExitToMenu, null);
 
     // A confirmed exit wins over the win's own way on, even when the win's overlay started first.
     private void ExitToMenu()
@@ -215,7 +206,7 @@ public sealed class Gameplay3 : Component
         foreach (SceneObject effect in _winEfx)
         {
             effect.SetActive(true);
-            SoundCtrl.Instance.Play(SoundType.WinGame3);
+            SoundCtrl.Instance?.Play(SoundType.WinGame3);
         }
 
         Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
@@ -224,7 +215,7 @@ public sealed class Gameplay3 : Component
     private void Leave()
     {
         string next = _nextScene;
-        LoadingScene.Instance.Active(() =>
+        LoadingScene.Instance?.Active(() =>
         {
             if (!_exitChosen && !string.Equals(next, "Main", StringComparison.Ordinal))
             {

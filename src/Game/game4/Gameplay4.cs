@@ -13,8 +13,6 @@ namespace SeasonsArcade.Game.Game4;
 /// <summary>Level controller of the ball-popping game: pools of balls and bombs, the field's spawning, the goal count and the win.</summary>
 public sealed class Gameplay4 : Component
 {
-    private static Gameplay4? _i;
-
     /// <summary>The ball templates; the index of a template is its ball kind.</summary>
     public BallGame4[] ballGame4 = [];
 
@@ -61,11 +59,7 @@ public sealed class Gameplay4 : Component
     private int _reward;
 
     /// <summary>The live controller of the current level, or none.</summary>
-    public static Gameplay4? I
-    {
-        get => LiveInstance.Of(_i);
-        private set => _i = value;
-    }
+    public static Gameplay4? I => SceneInstance<Gameplay4>.Current;
 
     /// <summary>Working list in which a press collects the balls to pop; empty between presses.</summary>
     public List<BallGame4> chainsBall { get; set; } = new();
@@ -195,7 +189,7 @@ public sealed class Gameplay4 : Component
     {
         MusicCtrl.Instance?.Play(MusicType.BG4);
         DealSprites();
-        I = this;
+        SceneInstance<Gameplay4>.Set(this);
 
         curTarget = targetNumber;
         ShowCount(targetNumber);
@@ -241,10 +235,7 @@ public sealed class Gameplay4 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<Gameplay4>.Clear(this);
     }
 
     // Copies land beside their template, so the field's objects stay together in the hierarchy.

@@ -32,7 +32,7 @@ public sealed class Main4UI : Component
     private void OnClose()
     {
         SetState(Game4State.Pause);
-        PopupUI.Instance.ShowMessage(
+        PopupUI.Instance?.ShowMessage(
             "Do you want to quit game?",
             MenuReturn.ThroughOverlay,
             () => SetState(Game4State.Play));
@@ -41,9 +41,9 @@ public sealed class Main4UI : Component
     private void OnReplay()
     {
         SetState(Game4State.Pause);
-        PopupUI.Instance.ShowMessage(
+        PopupUI.Instance?.ShowMessage(
             "Do you want to reload game?",
-            () => LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(Engine.Current.Scenes.ActiveSceneName)),
+            () => LoadingScene.Instance?.Active(() => Engine.Current.Scenes.Load(Engine.Current.Scenes.ActiveSceneName)),
             () => SetState(Game4State.Play));
     }
 }

@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes.Gallery;
 using SeasonsArcade.Game.Scenes.Game1;
 using SeasonsArcade.Game.Scenes.Game3;
@@ -36,6 +37,7 @@ public static class GameScenes
     public static void Start(Engine engine, GameServicesOptions services, string? sceneName)
     {
         engine.GetModule<AudioModule>().Muted = services.Muted;
+        GameSettings.ApplySoundWanted();
         AdNetwork.Configure(engine, services.Ads);
         RegisterAll(engine.Scenes);
         if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))

@@ -1,7 +1,6 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Tests.Game4;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Ui;
 
@@ -28,7 +27,7 @@ public sealed class PauseCardKeysTests
 
         device.Press("p", PadButtons.Start);
         h.Host.StepSeconds(0.3f);
-        Assert.True(PauseCard.Instance.IsShowing);
+        Assert.True(PauseCard.Instance!.IsShowing);
         Assert.Equal(0f, h.Engine.Clock.TimeScale);
         Assert.False(cursor.IsShown);
         Assert.Equal(["HomeBtn", "ResumeBtn"], nav.Targets().Select(t => t.Name));
@@ -39,7 +38,7 @@ public sealed class PauseCardKeysTests
         device.Move(NavDirection.Right);
         device.Submit();
         h.Host.Step(3);
-        Assert.False(PauseCard.Instance.IsShowing);
+        Assert.False(PauseCard.Instance!.IsShowing);
         Assert.Equal(1f, h.Engine.Clock.TimeScale);
 
         // The field has the keys again; Esc (east) asks to leave, starting on "no", and yes leaves for the menu.
@@ -47,7 +46,7 @@ public sealed class PauseCardKeysTests
         Assert.True(cursor.IsShown);
         device.Back();
         h.Host.StepSeconds(0.3f);
-        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.True(PopupUI.Instance!.IsShowing);
         Assert.Equal(["YesBtn", "NoBtn"], nav.Targets().Select(t => t.Name));
         Assert.Equal("NoBtn", nav.Focused?.Name);
         device.Move(NavDirection.Left);

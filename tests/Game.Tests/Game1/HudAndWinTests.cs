@@ -1,5 +1,4 @@
 using System.Numerics;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game1;
 using SeasonsArcade.Platform.Core;
 

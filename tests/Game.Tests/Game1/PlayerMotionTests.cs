@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game1;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Game.Tests.Game1;
@@ -68,6 +67,26 @@ public sealed class PlayerMotionTests
         Assert.True(host.Host.StepUntil(() => p._IsOnGround, 300));
         Assert.True(host.Host.StepUntil(() => p._JumpCount == 1, 13), "the held input did not jump within 0.2 s of the landing");
         Hold(false);
+    }
+
+    [Fact]
+    public void A_jump_read_in_the_update_gets_its_impulse_in_the_next_physics_step()
+    {
+        using var host = new RunnerHost();
+        Player p = host.Current;
+        RigidBody rig = p._rig!;
+        host.Land();
+        host.Host.Step(2);
+        float before = rig.Velocity.Y;
+
+        host.Host.Key("space", true);
+        host.Host.Step();
+        Assert.Equal(1, p._JumpCount);
+        Assert.Equal(before, rig.Velocity.Y, 3);
+
+        Assert.True(host.Host.StepUntil(() => rig.Velocity.Y > 1f, 2), "no physics step gave the impulse");
+        Assert.InRange(rig.Velocity.Y, (p._jumpForce / rig.Mass) - 0.5f, p._jumpForce / rig.Mass);
+        host.Host.Key("space", false);
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using SeasonsArcade.Game.Scenes.Game4;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
@@ -79,7 +78,7 @@ public sealed class ScreensTests
         Assert.Equal(0f, TargetUI.I!.canvasGroup!.Alpha, 0.01f);
         h.Host.StepSeconds(2f);
         Assert.Empty(h.Named("AdInterstitial"));
-        Assert.False(AdmobController.Instance.ShowInter);
+        Assert.False(AdmobController.Instance!.ShowInter);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes.Menu;
 using SeasonsArcade.Game.Menu;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
@@ -107,7 +106,7 @@ internal sealed class MenuHost : IDisposable
     public string Buy(int row)
     {
         Host.Tap(Shop.shopData[row].buyBtn!.SceneObject);
-        if (ParentGate.Instance.IsShowing)
+        if (ParentGate.Instance!.IsShowing)
         {
             HoldGate();
         }

@@ -79,10 +79,11 @@ public sealed class SettingsPanelTests : IDisposable
     {
         using HeadlessHost host = Start();
         host.Step(3);
-        AudioSource music = MusicCtrl.Instance.audioSoure!;
+        AudioSource music = MusicCtrl.Instance!.audioSoure!;
         Assert.True(music.IsPlaying);
         Assert.False(music.Mute);
-        RecordingAudioDevice device = host.Engine.GetModule<AudioModule>().Recording!;
+        AudioModule audio = host.Engine.GetModule<AudioModule>();
+        RecordingAudioDevice device = audio.Recording!;
 
         OpenPanel(host);
         SettingToggle musicToggle = Toggle(GameSetting.Music);
@@ -90,18 +91,21 @@ public sealed class SettingsPanelTests : IDisposable
         host.Tap(musicToggle.SceneObject);
         Assert.True(music.Mute);
         Assert.True(music.IsPlaying);
+        Assert.True(audio.SoundWanted);
 
         // Turning sound off stops what is playing (the click of that very press); later effects are not played.
         host.Tap(soundToggle.SceneObject);
         Assert.Equal(1, device.PlayingCount); // the music, silently
+        Assert.False(audio.SoundWanted); // with everything off the window's device may close
         device.ClearPlayed();
-        SoundCtrl.Instance.Play(SoundType.GetCoin);
+        SoundCtrl.Instance!.Play(SoundType.GetCoin);
         Assert.Empty(device.Played);
 
         host.Tap(soundToggle.SceneObject);
+        Assert.True(audio.SoundWanted);
         host.Tap(musicToggle.SceneObject);
         Assert.False(music.Mute);
-        SoundCtrl.Instance.Play(SoundType.GetCoin);
+        SoundCtrl.Instance!.Play(SoundType.GetCoin);
         Assert.Contains(device.Played, p => p.ClipName == "GetCoin");
     }
 
@@ -115,7 +119,7 @@ public sealed class SettingsPanelTests : IDisposable
         host.Key("escape", false);
         host.StepSeconds(0.5f);
         Assert.False(SettingsUIController.I!.IsOpen);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
 
         OpenPanel(host);
         host.Tap(SettingsUIController.I!._closeBtn!.SceneObject);

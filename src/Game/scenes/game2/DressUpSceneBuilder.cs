@@ -37,7 +37,6 @@ public static class DressUpSceneBuilder
     private const float ShelfWidth = 190f;
     private const float ShelfHeight = 640f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Ink = Color.Hex("#3A2A4A");
 
     /// <summary>Builds the scene's objects into the scene being loaded and returns its hub.</summary>
     public static MainGame2 Build(DressUpLevel level)

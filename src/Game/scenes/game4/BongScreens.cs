@@ -4,7 +4,6 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Ui;

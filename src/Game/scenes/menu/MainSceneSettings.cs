@@ -4,7 +4,6 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
-using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 using static SeasonsArcade.Game.Scenes.Menu.MenuParts;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
