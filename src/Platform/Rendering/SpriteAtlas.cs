@@ -286,7 +286,10 @@ internal sealed partial class SpriteAtlas
             }
         }
 
-        // Pages that keep a raster stay, but take no more. A page kept mostly for a few survivors (the services' art, which every
+        // Pages that keep a raster stay, but take no more.
+        _pages.Clear();
+
+        // A page kept mostly for a few survivors (the services' art, which every
         // scene shares) would stay for good: its survivors are made again with the new scene's art (from the disk cache, mostly)
         // and the page goes.
         for (int i = _rasters.Count - 1; i >= 0; i--)
@@ -304,7 +307,6 @@ internal sealed partial class SpriteAtlas
             }
         }
 
-        _pages.Clear();
         _queue.RemoveAll(s => !keep.Contains(s));
         _queued.IntersectWith(keep);
     }
