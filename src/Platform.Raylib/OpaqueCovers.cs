@@ -56,16 +56,17 @@ internal sealed class OpaqueCovers
                 _opaque.Clear();
             }
 
-            opaque = RegionIsOpaque(surface.Pixels, item.Uv);
+            // A raster whose pixels went after upload was checked whole as they went.
+            opaque = surface.Pixels is { } pixels ? RegionIsOpaque(pixels, item.Uv) : surface.OpaqueWhenDropped;
             _opaque[key] = opaque;
         }
 
         return opaque;
     }
 
-    private static bool RegionIsOpaque(RgbaImage? pixels, RectangleF uv)
+    private static bool RegionIsOpaque(RgbaImage pixels, RectangleF uv)
     {
-        if (pixels is null || uv.Width <= 0f || uv.Height <= 0f)
+        if (uv.Width <= 0f || uv.Height <= 0f)
         {
             return false;
         }

@@ -89,6 +89,10 @@ public sealed class TextureSurface
         }
     }
 
+    /// <summary>Whether every pixel was fully opaque when the CPU pixels were let go after upload (the renderer can then draw
+    /// the surface as an opaque cover without reading pixels it no longer has).</summary>
+    internal bool OpaqueWhenDropped { get; private set; }
+
     /// <summary>The backend has the CPU pixels and regions on the GPU: lets go of what needn't be kept.</summary>
     internal void Uploaded()
     {
@@ -96,8 +100,23 @@ public sealed class TextureSurface
         PendingRegions.Clear();
         if (DropPixelsAfterUpload)
         {
+            OpaqueWhenDropped = Pixels is { } pixels && AllOpaque(pixels);
             Pixels = null;
         }
+    }
+
+    private static bool AllOpaque(RgbaImage pixels)
+    {
+        byte[] data = pixels.Pixels;
+        for (int i = 3; i < data.Length; i += 4)
+        {
+            if (data[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     internal void Replace(RgbaImage pixels)
