@@ -53,9 +53,7 @@ public sealed class CaptureGame2 : Component
         }
 
         // A photo is what finishes a dress-up scene: it is marked done, and the first one pays the first-clear reward.
-        string level = SceneObject.Engine.Scenes.ActiveSceneName;
-        LevelRecords.MarkDone(level);
-        RewardCoins.I?.Play(LevelReward.Claim(level));
+        MainGame2.I?.Shell.Win(0, 0, 0f, null);
 
         _captureImg.Sprite = spr;
         float w = spr.Rect.Width, h = spr.Rect.Height;

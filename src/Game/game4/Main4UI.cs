@@ -29,16 +29,13 @@ public sealed class Main4UI : Component
         }
     }
 
-    private void OnClose()
-    {
-        SetState(Game4State.Pause);
-        PopupUI.Instance.ShowMessage(
-            "Do you want to quit game?",
-            MenuReturn.ThroughOverlay,
-            () => SetState(Game4State.Play));
-    }
+    /// <summary>The ball game's close question.</summary>
+    public const string QuitQuestion = "Do you want to quit game?";
 
-    private void OnReplay()
+    private static void OnClose() =>
+        Gameplay4.I?.Shell.AskToLeave(QuitQuestion, static () => SetState(Game4State.Pause), static () => SetState(Game4State.Play));
+
+    private static void OnReplay()
     {
         SetState(Game4State.Pause);
         PopupUI.Instance.ShowMessage(

@@ -22,7 +22,7 @@ internal sealed class Game3Host : IDisposable
         Level = level;
         Engine.Scenes.Register("Main", _ => ServiceObjects.Create());
         Engine.Scenes.Register("Next", _ => { });
-        PuzzleLevels.RegisterAll(Engine.Scenes);
+        PuzzleGame.Kind.RegisterScenes(Engine.Scenes);
         Engine.Scenes.Register(level.Name, _ => PuzzleSceneBuilder.Build(level));
         Host.LoadScene("Main");
         Host.Step();

@@ -23,7 +23,7 @@ internal sealed class Game4Host : IDisposable
         Host = new HeadlessHost(new EngineOptions { Seed = seed });
         Level = level ?? Quiet;
         Engine.Scenes.Register("Main", _ => ServiceObjects.Create());
-        BongLevels.RegisterAll(Engine.Scenes);
+        BongGame.Kind.RegisterScenes(Engine.Scenes);
         Engine.Scenes.Register(Level.Name, _ => BongSceneBuilder.Build(Level));
         Host.LoadScene("Main");
         Host.Step();

@@ -1,5 +1,6 @@
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Hosting;
 

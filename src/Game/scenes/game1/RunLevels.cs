@@ -1,4 +1,3 @@
-using SeasonsArcade.Platform.Scenes;
 
 namespace SeasonsArcade.Game.Scenes.Game1;
 
@@ -20,14 +19,4 @@ public static class RunLevels
 
     /// <summary>The level of that scene name, or none.</summary>
     public static RunLevel? Find(string name) => All.FirstOrDefault(l => l.Name == name);
-
-    /// <summary>Registers "Run1".."Run8" with the scene manager.</summary>
-    public static void RegisterAll(SceneManager scenes)
-    {
-        foreach (RunLevel level in All)
-        {
-            RunLevel l = level;
-            scenes.Register(l.Name, _ => RunSceneBuilder.Build(l));
-        }
-    }
 }

@@ -69,6 +69,7 @@ public static class RunSceneBuilder
         var gameObject = new SceneObject("Gameplay1");
         Gameplay1 game = gameObject.AddComponent<Gameplay1>(g =>
         {
+            g.kind = RunGame.Kind;
             g._CurPlayer = first;
             g._efxHit = efxHit;
             g._coinTotal = props.Where(static p => p.Kind == "coins").Sum(static p => Math.Max((int)p.At(2, 1), 0));

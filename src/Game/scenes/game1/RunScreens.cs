@@ -7,11 +7,13 @@ using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
-using static SeasonsArcade.Game.Scenes.SceneUi;
+using SeasonsArcade.Game.Scenes.Shared;
+using static SeasonsArcade.Game.Scenes.Shared.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Game1;
 
-/// <summary>The screen-space parts of a runner level: the HUD (close button, score pill, marker template) and the win panel.</summary>
+/// <summary>The screen-space parts of a runner level: the HUD (close button, score pill, marker template) and the win panel
+/// (<see cref="WinPanelBuilder"/> in the runner's look).</summary>
 /// <remarks>Layout in design units (1080 × 1920, y up). Objects that a configured field references carry that field's name.</remarks>
 internal static class RunScreens
 {
@@ -23,15 +25,14 @@ internal static class RunScreens
         hud.RectTransform!.Stretch();
 
         SceneObject closeObj = Box("CloseBtn", hud.Transform, new Vector2(0f, 1f), new Vector2(150, 150), new Vector2(115, -260));
-        closeObj.AddComponent<Image>(i => i.Sprite = Game4Art.IconButtonSprite("Close", Color.Hex("#F0544F"), 150));
+        closeObj.AddComponent<Image>(i => i.Sprite = PanelArt.IconButtonSprite("Close", Color.Hex("#F0544F"), 150));
         Button close = closeObj.AddComponent<Button>();
-        closeObj.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
-        closeObj.AddComponent<LevelPause>();
+        LevelControls.MakeClose(closeObj);
 
         SceneObject pill = Box("ScorePill", hud.Transform, new Vector2(1f, 1f), new Vector2(330, 130), new Vector2(-205, -260));
         pill.AddComponent<Image>(i =>
         {
-            i.Sprite = Game4Art.WideButtonSprite(palette.Panel, 330, 130);
+            i.Sprite = PanelArt.WideButtonSprite(palette.Panel, 330, 130);
             i.RaycastTarget = false;
         });
         SceneObject icon = Box("ScoreEnd", pill.Transform, new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(70, 4));
@@ -59,56 +60,38 @@ internal static class RunScreens
         });
     }
 
+    /// <summary>The runner's win panel: its own shade, "YOU WIN!", stars in their slots and a home button.</summary>
+    public static readonly WinPanelLook WinLook = new()
+    {
+        Name = "UIWin",
+        Title = "YOU WIN!",
+        DoneText = "Finish reached!",
+        DoneY = -60,
+        GlowY = 260,
+        CardY = -20,
+        RibbonY = -10,
+        MiddleStar = (150, 240),
+        SideStar = (110, 200),
+        ButtonName = "HomeBtn",
+        ButtonText = "HOME",
+        ButtonY = -270,
+        Reward = (new Vector2(-100, -575), new Vector2(0, 130)),
+    };
+
     public static UIWin BuildWinPanel(Transform root, Palette palette)
     {
-        SceneObject panel = SceneObject.CreateUi("UIWin", root);
-        panel.RectTransform!.Stretch();
-        panel.AddComponent<Image>(i => i.Color = Color.Hex("#140A2A").WithAlpha(0.5f));
-
-        SceneObject glow = Box("Glow", panel.Transform, Centre, new Vector2(1300, 1300), new Vector2(0, 260));
-        glow.AddComponent<Image>(i =>
-        {
-            i.Sprite = Game4Art.GlowSprite(palette.Accent);
-            i.RaycastTarget = false;
-        });
-        SceneObject card = Box("Card", panel.Transform, Centre, new Vector2(860, 900), new Vector2(0, -20));
-        card.AddComponent<Image>(i => i.Sprite = Game4Art.CardSprite(palette, 860, 900));
-        SceneObject ribbon = Box("Ribbon", card.Transform, new Vector2(0.5f, 1f), new Vector2(820, 200), new Vector2(0, -10));
-        ribbon.AddComponent<Image>(i => i.Sprite = Game4Art.RibbonSprite(palette.Primary, 820, 200));
-        Label(ribbon.Transform, "Title", "YOU WIN!", 76, Color.White, new Vector2(0, 14), new Vector2(620, 110), outline: palette.Primary.Darker(0.45f));
-
-        var stars = new StarUIHandle[3];
+        WinPanel win = WinPanelBuilder.Build(root, palette, WinLook);
+        var stars = new StarUIHandle[win.Slots.Length];
         for (int i = 0; i < stars.Length; i++)
         {
-            float x = (i - 1) * 240f;
-            float y = i == 1 ? 150f : 110f;
-            float size = i == 1 ? 240f : 200f;
-            SceneObject slot = Box("Star" + (i + 1), card.Transform, Centre, new Vector2(size, size), new Vector2(x, y));
-            slot.AddComponent<Image>(img =>
-            {
-                img.Sprite = Game4Art.StarSlotSprite();
-                img.RaycastTarget = false;
-            });
-            Image lit = Box("Img", slot.Transform, Centre, new Vector2(size, size), Vector2.Zero).AddComponent<Image>(img =>
-            {
-                img.Sprite = Game4Art.StarSprite();
-                img.RaycastTarget = false;
-            });
-            stars[i] = slot.AddComponent<StarUIHandle>(s => s._img = lit);
+            Image lit = win.Stars[i].GetComponent<Image>()!;
+            stars[i] = win.Slots[i].AddComponent<StarUIHandle>(s => s._img = lit);
         }
 
-        Label(card.Transform, "Done", "Finish reached!", 54, Ink, new Vector2(0, -60), new Vector2(700, 80));
-        SceneObject homeObj = Box("HomeBtn", card.Transform, Centre, new Vector2(480, 170), new Vector2(0, -270));
-        homeObj.AddComponent<Image>(i => i.Sprite = Game4Art.WideButtonSprite(Color.Hex("#3FBF4A"), 480, 170));
-        Button home = homeObj.AddComponent<Button>();
-        Label(homeObj.Transform, "Label", "HOME", 72, Color.White, new Vector2(0, 8), new Vector2(480, 170), outline: Color.Hex("#3FBF4A").Darker(0.45f));
-
-        // The first-clear coins fly from the middle star to a counter below the card.
-        RewardCoinsBuilder.Build(panel.Transform, new Vector2(-100, -575), new Vector2(0, 130));
-        return panel.AddComponent<UIWin>(w =>
+        return win.Panel.AddComponent<UIWin>(w =>
         {
             w._statUIs = stars;
-            w._homeBtn = home;
+            w._homeBtn = win.Button;
         });
     }
 }

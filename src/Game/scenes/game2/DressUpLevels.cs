@@ -1,6 +1,5 @@
 using SeasonsArcade.Game.Content.Art.DressUp;
 using SeasonsArcade.Platform.Rendering.Vector;
-using SeasonsArcade.Platform.Scenes;
 using static SeasonsArcade.Game.Content.Art.DressUp.GarmentStyle;
 using P = SeasonsArcade.Game.Content.Art.DressUp.GarmentPattern;
 
@@ -111,16 +110,6 @@ public static class DressUpLevels
 
     /// <summary>The scene of that name, or none.</summary>
     public static DressUpLevel? Find(string name) => All.FirstOrDefault(l => l.Name == name);
-
-    /// <summary>Registers "DressUp1".."DressUp4" with the scene manager.</summary>
-    public static void RegisterAll(SceneManager scenes)
-    {
-        foreach (DressUpLevel level in All)
-        {
-            DressUpLevel l = level;
-            scenes.Register(l.Name, _ => DressUpSceneBuilder.Build(l));
-        }
-    }
 
     private static GarmentRow Row(string name, params Garment[] garments) => new(name, garments);
 

@@ -3,12 +3,13 @@ using SeasonsArcade.Game.Content.Art.DressUp;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game2;
 using SeasonsArcade.Game.Scenes.Services;
+using SeasonsArcade.Game.Scenes.Shared;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
-using static SeasonsArcade.Game.Scenes.SceneUi;
+using static SeasonsArcade.Game.Scenes.Shared.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Game2;
 
@@ -58,8 +59,7 @@ public static class DressUpSceneBuilder
         SceneObject hub = Panel("MainGame2", root, shown: true);
         Label(hub.Transform, "Title", "Dress Up!", 46, Color.White, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(hub.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
-        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
-        close.SceneObject.AddComponent<LevelPause>();
+        LevelControls.MakeClose(close.SceneObject);
         Button capture = IconButton(hub.Transform, "CaptureBtn", "Camera", palette.Secondary, new Vector2(1, 1), new Vector2(-62, -130));
 
         var characters = new ChaGame2[3];
@@ -86,6 +86,7 @@ public static class DressUpSceneBuilder
         CaptureGame2 photo = BuildPhotoPanel(root, palette);
         return hub.AddComponent<MainGame2>(m =>
         {
+            m.kind = DressUpGame.Kind;
             m._closeBtn = close;
             m._girlBtn = buttons[0];
             m._boyBtn = buttons[1];

@@ -9,6 +9,9 @@ namespace SeasonsArcade.Game.Scenes.Game3;
 /// <param name="NextScene">Scene loaded 3 s after the win ("Main" for the menu, through the interstitial).</param>
 public sealed record PuzzleLevel(string Name, Palette Season, IReadOnlyList<PuzzleSlot> Slots, string NextScene)
 {
+    /// <summary>The map that lists the level (1 Summer, 2 School, 3 Christmas, 4 Spring): the one of its season.</summary>
+    public int Map => Palette.Seasons.TakeWhile(p => p != Season).Count() + 1;
+
     /// <summary>The level's number as the title shows it.</summary>
     public string Title { get; init; } = Name;
 }

@@ -1,6 +1,5 @@
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Platform.Rendering.Vector;
-using SeasonsArcade.Platform.Scenes;
 using static SeasonsArcade.Game.Content.Art.Puzzle.PuzzleShape;
 
 namespace SeasonsArcade.Game.Scenes.Game3;
@@ -90,14 +89,4 @@ public static class PuzzleLevels
 
     /// <summary>The level of that scene name, or none.</summary>
     public static PuzzleLevel? Find(string name) => All.FirstOrDefault(l => l.Name == name);
-
-    /// <summary>Registers "Puzzle1".."Puzzle8" with the scene manager.</summary>
-    public static void RegisterAll(SceneManager scenes)
-    {
-        foreach (PuzzleLevel level in All)
-        {
-            PuzzleLevel l = level;
-            scenes.Register(l.Name, _ => PuzzleSceneBuilder.Build(l));
-        }
-    }
 }

@@ -3,6 +3,7 @@ using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game3;
 using SeasonsArcade.Game.Scenes.Services;
+using SeasonsArcade.Game.Scenes.Shared;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
@@ -53,6 +54,7 @@ public static class PuzzleSceneBuilder
 
         return canvas.SceneObject.AddComponent<Gameplay3>(g =>
         {
+            g.kind = PuzzleGame.Kind;
             g.objElemnts = slots;
             g.objDrags = holders;
             g._winEfx = effects;
@@ -106,8 +108,7 @@ public static class PuzzleSceneBuilder
         SceneObject closeObject = Box("CloseBtn", root, new Vector2(150f), new Vector2(-430f, PuzzleBoard.HudY));
         closeObject.AddComponent<Image>(i => i.Sprite = PuzzleArt.CloseButton(150f));
         Button close = closeObject.AddComponent<Button>();
-        closeObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
-        closeObject.AddComponent<LevelPause>();
+        LevelControls.MakeClose(closeObject);
 
         Box("Title", root, new Vector2(600f, 130f), new Vector2(0f, PuzzleBoard.HudY)).AddComponent<TextLabel>(t =>
         {

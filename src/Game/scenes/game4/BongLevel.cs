@@ -12,6 +12,9 @@ namespace SeasonsArcade.Game.Scenes.Game4;
 /// <param name="NextLevel">Scene the win panel's next button loads ("Main" for the menu).</param>
 public sealed record BongLevel(string Name, Palette Season, int Kinds, int TargetId, int TargetNumber, int MaxBall, string NextLevel)
 {
+    /// <summary>The map that lists the level (1 Summer, 2 School, 3 Christmas, 4 Spring): the one of its season.</summary>
+    public int Map => Palette.Seasons.TakeWhile(p => p != Season).Count() + 1;
+
     /// <summary>Balls added by one spawn batch.</summary>
     public int SpawnPer { get; init; } = 3;
 

@@ -1,5 +1,4 @@
 using SeasonsArcade.Platform.Rendering.Vector;
-using SeasonsArcade.Platform.Scenes;
 
 namespace SeasonsArcade.Game.Scenes.Game4;
 
@@ -23,14 +22,4 @@ public static class BongLevels
 
     /// <summary>The level of that scene name, or none.</summary>
     public static BongLevel? Find(string name) => All.FirstOrDefault(l => l.Name == name);
-
-    /// <summary>Registers "Bong1".."Bong8" with the scene manager.</summary>
-    public static void RegisterAll(SceneManager scenes)
-    {
-        foreach (BongLevel level in All)
-        {
-            BongLevel l = level;
-            scenes.Register(l.Name, _ => BongSceneBuilder.Build(l));
-        }
-    }
 }

@@ -45,6 +45,7 @@ public static class BongSceneBuilder
 
         Gameplay4 game = gameObject.AddComponent<Gameplay4>(g =>
         {
+            g.kind = BongGame.Kind;
             g.ballGame4 = templates;
             g.bombTemplate = bomb;
             g.spawnPos = spawnPos;

@@ -7,7 +7,9 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
-using static SeasonsArcade.Game.Scenes.SceneUi;
+using SeasonsArcade.Game.Framework.Levels;
+using SeasonsArcade.Game.Scenes.Shared;
+using static SeasonsArcade.Game.Scenes.Shared.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Game4;
 
@@ -31,16 +33,16 @@ internal static class BongScreens
         });
 
         SceneObject card = Box("RectTransform", panel.Transform, Centre, new Vector2(860, 1000), new Vector2(0, 40));
-        card.AddComponent<Image>(i => i.Sprite = Game4Art.CardSprite(palette, 860, 1000));
+        card.AddComponent<Image>(i => i.Sprite = PanelArt.CardSprite(palette, 860, 1000));
         SceneObject ribbon = Box("Ribbon", card.Transform, new Vector2(0.5f, 1f), new Vector2(760, 190), new Vector2(0, -20));
-        ribbon.AddComponent<Image>(i => i.Sprite = Game4Art.RibbonSprite(palette.Primary, 760, 190));
+        ribbon.AddComponent<Image>(i => i.Sprite = PanelArt.RibbonSprite(palette.Primary, 760, 190));
         Label(ribbon.Transform, "Title", "GOAL", 84, Color.White, new Vector2(0, 12), new Vector2(560, 120), outline: palette.Primary.Darker(0.45f));
         Label(card.Transform, "Hint", "Pop this many balls:", 50, Ink, new Vector2(0, 230), new Vector2(760, 80));
 
         SceneObject glow = Box("TargetGlow", card.Transform, Centre, new Vector2(460, 460), new Vector2(-110, 30));
         glow.AddComponent<Image>(i =>
         {
-            i.Sprite = Game4Art.GlowSprite(palette.Accent);
+            i.Sprite = PanelArt.GlowSprite(palette.Accent);
             i.RaycastTarget = false;
         });
         Image img = Box("ImgTarget", card.Transform, Centre, new Vector2(250, 250), new Vector2(-110, 30))
@@ -67,70 +69,54 @@ internal static class BongScreens
         SceneObject glow = Box("Glow", panel.Transform, Centre, new Vector2(1000, 1000), Vector2.Zero);
         glow.AddComponent<Image>(i =>
         {
-            i.Sprite = Game4Art.GlowSprite(palette.Accent);
+            i.Sprite = PanelArt.GlowSprite(palette.Accent);
             i.RaycastTarget = false;
         });
         Label(panel.Transform, "Great", "GOAL!", 150, Color.White, Vector2.Zero, new Vector2(800, 220), outline: palette.Primary.Darker(0.4f));
         return panel.AddComponent<CompleteUI>(c => c.glow = glow);
     }
 
+    /// <summary>The ball game's win panel: a shade behind it, "LEVEL CLEAR!", stars beside their slots, the goal's picture and a
+    /// next button ("NEXT", or "MENU" when the next scene is the menu).</summary>
+    public static WinPanelLook WinLook(string nextLevel) => new()
+    {
+        Name = "UIWin4",
+        Title = "LEVEL CLEAR!",
+        TitleSize = 70,
+        DoneText = "Goal reached",
+        DoneSize = 52,
+        DoneY = 40,
+        ShadeBehind = true,
+        ShadeAlpha = 0.6f,
+        GlowY = 200,
+        CardSize = new Vector2(860, 1000),
+        CardY = -40,
+        RibbonOnCard = false,
+        RibbonY = -80,
+        StarInSlot = false,
+        StarSpacing = 230,
+        MiddleStar = (240, 230),
+        SideStar = (200, 190),
+        ShowsTarget = true,
+        TargetY = -120,
+        ButtonName = "NextBtn",
+        ButtonText = MenuReturn.IsMenu(nextLevel) ? "MENU" : "NEXT",
+        ButtonY = -350,
+        ButtonCaption = (170 * 0.42f, 170 * 0.05f),
+        Reward = (new Vector2(-100, -640), new Vector2(0, 200)),
+    };
+
     public static UIWin4 BuildWinPanel(Transform root, Palette palette, string nextLevel)
     {
-        // The shade sits behind the panel (not inside it, so it does not pop in with the panel's scale).
-        SceneObject dim = SceneObject.CreateUi("WinDim", root);
-        dim.RectTransform!.Stretch();
-        dim.AddComponent<Image>(i => i.Color = Color.Hex("#140A2A").WithAlpha(0.6f));
-        CanvasGroup dimGroup = dim.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
-
-        SceneObject panel = Box("UIWin4", root, Centre, new Vector2(900, 1150), new Vector2(0, 0));
-        SceneObject glow = Box("Glow", panel.Transform, Centre, new Vector2(1300, 1300), new Vector2(0, 200));
-        glow.AddComponent<Image>(i =>
-        {
-            i.Sprite = Game4Art.GlowSprite(palette.Accent);
-            i.RaycastTarget = false;
-        });
-
-        SceneObject card = Box("Card", panel.Transform, Centre, new Vector2(860, 1000), new Vector2(0, -40));
-        card.AddComponent<Image>(i => i.Sprite = Game4Art.CardSprite(palette, 860, 1000));
-        SceneObject ribbon = Box("Ribbon", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820, 200), new Vector2(0, -80));
-        ribbon.AddComponent<Image>(i => i.Sprite = Game4Art.RibbonSprite(palette.Primary, 820, 200));
-        Label(ribbon.Transform, "Title", "LEVEL CLEAR!", 70, Color.White, new Vector2(0, 14), new Vector2(620, 110), outline: palette.Primary.Darker(0.45f));
-
-        var stars = new SceneObject[3];
-        for (int i = 0; i < stars.Length; i++)
-        {
-            float x = (i - 1) * 230f;
-            float y = i == 1 ? 240f : 200f;
-            float size = i == 1 ? 230f : 190f;
-            Box("StarSlot" + (i + 1), card.Transform, Centre, new Vector2(size, size), new Vector2(x, y))
-                .AddComponent<Image>(img =>
-                {
-                    img.Sprite = Game4Art.StarSlotSprite();
-                    img.RaycastTarget = false;
-                });
-            stars[i] = Box("Star" + (i + 1), card.Transform, Centre, new Vector2(size, size), new Vector2(x, y));
-            stars[i].AddComponent<Image>(img =>
-            {
-                img.Sprite = Game4Art.StarSprite();
-                img.RaycastTarget = false;
-            });
-        }
-
-        Label(card.Transform, "Done", "Goal reached", 52, Ink, new Vector2(0, 40), new Vector2(700, 80));
-        Image target = Box("Target", card.Transform, Centre, new Vector2(220, 220), new Vector2(0, -120))
-            .AddComponent<Image>(i => i.RaycastTarget = false);
-        Button next = WideButton(card.Transform, "NextBtn", nextLevel == "Main" ? "MENU" : "NEXT", PlayGreen, new Vector2(0, -350), new Vector2(480, 170));
-
-        // The first-clear coins fly from the middle star to a counter below the card.
-        RewardCoinsBuilder.Build(panel.Transform, new Vector2(-100, -640), new Vector2(0, 200));
-        return panel.AddComponent<UIWin4>(w =>
+        WinPanel win = WinPanelBuilder.Build(root, palette, WinLook(nextLevel));
+        return win.Panel.AddComponent<UIWin4>(w =>
         {
             w.nextLevel = nextLevel;
-            w.stars = stars;
-            w.glow = glow;
-            w.target = target;
-            w.nextBtn = next;
-            w.dim = dimGroup;
+            w.stars = win.Stars;
+            w.glow = win.Glow;
+            w.target = win.Target;
+            w.nextBtn = win.Button;
+            w.dim = win.Shade;
         });
     }
 
@@ -139,8 +125,7 @@ internal static class BongScreens
         SceneObject hud = SceneObject.CreateUi("Main4UI", root);
         hud.RectTransform!.Stretch();
         Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -BongField.HudRowFromTop));
-        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Level);
-        close.SceneObject.AddComponent<LevelPause>();
+        LevelControls.MakeClose(close.SceneObject);
         Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -BongField.HudRowFromTop));
         return hud.AddComponent<Main4UI>(m =>
         {
@@ -153,7 +138,7 @@ internal static class BongScreens
     private static Button WideButton(Transform parent, string name, string text, Color color, Vector2 position, Vector2 size)
     {
         SceneObject obj = Box(name, parent, Centre, size, position);
-        obj.AddComponent<Image>(i => i.Sprite = Game4Art.WideButtonSprite(color, size.X, size.Y));
+        obj.AddComponent<Image>(i => i.Sprite = PanelArt.WideButtonSprite(color, size.X, size.Y));
         Button button = obj.AddComponent<Button>();
         Label(obj.Transform, "Label", text, size.Y * 0.42f, Color.White, new Vector2(0, size.Y * 0.05f), size, outline: color.Darker(0.45f));
         return button;
@@ -162,7 +147,7 @@ internal static class BongScreens
     private static Button IconButton(Transform parent, string name, string icon, Color color, Vector2 anchor, Vector2 position)
     {
         SceneObject obj = Box(name, parent, anchor, new Vector2(160, 160), position);
-        obj.AddComponent<Image>(i => i.Sprite = Game4Art.IconButtonSprite(icon, color, 160));
+        obj.AddComponent<Image>(i => i.Sprite = PanelArt.IconButtonSprite(icon, color, 160));
         return obj.AddComponent<Button>();
     }
 }

@@ -1,7 +1,9 @@
 using SeasonsArcade.Game.Scenes.Services;
 using System.Numerics;
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Game.Menu;
+using SeasonsArcade.Game.Scenes.Games;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
@@ -18,7 +20,7 @@ namespace SeasonsArcade.Game.Scenes.Menu;
 /// configured fields point at carry those fields' names ("Map1Btn", "NextBtn", "CoinTxt", "BuyBtn", "CloseBtn", ...).</remarks>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = MenuReturn.MenuScene;
 
     /// <summary>Price of the bundle row (every map).</summary>
     public const int BundlePrice = 250;
@@ -38,6 +40,10 @@ public static class MainScene
     internal static readonly Vector2 ShopCardSize = new(960f, 1260f);
     internal static readonly Vector2 MapCardSize = new(960f, 1080f);
     internal static readonly Vector2 LevelButtonSize = new(420f, 160f);
+
+    // A map panel's rows of level buttons: this far apart while they fit the card.
+    private const float LevelRowPitch = 190f;
+    private const int LevelRowsAtFullPitch = 4;
     internal static readonly Vector2 RowSize = new(860f, 210f);
     internal static readonly Color ShopColour = Color.Hex("#FFB020");
     internal static readonly Color BuyColour = Color.Hex("#3CC46B");
@@ -71,8 +77,8 @@ public static class MainScene
         Button nextBtn = ButtonObject("NextBtn", root, sprites.Next);
         nextBtn.SceneObject.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(RoundButtonSize), new Vector2(-95f, 60f));
 
-        var panels = new MapController[MainSceneLevels.MapCount];
-        for (int map = 1; map <= MainSceneLevels.MapCount; map++)
+        var panels = new MapController[GameMaps.Count];
+        for (int map = 1; map <= GameMaps.Count; map++)
         {
             panels[map - 1] = BuildMapPanel(root, sprites, map);
         }
@@ -136,8 +142,8 @@ public static class MainScene
     {
         SceneObject content = SceneObject.CreateUi("Content", root.Transform);
         content.RectTransform!.Place(Centre, new Vector2(1080f, 1300f), Vector2.Zero);
-        mapButtons = new Button[MainSceneLevels.MapCount];
-        for (int map = 1; map <= MainSceneLevels.MapCount; map++)
+        mapButtons = new Button[GameMaps.Count];
+        for (int map = 1; map <= GameMaps.Count; map++)
         {
             SceneObject page = SceneObject.CreateUi("Page" + map, content.Transform);
             page.RectTransform!.Stretch();
@@ -152,10 +158,10 @@ public static class MainScene
 
             SceneObject ribbon = ImageObject("NameRibbon", page, sprites.NameRibbon(map), raycast: false);
             ribbon.RectTransform!.Place(Centre, new Vector2(560f, 130f), new Vector2(0f, -470f));
-            Label("NameTxt", ribbon, MainSceneLevels.MapName(map), 64f, Color.White, new Vector2(0f, 8f), new Vector2(420f, 90f), outline: true);
+            Label("NameTxt", ribbon, GameMaps.Name(map), 64f, Color.White, new Vector2(0f, 8f), new Vector2(420f, 90f), outline: true);
 
-            ImageObject("PageDots", page, sprites.PageDots(MainSceneLevels.MapCount, map - 1), raycast: false)
-                .RectTransform!.Place(Centre, new Vector2((MainSceneLevels.MapCount * 54f) + 20f, 50f), new Vector2(0f, -590f));
+            ImageObject("PageDots", page, sprites.PageDots(GameMaps.Count, map - 1), raycast: false)
+                .RectTransform!.Place(Centre, new Vector2((GameMaps.Count * 54f) + 20f, 50f), new Vector2(0f, -590f));
 
             page.SetActive(map == 1);
             mapButtons[map - 1] = mapBtn;
@@ -164,28 +170,31 @@ public static class MainScene
         return content.Transform;
     }
 
-    // A map's panel: inactive and transparent at load, seven level buttons and a close button.
+    // A map's panel: inactive and transparent at load, a level button for every level the games list on this map (two a row,
+    // an odd last one centred) and a close button. Up to four rows keep their pitch; more rows share the same height.
     private static MapController BuildMapPanel(SceneObject root, MainSceneSprites sprites, int map)
     {
         (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel($"Map{map}Ctrl", root, sprites.Dimmer, sprites.MapCard(map), MapCardSize);
-        Label("TitleTxt", card, MainSceneLevels.MapName(map), 80f, Color.White, new Vector2(0f, (MapCardSize.Y / 2f) - 85f), new Vector2(700f, 110f), outline: true);
+        Label("TitleTxt", card, GameMaps.Name(map), 80f, Color.White, new Vector2(0f, (MapCardSize.Y / 2f) - 85f), new Vector2(700f, 110f), outline: true);
         Label("HintTxt", card, "Choose a level", 46f, Ink, new Vector2(0f, (MapCardSize.Y / 2f) - 240f), new Vector2(800f, 70f), outline: false);
 
-        IReadOnlyList<MainSceneLevel> levels = MainSceneLevels.LevelsOf(map);
+        IReadOnlyList<GameLevel> levels = GameKinds.Of(Engine.Current).LevelsOf(map);
+        int rows = (levels.Count + 1) / 2;
+        float pitch = rows <= LevelRowsAtFullPitch ? LevelRowPitch : LevelRowPitch * (LevelRowsAtFullPitch - 1) / (rows - 1);
         var details = new ButtonMapDetail[levels.Count];
         for (int i = 0; i < levels.Count; i++)
         {
-            MainSceneLevel level = levels[i];
+            GameLevel level = levels[i];
             int row = i / 2;
             bool alone = i == levels.Count - 1 && levels.Count % 2 == 1;
             float x = alone ? 0f : (i % 2 == 0 ? -220f : 220f);
-            float y = (MapCardSize.Y / 2f) - 370f - (row * 190f);
+            float y = (MapCardSize.Y / 2f) - 370f - (row * pitch);
 
             Button btn = ButtonObject("Btn", card, sprites.LevelButton(map));
             btn.SceneObject.RectTransform!.Place(Centre, LevelButtonSize, new Vector2(x, y));
-            ImageObject("Icon", btn.SceneObject, sprites.GameIcon(level.Game), raycast: false)
+            ImageObject("Icon", btn.SceneObject, sprites.GameIcon(level.Kind), raycast: false)
                 .RectTransform!.Place(Centre, new Vector2(IconSize), new Vector2(-140f, 8f));
-            bool rated = level.Game is "Run" or "Bong";
+            bool rated = level.Kind.Scoring.IsRated;
             Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, rated ? 30f : 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft);
             BuildBadge(btn.SceneObject, sprites, level.SceneName, rated);
             details[i] = new ButtonMapDetail { _sceneName = level.SceneName, _btn = btn };
@@ -266,9 +275,9 @@ public static class MainScene
         (string Title, int Value, int Id, int Map)[] rows =
         [
             ("All maps", BundlePrice, 0, 0),
-            (MainSceneLevels.MapName(2), MapPrice, 1, 2),
-            (MainSceneLevels.MapName(3), MapPrice, 2, 3),
-            (MainSceneLevels.MapName(4), MapPrice, 3, 4),
+            (GameMaps.Name(2), MapPrice, 1, 2),
+            (GameMaps.Name(3), MapPrice, 2, 3),
+            (GameMaps.Name(4), MapPrice, 3, 4),
         ];
         var data = new ShopData[rows.Length];
         var looks = new List<Action>(rows.Length);

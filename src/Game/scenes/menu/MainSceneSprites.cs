@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
@@ -55,7 +56,7 @@ internal sealed class MainSceneSprites
 
     public Sprite Tick => Get("menu-tick", () => MenuUiArt.Tick(MainScene.TickSize));
 
-    public Sprite GameIcon(string game) => Get("icon-" + game, () => MenuGameIconArt.ForGame(game, MainScene.IconSize));
+    public Sprite GameIcon(GameKind kind) => Get("icon-" + kind.Prefix, () => kind.Icon(MainScene.IconSize));
 
     public Sprite Badge(int map) => Get("shop-badge-" + map, () => MenuUiArt.SeasonBadge(map, MainScene.BadgeSize));
 

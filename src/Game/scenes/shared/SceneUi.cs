@@ -2,7 +2,7 @@ using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Scenes;
+namespace SeasonsArcade.Game.Scenes.Shared;
 
 /// <summary>Small building blocks the scene builders share: a placed UI object and a bold label with an optional outline.</summary>
 public static class SceneUi

@@ -1,8 +1,9 @@
 using SeasonsArcade.Game.Ads;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Framework;
+namespace SeasonsArcade.Game.Menu;
 
 /// <summary>The parent gate: before the store link or spending coins, a card says what is about to happen and asks a grown-up
 /// to press and hold a marked button for 3 seconds (a small child taps, an adult holds). Cancel is always there, as plain as the
