@@ -2,7 +2,6 @@ using System.Numerics;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Framework.Levels;
-using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Rendering;

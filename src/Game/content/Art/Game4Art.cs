@@ -175,19 +175,9 @@ public static class Game4Art
     private static readonly Game4SpriteCache Detached = new();
 
     // Outside a running engine (tools, tests of the art alone) the sprites come from one shared cache.
-    private static Game4SpriteCache Cache => Engine.HasCurrent ? Engine.Current.GetState<Game4SpriteCache>() : Detached;
+    private static Game4SpriteCache Cache => ContentCache.Of(Detached);
 
-    private static Sprite Cached(string key, Func<Sprite> make)
-    {
-        Dictionary<string, Sprite> sprites = Cache.Sprites;
-        if (!sprites.TryGetValue(key, out Sprite? sprite))
-        {
-            sprite = make();
-            sprites[key] = sprite;
-        }
-
-        return sprite;
-    }
+    private static Sprite Cached(string key, Func<Sprite> make) => ContentCache.GetOrMake(Cache.Sprites, key, make);
 
     private static IReadOnlyList<Sprite> MakeBalls()
     {

@@ -73,17 +73,7 @@ public static class PanelArt
     private static readonly PanelSpriteCache Detached = new();
 
     // Outside a running engine (tools, tests of the art alone) the sprites come from one shared cache.
-    private static PanelSpriteCache Cache => Engine.HasCurrent ? Engine.Current.GetState<PanelSpriteCache>() : Detached;
+    private static PanelSpriteCache Cache => ContentCache.Of(Detached);
 
-    private static Sprite Cached(string key, Func<Sprite> make)
-    {
-        Dictionary<string, Sprite> sprites = Cache.Sprites;
-        if (!sprites.TryGetValue(key, out Sprite? sprite))
-        {
-            sprite = make();
-            sprites[key] = sprite;
-        }
-
-        return sprite;
-    }
+    private static Sprite Cached(string key, Func<Sprite> make) => ContentCache.GetOrMake(Cache.Sprites, key, make);
 }

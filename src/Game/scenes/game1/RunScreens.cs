@@ -1,9 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Art.Runner;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game1;
-using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art.DressUp;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game2;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Game.Scenes.Shared;

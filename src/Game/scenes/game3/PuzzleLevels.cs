@@ -1,4 +1,3 @@
-using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Platform.Rendering.Vector;
 using static SeasonsArcade.Game.Content.Art.Puzzle.PuzzleShape;
 

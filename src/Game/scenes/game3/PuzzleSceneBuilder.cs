@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art.Puzzle;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game3;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Game.Scenes.Shared;

@@ -1,10 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 using SeasonsArcade.Game.Framework.Levels;

@@ -3,7 +3,6 @@ using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
-using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Scenes.Services;
