@@ -1,7 +1,7 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes.Gallery;
 using SeasonsArcade.Game.Scenes.Games;
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Audio;

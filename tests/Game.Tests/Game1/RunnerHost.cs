@@ -1,6 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game1;
-using SeasonsArcade.Game.Scenes.Game1;
+using SeasonsArcade.Game.Scenes.Runs;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game2;
-using SeasonsArcade.Game.Scenes.Game2;
+using SeasonsArcade.Game.Scenes.DressUps;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;

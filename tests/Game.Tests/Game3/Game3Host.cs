@@ -1,7 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Game.Game3;
-using SeasonsArcade.Game.Scenes.Game3;
+using SeasonsArcade.Game.Scenes.Puzzles;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Cameras;

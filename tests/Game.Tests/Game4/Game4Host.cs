@@ -1,5 +1,5 @@
 using SeasonsArcade.Game.Scenes.Services;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Ads;

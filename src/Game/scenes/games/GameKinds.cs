@@ -1,8 +1,8 @@
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Game.Scenes.Game1;
-using SeasonsArcade.Game.Scenes.Game2;
-using SeasonsArcade.Game.Scenes.Game3;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Runs;
+using SeasonsArcade.Game.Scenes.DressUps;
+using SeasonsArcade.Game.Scenes.Puzzles;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Scenes.Games;
