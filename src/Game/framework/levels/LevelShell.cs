@@ -6,11 +6,12 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Game.Framework.Levels;
 
 /// <summary>What every level does the same way, for the level controller that owns it: its game's music and banner, the close
-/// question, the button click sound, and the win flow (records, then the first-clear reward, then the win panel, then the next
-/// level or the menu through <see cref="MenuReturn"/>). A game keeps only what is its own: when it is won and what its win shows.</summary>
+/// question, and the win flow (records, then the first-clear reward, then the win panel, then the next level or the menu
+/// through <see cref="MenuReturn"/>). A game keeps only what is its own: when it is won and what its win shows.</summary>
 /// <remarks>The controller makes it when it is created (<see cref="Open"/> starts the music) and calls <see cref="RequestBanner"/>
-/// on its first frame (the banner). The level's records and reward are keyed by the active scene's name. Pausing (P, losing the
-/// focus) is the close button's <see cref="LevelPause"/>, which presses the button, so it asks this same question.</remarks>
+/// on its first frame. The level's records and reward are keyed by the active scene's name. Pausing (P, losing the focus) is the
+/// close button's <see cref="LevelPause"/>, which presses the button, so it asks this same question; a game whose buttons click
+/// gives them <see cref="ButtonSounds"/>.</remarks>
 public sealed class LevelShell
 {
     /// <summary>The close question of most games.</summary>
