@@ -72,7 +72,7 @@ public sealed partial class RunnerEndToEndTests
     // Reads the jump list stored beside the level, so the test and the level cannot drift apart.
     private static float[] JumpsOf(string level)
     {
-        string source = File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "src", "Game", "scenes", "game1", level + "Data.cs"));
+        string source = File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "src", "Game", "scenes", "runs", level + "Data.cs"));
         Match m = JumpList().Match(source);
         Assert.True(m.Success, "no jump list in " + level);
         return m.Groups[1].Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)

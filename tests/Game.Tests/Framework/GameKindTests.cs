@@ -63,6 +63,45 @@ public sealed class GameKindTests
         Assert.All(OpenMap1(host).Last().stars, s => Assert.True(s.ActiveSelf));
     }
 
+    [Fact]
+    public void A_map_with_more_levels_than_four_rows_hold_fits_every_button_on_its_card_without_overlap()
+    {
+        var crowded = new GameKind
+        {
+            Prefix = "Many",
+            DisplayName = "Many",
+            Icon = Fake.Icon,
+            Levels = [.. Enumerable.Range(1, 4).Select(n => new GameLevel("Many" + n, 1, static _ => { }))],
+            Scoring = LevelScoring.DoneOnly,
+            Music = MusicType.BG1,
+            Banner = AdPosition.Bottom,
+        };
+
+        using var host = new HeadlessHost();
+        GameKinds.Of(host.Engine).Add(crowded);
+        GameScenes.Start(host.Engine, new GameServicesOptions { Ads = AdsMode.Off }, null);
+        host.Step();
+        List<LevelBadge> buttons = OpenMap1(host);
+        Assert.Equal(11, buttons.Count);
+
+        SceneObject card = Child(MenuUIController.I!._map1Ctrl!.SceneObject, "Card");
+        var rects = buttons.Select(b => ScreenPoints.RectOf(b.SceneObject)!.Value).ToList();
+        foreach (LevelBadge b in buttons)
+        {
+            AssertInside(b.SceneObject, card);
+        }
+
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                RectangleF a = rects[i], c = rects[j];
+                bool apart = a.XMax <= c.X || c.XMax <= a.X || a.YMax <= c.Y || c.YMax <= a.Y;
+                Assert.True(apart, $"level buttons {buttons[i].level} and {buttons[j].level} overlap");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

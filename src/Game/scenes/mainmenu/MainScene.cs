@@ -171,7 +171,8 @@ public static class MainScene
     }
 
     // A map's panel: inactive and transparent at load, a level button for every level the games list on this map (two a row,
-    // an odd last one centred) and a close button. Up to four rows keep their pitch; more rows share the same height.
+    // an odd last one centred) and a close button. Up to four rows keep their pitch; more rows share the same height, their
+    // buttons shrunk to fit.
     private static MapController BuildMapPanel(SceneObject root, MainSceneSprites sprites, int map)
     {
         (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel($"Map{map}Ctrl", root, sprites.Dimmer, sprites.MapCard(map), MapCardSize);
@@ -192,6 +193,11 @@ public static class MainScene
 
             Button btn = ButtonObject("Btn", card, sprites.LevelButton(map));
             btn.SceneObject.RectTransform!.Place(Centre, LevelButtonSize, new Vector2(x, y));
+            if (pitch < LevelRowPitch)
+            {
+                btn.Transform.LocalScale = new Vector3(pitch / LevelRowPitch, pitch / LevelRowPitch, 1f);
+            }
+
             ImageObject("Icon", btn.SceneObject, sprites.GameIcon(level.Kind), raycast: false)
                 .RectTransform!.Place(Centre, new Vector2(IconSize), new Vector2(-140f, 8f));
             bool rated = level.Kind.Scoring.IsRated;
