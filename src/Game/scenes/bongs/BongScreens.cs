@@ -1,11 +1,11 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Game.Game4;
+using SeasonsArcade.Game.Scenes.Shared;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
-using SeasonsArcade.Game.Framework.Levels;
-using SeasonsArcade.Game.Scenes.Shared;
 using static SeasonsArcade.Game.Scenes.Shared.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Bongs;

@@ -1,8 +1,8 @@
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Game.Scenes.Runs;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Game.Scenes.DressUps;
 using SeasonsArcade.Game.Scenes.Puzzles;
-using SeasonsArcade.Game.Scenes.Bongs;
+using SeasonsArcade.Game.Scenes.Runs;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Scenes.Games;

@@ -2,10 +2,10 @@ using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Art.Runner;
 using SeasonsArcade.Game.Game1;
+using SeasonsArcade.Game.Scenes.Shared;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
-using SeasonsArcade.Game.Scenes.Shared;
 using static SeasonsArcade.Game.Scenes.Shared.SceneUi;
 
 namespace SeasonsArcade.Game.Scenes.Runs;
