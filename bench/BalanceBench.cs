@@ -27,6 +27,23 @@ public static class BalanceBench
     {
         int seeds = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) ? n : 20;
         var names = args.Where(a => a.StartsWith("Bong", StringComparison.Ordinal)).ToHashSet();
+        bool all = !args.Any(a => a is "runner" or "puzzle" or "bong") && names.Count == 0;
+        if (all || args.Contains("runner"))
+        {
+            LevelLengths.Runner();
+        }
+
+        if (all || args.Contains("puzzle"))
+        {
+            LevelLengths.Puzzle();
+        }
+
+        if (!all && !args.Contains("bong") && names.Count == 0)
+        {
+            return;
+        }
+
+        var times = new List<(string, double)>();
         Console.WriteLine($"{"level",-7} {"kinds",5} {"goal",5} {"max",4}   {"taps med",8} {"p90",5}   {"secs med",8} {"p90",6}   {"no moves",8}   {"pile med",8}");
         foreach (BongLevel level in BongLevels.All)
         {
@@ -60,6 +77,12 @@ public static class BalanceBench
 
             Console.WriteLine(FormattableString.Invariant(
                 $"{level.Name,-7} {level.Kinds,5} {level.TargetNumber,5} {level.MaxBall,4}   {Pct(taps, 0.5),8:F0} {Pct(taps, 0.9),5:F0}   {Pct(secs, 0.5),8:F1} {Pct(secs, 0.9),6:F1}   {stuck,4} / {seeds,-2}   {Pct(piles, 0.5) * 100,7:F0}%"));
+            times.Add((level.Name, Pct(secs, 0.5)));
+        }
+
+        if (names.Count == 0)
+        {
+            LevelLengths.Print("bong", times, double.NaN, double.NaN);
         }
     }
 

@@ -14,7 +14,8 @@ public sealed class MenuEndToEndTests
         }
 
         string dir = AppProcess.TempDir("menu");
-        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"k_coin\": 500}");
+        // The family asked for a grown-up before coins are spent, so the purchase goes through the gate.
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"k_coin\": 500, \"k_ask_spend\": 1}");
         string Shot(string name) => Path.Combine(dir, name + ".png");
 
         string[] script =

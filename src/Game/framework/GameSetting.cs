@@ -8,4 +8,5 @@ public enum GameSetting
     ShowHints = 2,
     ReduceMotion = 3,
     Fullscreen = 4,
+    AskBeforeSpending = 5,
 }

@@ -4,10 +4,10 @@ using SeasonsArcade.Platform.Hosting;
 namespace SeasonsArcade.Game.Framework;
 
 /// <summary>The player's settings, kept in the settings store beside the saved progress: music, sound effects, hints,
-/// reduced motion and fullscreen. Games read <see cref="ShowHints"/> and <see cref="ReduceMotion"/>; the audio services
+/// reduced motion, fullscreen and whether spending coins asks a grown-up first. Games read <see cref="ShowHints"/> and <see cref="ReduceMotion"/>; the audio services
 /// follow <see cref="MusicOn"/> and <see cref="SoundOn"/> at once.</summary>
 /// <remarks>Each is stored as 1 or 0 under its own key; a file without the key (from before the settings existed) reads as the
-/// default: music, sound and hints on, reduced motion and fullscreen off. Fullscreen is the window's own choice
+/// default: music, sound and hints on, reduced motion, fullscreen and the spending question off. Fullscreen is the window's own choice
 /// (<see cref="WindowState"/>), switched by the host at its next frame.</remarks>
 public static class GameSettings
 {
@@ -15,6 +15,7 @@ public static class GameSettings
     private static readonly string keySound = "k_sound";
     private static readonly string keyHints = "k_hints";
     private static readonly string keyReduceMotion = "k_reduce_motion";
+    private static readonly string keyAskBeforeSpending = "k_ask_spend";
 
     /// <summary>Background music; on by default.</summary>
     public static bool MusicOn
@@ -58,6 +59,17 @@ public static class GameSettings
         set => SetFlag(keyReduceMotion, value);
     }
 
+    /// <summary>Whether buying with coins waits for the parent gate; off by default, since the coins are earned in play and a child
+    /// may spend them alone. Links out of the game always ask.</summary>
+    public static bool AskBeforeSpending
+    {
+        get => GetFlag(keyAskBeforeSpending, false);
+        set => SetFlag(keyAskBeforeSpending, value);
+    }
+
+    /// <summary>Whether changing a setting must pass the parent gate first.</summary>
+    public static bool IsGuarded(GameSetting setting) => setting == GameSetting.AskBeforeSpending;
+
     /// <summary>Whether the window fills the screen; off by default. Remembered for the next launch.</summary>
     public static bool Fullscreen
     {
@@ -83,6 +95,7 @@ public static class GameSettings
         GameSetting.ShowHints => ShowHints,
         GameSetting.ReduceMotion => ReduceMotion,
         GameSetting.Fullscreen => Fullscreen,
+        GameSetting.AskBeforeSpending => AskBeforeSpending,
         _ => false,
     };
 
@@ -105,6 +118,9 @@ public static class GameSettings
                 break;
             case GameSetting.Fullscreen:
                 Fullscreen = value;
+                break;
+            case GameSetting.AskBeforeSpending:
+                AskBeforeSpending = value;
                 break;
         }
     }

@@ -14,4 +14,5 @@ public enum SoundType
     DropGame2 = 8,
     Button = 9,
     GetItem = 10,
+    WrongDrop = 11,
 }

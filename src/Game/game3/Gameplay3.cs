@@ -1,3 +1,4 @@
+using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Core;
@@ -23,6 +24,12 @@ public sealed class Gameplay3 : Component
 
     /// <summary>The piece holders; entry i carries the i-th piece of every batch.</summary>
     public ObjDrag[] objDrags = [];
+
+    /// <summary>One soft light per slot, over its silhouette; lit while a held piece is within reach of its own slot.</summary>
+    public Image[] shadowGlows = [];
+
+    /// <summary>Opacity of a lit slot light.</summary>
+    public float glowAlpha = 0.6f;
 
     /// <summary>Switched on at the win, in order, each with its own win sound.</summary>
     public SceneObject[] _winEfx = [];
@@ -66,8 +73,54 @@ public sealed class Gameplay3 : Component
     /// <summary>What this level shares with every level: music, banner, close question and the win flow.</summary>
     public LevelShell Shell => _shell ?? throw new InvalidOperationException("Gameplay3 has no game kind.");
 
+    private bool[] _lit = [];
+
     /// <summary>The slot of that id.</summary>
     public ObjElemnt GetObjElemntByID(int id) => objElemnts[id];
+
+    /// <summary>Lights or dims the light over slot <paramref name="id"/>'s silhouette (a short fade; nothing when already so).</summary>
+    public void GlowSlot(int id, bool lit)
+    {
+        if (id < 0 || id >= shadowGlows.Length || !shadowGlows[id].IsAlive())
+        {
+            return;
+        }
+
+        if (_lit.Length != shadowGlows.Length)
+        {
+            _lit = new bool[shadowGlows.Length];
+        }
+
+        if (_lit[id] == lit)
+        {
+            return;
+        }
+
+        _lit[id] = lit;
+        shadowGlows[id].DoFade(lit ? glowAlpha : 0f, 0.15f);
+    }
+
+    /// <summary>The slot other than <paramref name="exceptId"/> whose home square holds the world point, or none.</summary>
+    public ObjElemnt? SlotUnder(Vector3 world, int exceptId)
+    {
+        foreach (ObjElemnt slot in objElemnts)
+        {
+            if (slot._id == exceptId || slot.SceneObject.RectTransform is not { } rect)
+            {
+                continue;
+            }
+
+            Vector3 scale = slot.Transform.LossyScale;
+            Vector2 half = rect.SizeDelta * new Vector2(scale.X, scale.Y) / 2f;
+            Vector3 d = world - slot._originPos;
+            if (MathF.Abs(d.X) <= half.X && MathF.Abs(d.Y) <= half.Y)
+            {
+                return slot;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Offers the next batch of at most three pieces, or wins when no slot is left.</summary>
     public void SpawnObjDrag()
@@ -148,6 +201,13 @@ public sealed class Gameplay3 : Component
     private void Win()
     {
         IsWon = true;
+
+        // The way on is the win's now: no close button (nor Esc or focus loss, which press it) to ask about leaving.
+        if (_closeBtn.IsAlive())
+        {
+            _closeBtn.SceneObject.SetActive(false);
+        }
+
         _shell?.Win(0, 0, 0f, _showEffects ??= ShowEffects);
         Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
     }

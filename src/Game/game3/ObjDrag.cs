@@ -8,7 +8,9 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Game.Game3;
 
 /// <summary>A piece holder of the puzzle: shows the picture of the slot the board offers it for, grows in, follows the
-/// finger, and is placed the moment it comes within 0.5 world units of its own slot's home; let go elsewhere, it jumps home.</summary>
+/// finger, and is placed the moment it comes within 0.5 world units of its own slot's home; let go elsewhere, it jumps home.
+/// While it is held within reach of its own slot, that slot's silhouette glows; let go over another slot, it wiggles
+/// "no" with a soft sound and slides home.</summary>
 public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>A piece closer than this (world units, strictly) to its slot's home is placed.</summary>
@@ -17,8 +19,19 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
     /// <summary>Seconds the piece takes to grow in; it can't be grabbed meanwhile.</summary>
     public const float GrowSeconds = 0.4f;
 
+    /// <summary>A held piece this close (world units) to its own slot's home lights up that slot's silhouette.</summary>
+    public const float ReachDistance = 1.25f;
+
+    /// <summary>Seconds of the "no" wiggle after a drop on another slot, before the piece slides home.</summary>
+    public const float WiggleSeconds = 0.3f;
+
+    /// <summary>Seconds the piece takes to slide home after the wiggle.</summary>
+    public const float SlideHomeSeconds = 0.25f;
+
     private Action? _grown;
+    private Action? _backHome;
     private bool _held;
+    private Vector3 _homeLocal;
 
     /// <summary>Id of the slot this piece belongs to.</summary>
     public int _id { get; set; }
@@ -76,7 +89,13 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
             .OnComplete(_grown ??= Grown);
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => _held = true;
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        _held = true;
+        Tweens.Kill(Transform);
+        BackHome();
+        _homeLocal = Transform.LocalPosition;
+    }
 
     public void OnDrag(PointerEventData eventData)
     {
@@ -94,20 +113,60 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
         if (d < SnapDistance)
         {
             Place(board);
+            return;
         }
+
+        board.GlowSlot(_id, d < ReachDistance);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        bool held = _held;
         _held = false;
         if (_SqrDst < SnapDistance)
         {
             return;
         }
 
+        Gameplay3? board = Gameplay3.I;
+        board?.GlowSlot(_id, false);
+        if (held && board?.SlotUnder(Transform.Position, _id) is not null)
+        {
+            WiggleHome();
+            return;
+        }
+
+        BackHome();
+    }
+
+    // A drop on the wrong slot: a short side-to-side turn, then a slide home; the piece can't be grabbed meanwhile.
+    private void WiggleHome()
+    {
+        SoundCtrl.Instance?.Play(SoundType.WrongDrop);
+        if (_img is not null)
+        {
+            _img.RaycastTarget = false;
+        }
+
+        float turn = GameSettings.ReduceMotion ? 6f : 14f;
+        Tweens.Sequence()
+            .Append(Transform.DoShakeRotation(WiggleSeconds, new Vector3(0f, 0f, turn), vibrato: 8, randomness: 0f, fadeOut: true))
+            .Append(Transform.DoLocalMove(_homeLocal, SlideHomeSeconds).SetEase(Ease.OutQuad))
+            .OnComplete(_backHome ??= BackHome)
+            .SetTarget(Transform);
+    }
+
+    private void BackHome()
+    {
+        Transform.LocalEulerAngles = Vector3.Zero;
         if (_rect is not null)
         {
             _rect.AnchoredPosition = new Vector2(_OriginAnchorPos.X, _OriginAnchorPos.Y);
+        }
+
+        if (_img is not null && Transform.LocalScale.X >= 1f)
+        {
+            _img.RaycastTarget = true;
         }
     }
 
@@ -124,6 +183,7 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
     private void Place(Gameplay3 board)
     {
         _held = false;
+        board.GlowSlot(_id, false);
         SceneObject.SetActive(false);
         _curobject!.Right();
         board.ChekcComplete();

@@ -12,7 +12,7 @@ namespace SeasonsArcade.Game.Menu;
 
 /// <summary>The menu of scene "Main": a carousel of map pages with wrapping next and previous buttons and a
 /// shake-and-squeeze on every page change, the coin balance, the lock overlays of the maps, the map buttons (a map panel
-/// when the map is unlocked, the coin shop when not) and the rate button.</summary>
+/// when the map is unlocked, the coin shop when not), the shop button beside the balance and the rate button.</summary>
 /// <remarks>The lock overlay of a map is the first child of its button. On its first frame the menu asks for a banner at
 /// the bottom and starts the menu music.</remarks>
 public sealed class MenuUIController : Component
@@ -24,6 +24,9 @@ public sealed class MenuUIController : Component
     public Button? _map3Btn;
     public Button? _map4Btn;
     public Button? _map6RateUsBtn;
+
+    /// <summary>Opens the coin shop.</summary>
+    public Button? _shopBtn;
     public Button? _nextBtn;
     public Button? _prevBtn;
 
@@ -127,6 +130,7 @@ public sealed class MenuUIController : Component
         _map3Btn?.OnClick.AddListener(() => OpenMap(UserData.IsChrismastUnlock, _map3Ctrl));
         _map4Btn?.OnClick.AddListener(() => OpenMap(UserData.IsSpringUnlock, _map4Ctrl));
         _map6RateUsBtn?.OnClick.AddListener(RateUs);
+        _shopBtn?.OnClick.AddListener(OpenShop);
 
         _nextBtn?.OnClick.AddListener(NextBtn);
         _prevBtn?.OnClick.AddListener(PrevBtn);
@@ -167,6 +171,11 @@ public sealed class MenuUIController : Component
             return;
         }
 
+        OpenShop();
+    }
+
+    private static void OpenShop()
+    {
         ShopUIController? shop = ShopUIController.I;
         if (shop is null)
         {

@@ -76,10 +76,11 @@ public sealed class ShopData
     /// <summary>Whether maps 2, 3 and 4 are all unlocked, leaving the bundle nothing to sell.</summary>
     internal static bool AllMapsUnlocked => UserData.IsShoolUnlock && UserData.IsChrismastUnlock && UserData.IsSpringUnlock;
 
-    // A purchase that would spend coins waits for the parent gate; too few coins is said at once, as nothing is spent.
+    // Coins are earned in play, so a child buys alone; a family that wants a say turns on "Ask a grown-up before spending
+    // coins", and then a purchase that would spend coins waits for the parent gate. Too few coins is said at once.
     private void BuyAfterGate()
     {
-        if (UserData.Coin < value)
+        if (UserData.Coin < value || !GameSettings.AskBeforeSpending)
         {
             Buy();
             return;

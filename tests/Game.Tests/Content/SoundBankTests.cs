@@ -10,10 +10,10 @@ public sealed class SoundBankTests
     public static TheoryData<string> Tracks => new(SoundBank.TrackNames);
 
     [Fact]
-    public void Names_are_the_eleven_effects_and_five_tracks_in_type_order()
+    public void Names_are_the_twelve_effects_and_five_tracks_in_type_order()
     {
         Assert.Equal(
-            new[] { "GetCoin", "ChangeCharacter", "WinGame1", "DragSuccess", "WinGame3", "ExploiseBomb", "ExploiseElement", "WinGame4", "DropGame2", "Button", "GetItem" },
+            new[] { "GetCoin", "ChangeCharacter", "WinGame1", "DragSuccess", "WinGame3", "ExploiseBomb", "ExploiseElement", "WinGame4", "DropGame2", "Button", "GetItem", "WrongDrop" },
             SoundBank.EffectNames);
         Assert.Equal(new[] { "BGMenu", "BG1", "BG2", "BG3", "BG4" }, SoundBank.TrackNames);
     }

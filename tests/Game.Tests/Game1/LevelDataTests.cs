@@ -49,12 +49,12 @@ public sealed class LevelDataTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_scripted_jumps_carry_the_character_to_the_finish_in_60_to_120_seconds(string name)
+    public void The_scripted_jumps_carry_the_character_to_the_finish_in_45_to_100_seconds(string name)
     {
         using var host = new RunnerHost(levelName: name);
         int frames = host.PlayScripted();
         Assert.True(frames > 0, $"{name} was not finished; the character stopped at x {host.Current.Transform.Position.X:0.0}");
-        Assert.InRange(frames / 60f, 60f, 120f);
+        Assert.InRange(frames / 60f, 45f, 100f);
         Assert.False(host.Current.IsPlayer);
     }
 

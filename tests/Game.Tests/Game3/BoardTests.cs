@@ -199,6 +199,41 @@ public sealed class BoardTests
     }
 
     [Fact]
+    public void Yes_to_a_question_left_open_over_the_win_goes_home_not_to_the_next_puzzle()
+    {
+        using var h = new Game3Host(Game3Host.Grid(1, "Next"));
+        h.StepToFirstBatch();
+        h.Host.Tap(h.Active("CloseBtn"));
+        h.Host.StepSeconds(0.4f);
+
+        // The win lands while the question is open, and its 3 s call starts the overlay before the answer.
+        h.Board.objElemnts = [];
+        h.Board._lastId = 0;
+        h.Board.SpawnObjDrag();
+        h.Host.StepSeconds(3.1f);
+        h.Host.Tap(h.Active("YesBtn"));
+        Assert.True(h.StepToScene("Main", out _));
+    }
+
+    [Fact]
+    public void After_the_win_the_close_button_is_gone_so_neither_esc_nor_focus_loss_asks_about_leaving()
+    {
+        using var h = new Game3Host(Game3Host.Grid(1, "Next"));
+        h.StepToFirstBatch();
+        h.DragOnto(0);
+        Assert.True(h.Board.IsWon);
+        Assert.DoesNotContain(h.Named("CloseBtn"), o => o.ActiveInHierarchy);
+        h.Host.Key("escape", true);
+        h.Host.Step();
+        h.Host.Key("escape", false);
+        h.Engine.GetModule<Platform.Hosting.WindowState>().ReportFocus(false, false);
+        h.Host.StepSeconds(0.5f);
+        Assert.False(PopupUI.Instance.IsShowing);
+        h.Engine.GetModule<Platform.Hosting.WindowState>().ReportFocus(true, false);
+        Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == "Next", 300));
+    }
+
+    [Fact]
     public void Declining_the_close_question_resumes_the_opening_where_it_stood()
     {
         using var h = new Game3Host(Game3Host.Grid(1));

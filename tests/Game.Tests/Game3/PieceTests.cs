@@ -79,6 +79,7 @@ public sealed class PieceTests
         ObjDrag piece = h.Holder(0);
         Vector2 home = piece._rect!.AnchoredPosition;
         h.DragOnto(0, slotId: 1);
+        h.Host.StepSeconds(ObjDrag.WiggleSeconds + ObjDrag.SlideHomeSeconds + 0.05f);
 
         Assert.True(piece.SceneObject.ActiveSelf);
         Assert.Equal(home, piece._rect.AnchoredPosition);
@@ -211,5 +212,58 @@ public sealed class PieceTests
         Assert.True(h.Holder(1).SceneObject.ActiveSelf);
         Assert.Equal(2, h.Board._curCount);
         Assert.Equal(2, h.CountSound("DragSuccess"));
+    }
+
+    [Fact]
+    public void A_piece_let_go_on_another_slot_wiggles_with_a_soft_sound_and_slides_home_unplaced()
+    {
+        using var h = new Game3Host(Game3Host.Grid(3));
+        h.StepToFirstBatch();
+        ObjDrag piece = h.Holder(0);
+        Vector3 home = piece.Transform.Position;
+        h.DragOnto(0, slotId: 1);
+        Assert.Equal(1, h.CountSound("WrongDrop"));
+        h.Host.StepSeconds(0.1f);
+        Assert.NotEqual(0f, piece.Transform.LocalEulerAngles.Z);
+        Assert.False(piece._img!.RaycastTarget);
+
+        h.Host.StepSeconds(ObjDrag.WiggleSeconds + ObjDrag.SlideHomeSeconds);
+        Assert.Equal(0f, piece.Transform.LocalEulerAngles.Z);
+        Assert.True(Vector3.Distance(home, piece.Transform.Position) < 0.001f);
+        Assert.True(piece._img.RaycastTarget);
+        Assert.True(piece.SceneObject.ActiveSelf);
+        Assert.Equal(0, h.Board._curCount);
+
+        // Let go over the empty board, it jumps home at once without the sound, as before.
+        h.Host.Drag(Game3Host.Screen(piece), new Vector2(540f, 1000f), frames: 6);
+        Assert.Equal(1, h.CountSound("WrongDrop"));
+        Assert.True(Vector3.Distance(home, piece.Transform.Position) < 0.001f);
+    }
+
+    [Fact]
+    public void The_silhouette_a_held_piece_fits_lights_up_within_reach_and_dims_when_it_leaves_or_is_placed()
+    {
+        using var h = new Game3Host(Game3Host.Grid(3));
+        h.StepToFirstBatch();
+        ObjDrag piece = h.Holder(0);
+        Image light = h.Board.shadowGlows[piece._id];
+        Vector3 slot = h.Slot(piece._id)._originPos;
+        h.Host.PointerDown(Game3Host.Screen(piece));
+        h.Host.Step();
+        h.Host.PointerMove(Game3Host.Screen(slot + new Vector3(0f, -0.9f, 0f)));
+        h.Host.StepSeconds(0.3f);
+        Assert.Equal(h.Board.glowAlpha, light.Color.A, 3);
+        Assert.All(h.Board.shadowGlows.Where(g => g != light), g => Assert.Equal(0f, g.Color.A));
+
+        h.Host.PointerMove(Game3Host.Screen(slot + new Vector3(0f, -2.5f, 0f)));
+        h.Host.StepSeconds(0.3f);
+        Assert.Equal(0f, light.Color.A);
+
+        h.Host.PointerMove(Game3Host.Screen(slot));
+        h.Host.StepSeconds(0.3f);
+        Assert.False(piece.SceneObject.ActiveSelf);
+        Assert.Equal(0f, light.Color.A);
+        h.Host.PointerUp(Game3Host.Screen(slot));
+        h.Host.Step();
     }
 }

@@ -28,6 +28,14 @@ public sealed class ColourDistanceTests
     public void The_distance_matches_the_published_test_pairs(double l1, double a1, double b1, double l2, double a2, double b2, double expected) =>
         Assert.Equal(expected, Ciede2000.Between((l1, a1, b1), (l2, a2, b2)), 3);
 
+    [Fact]
+    public void The_blue_drop_and_the_diamond_are_far_apart_in_colour()
+    {
+        // The two cool kinds were the pair children mixed up: they must differ clearly, not just pass the common bar.
+        int drop = Game4Art.SymbolNames.ToList().IndexOf("Drop"), diamond = Game4Art.SymbolNames.ToList().IndexOf("Diamond");
+        Assert.True(Ciede2000.Between(Game4Art.BallColour(drop), Game4Art.BallColour(diamond)) >= 35);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_two_kinds_a_level_can_deal_differ_by_colour(string name)

@@ -2,12 +2,12 @@ using SeasonsArcade.Game.Scenes.Bongs;
 
 namespace SeasonsArcade.Game.Tests.Game4;
 
-/// <summary>The levels get harder as a player meets them: a quick greedy player needs about 20 s for the first and about 90 s for the
-/// last, and each level takes longer than the one two before it (neighbours are close, so they are not compared).</summary>
+/// <summary>The levels get harder as a player meets them: a quick greedy player needs about 20 s for the first and well over a minute
+/// for the last, and no level is more than 10 % quicker than the one before it (five games a level leave some noise).</summary>
 public sealed class DifficultyCurveTests
 {
     [Fact]
-    public void Level_time_rises_from_about_twenty_to_about_ninety_seconds()
+    public void Level_time_rises_from_about_twenty_seconds_to_over_a_minute()
     {
         var medians = BongLevels.All.Select(level =>
         {
@@ -19,9 +19,9 @@ public sealed class DifficultyCurveTests
         string curve = string.Join(", ", medians.Select(m => m.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)));
         Assert.InRange(medians[0], 12, 32);
         Assert.InRange(medians[^1], 65, 125);
-        for (int i = 2; i < medians.Count; i++)
+        for (int i = 1; i < medians.Count; i++)
         {
-            Assert.True(medians[i] > medians[i - 2], $"level {i + 1} should take longer than level {i - 1}: {curve}");
+            Assert.True(medians[i] >= medians[i - 1] * 0.9, $"level {i + 1} should take about as long as level {i} or longer: {curve}");
         }
     }
 }

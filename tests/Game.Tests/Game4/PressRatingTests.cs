@@ -11,7 +11,7 @@ public sealed class PressRatingTests
     [Fact]
     public void Every_level_has_the_bots_median_presses_as_its_par()
     {
-        Assert.Equal(new[] { 26, 35, 50, 58, 72, 85, 93, 106 }, BongLevels.All.Select(l => l.Par));
+        Assert.Equal(new[] { 26, 35, 50, 58, 72, 80, 83, 92 }, BongLevels.All.Select(l => l.Par));
     }
 
     [Fact]

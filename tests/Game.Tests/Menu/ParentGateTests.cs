@@ -6,7 +6,8 @@ using SeasonsArcade.Platform.Hosting;
 
 namespace SeasonsArcade.Game.Tests.Menu;
 
-/// <summary>The store link and spending coins wait for a grown-up's 3 s hold; a tap, a short hold or cancel does nothing.</summary>
+/// <summary>The store link always waits for a grown-up's 3 s hold, and spending coins does when the family asked for it; a tap, a
+/// short hold or cancel does nothing.</summary>
 public sealed class ParentGateTests
 {
     private const int School = 1;
@@ -60,6 +61,7 @@ public sealed class ParentGateTests
     public void Cancel_or_Esc_closes_the_gate_and_spends_nothing(string how)
     {
         using var m = new MenuHost(coins: 500);
+        GameSettings.AskBeforeSpending = true;
         m.OpenShopThrough(2);
         m.Host.Tap(m.Shop.shopData[School].buyBtn!.SceneObject);
         Assert.True(ParentGate.Instance.IsShowing);
@@ -83,6 +85,47 @@ public sealed class ParentGateTests
         Assert.False(UserData.IsShoolUnlock);
         Assert.True(m.ShopOpen);
         Assert.False(PopupUI.Instance.IsShowing);
+    }
+
+    [Fact]
+    public void A_child_spends_earned_coins_alone_until_the_setting_asks_a_grown_up_and_that_setting_is_behind_the_gate()
+    {
+        using var m = new MenuHost(coins: 500);
+        Assert.False(GameSettings.AskBeforeSpending);
+        m.OpenShopThrough(2);
+        m.Host.Tap(m.Shop.shopData[School].buyBtn!.SceneObject);
+        m.Settle();
+        Assert.False(ParentGate.Instance.IsShowing);
+        Assert.True(UserData.IsShoolUnlock);
+        Assert.Equal(400, UserData.Coin);
+        m.Tap("OkBtn");
+        m.Tap("CloseBtn");
+        m.Settle();
+
+        // The switch flips only after a full hold; a cancelled gate leaves it off.
+        m.Tap("SettingsBtn");
+        m.Settle();
+        SettingToggle ask = m.Active("Toggle").Select(t => t.GetComponent<SettingToggle>()!).Single(t => t.setting == GameSetting.AskBeforeSpending);
+        m.Host.Tap(ask.SceneObject);
+        Assert.True(ParentGate.Instance.IsShowing);
+        m.Tap("CancelBtn");
+        m.Settle();
+        Assert.False(GameSettings.AskBeforeSpending);
+        m.Host.Tap(ask.SceneObject);
+        m.HoldGate();
+        m.Settle();
+        Assert.True(GameSettings.AskBeforeSpending);
+        Assert.True(ask.IsOn);
+        m.Host.Tap(m.Find("SettingsUI").GetComponent<SettingsUIController>()!._closeBtn!.SceneObject);
+        m.Settle();
+
+        m.OpenShopThrough(3);
+        m.Host.Tap(m.Shop.shopData[2].buyBtn!.SceneObject);
+        Assert.True(ParentGate.Instance.IsShowing);
+        m.HoldGate();
+        m.Settle();
+        Assert.True(UserData.IsChrismastUnlock);
+        Assert.Equal(300, UserData.Coin);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public static class Game4Art
         Color.Hex("#0080F5"), // blue, drop
         Color.Hex("#3DB845"), // green, leaf
         Color.Hex("#862ED6"), // purple, moon
-        Color.Hex("#16B8C9"), // teal, diamond
+        Color.Hex("#2AD4C8"), // aqua, diamond: much lighter than the blue drop, so the two read apart at a glance
         Color.Hex("#FF8200"), // orange, clover
         Color.Hex("#E2C500"), // yellow, bolt
     ];

@@ -169,6 +169,19 @@ public static class MenuUiArt
     public static VectorDrawing RateButton(float size) => RoundButton(size, Color.Hex("#2FB5A8"), (d, s) =>
         d.Drawing(ArtKit.Star(s * 0.62f, Color.Hex("#FFE14D")), s * 0.19f, s * 0.17f));
 
+    /// <summary>The shop button: a round golden button with a shopping cart carrying a coin.</summary>
+    public static VectorDrawing ShopButton(float size) => RoundButton(size, Color.Hex("#F59E0B"), (d, s) =>
+    {
+        float c = s / 2f, top = c - (s * 0.1f), bottom = c + (s * 0.1f);
+        Color shade = Color.Hex("#7A4300").WithAlpha(0.5f);
+        d.Drawing(ArtKit.Coin(s * 0.2f), c - (s * 0.09f), top - (s * 0.17f))
+            .Line(c - (s * 0.27f), top - (s * 0.05f), c - (s * 0.19f), top - (s * 0.05f), s * 0.045f, White)
+            .Polygon([new(c - (s * 0.2f), top), new(c + (s * 0.24f), top), new(c + (s * 0.17f), bottom), new(c - (s * 0.13f), bottom)], White)
+            .Shadow(0, s * 0.02f, s * 0.02f, shade)
+            .Circle(c - (s * 0.09f), bottom + (s * 0.08f), s * 0.045f, White)
+            .Circle(c + (s * 0.12f), bottom + (s * 0.08f), s * 0.045f, White);
+    });
+
     /// <summary>A dot row showing page <paramref name="current"/> (from 0) of <paramref name="count"/>.</summary>
     public static VectorDrawing PageDots(int count, int current)
     {

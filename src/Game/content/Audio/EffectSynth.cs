@@ -21,6 +21,7 @@ internal static class EffectSynth
         ["DropGame2"] = 0.65f,
         ["Button"] = 0.09f,
         ["GetItem"] = 0.7f,
+        ["WrongDrop"] = 0.42f,
     };
 
     /// <summary>Length in seconds of the named effect, known without making it.</summary>
@@ -44,6 +45,7 @@ internal static class EffectSynth
             "DropGame2" => DropGame2(rate),
             "Button" => Button(rate),
             "GetItem" => GetItem(rate),
+            "WrongDrop" => WrongDrop(rate),
             _ => throw new ArgumentException($"No sound effect named '{name}'.", nameof(name)),
         };
         Dsp.NormalizePeak(samples, Peak);
@@ -262,6 +264,30 @@ internal static class EffectSynth
         }
 
         return s;
+    }
+
+    // "Not there": two soft, low, rounded notes stepping down (G4 then D4), gentle rather than a buzzer.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] WrongDrop(int rate)
+    {
+        var s = Buffer("WrongDrop", rate);
+        AddSoftNote(s, rate, 0f, Dsp.MidiToHz(67), 0.16f);
+        AddSoftNote(s, rate, 0.16f, Dsp.MidiToHz(62), 0.26f);
+        return s;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddSoftNote(float[] s, int rate, float start, float freq, float length)
+    {
+        float phase = 0f;
+        int from = (int)(start * rate), count = Math.Min(s.Length - from, (int)(length * rate));
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)rate;
+            phase += freq / rate;
+            float env = MathF.Sin(MathF.PI * MathF.Min(1f, t / length)) * MathF.Exp(-t * 6f);
+            s[from + i] += (Dsp.Sine(phase) + (0.2f * Dsp.Triangle(phase * 2f))) * env;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

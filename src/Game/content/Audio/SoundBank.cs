@@ -42,7 +42,7 @@ public sealed class SoundBank
     public static IReadOnlyList<string> EffectNames { get; } = new[]
     {
         "GetCoin", "ChangeCharacter", "WinGame1", "DragSuccess", "WinGame3", "ExploiseBomb",
-        "ExploiseElement", "WinGame4", "DropGame2", "Button", "GetItem",
+        "ExploiseElement", "WinGame4", "DropGame2", "Button", "GetItem", "WrongDrop",
     };
 
     /// <summary>Music track names, in the order of the music types.</summary>

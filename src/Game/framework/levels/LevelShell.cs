@@ -22,6 +22,7 @@ public sealed class LevelShell
     private Action? _toMenu;
     private Action? _present;
     private int _coins;
+    private bool _exitChosen;
 
     /// <summary>The shell of a level of <paramref name="kind"/>.</summary>
     public LevelShell(GameKind kind)
@@ -55,20 +56,27 @@ public sealed class LevelShell
         PopupUI.Instance.ShowMessage(question, _toMenu ??= ToMenu, declined);
     }
 
-    /// <summary>Back to the menu behind the overlay, through an interstitial when the game offers one.</summary>
-    public void ToMenu() => MenuReturn.ThroughOverlay(_kind.InterstitialOnReturn);
-
-    /// <summary>Leaves for the next scene: the menu (see <see cref="ToMenu"/>) or a level, directly.</summary>
-    public void Leave(string nextScene)
+    /// <summary>Back to the menu behind the overlay, through an interstitial when the game offers one. Once chosen, the menu
+    /// is where this level goes, even if a win's way on to the next level was already under way.</summary>
+    public void ToMenu()
     {
-        if (MenuReturn.IsMenu(nextScene))
-        {
-            ToMenu();
-            return;
-        }
-
-        MenuReturn.ToScene(nextScene);
+        _exitChosen = true;
+        MenuReturn.ThroughOverlay(_kind.InterstitialOnReturn);
     }
+
+    /// <summary>Leaves behind the overlay for <paramref name="nextScene"/>: directly to a level, or to the menu as <see cref="ToMenu"/>
+    /// does when it is the menu or the player has chosen the menu meanwhile (the choice is read when the overlay is up).</summary>
+    public void Leave(string nextScene) =>
+        LoadingScene.Instance.Active(() =>
+        {
+            if (_exitChosen || MenuReturn.IsMenu(nextScene))
+            {
+                MenuReturn.LoadMenu(_kind.InterstitialOnReturn);
+                return;
+            }
+
+            Engine.Current.Scenes.Load(nextScene);
+        });
 
     /// <summary>The win: records the clear (<paramref name="result"/> against <paramref name="target"/>, as the game rates it),
     /// pays the first-clear reward, and <paramref name="delay"/> seconds of real time later (at once for 0) runs

@@ -3,9 +3,10 @@ using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Framework.Levels;
 
-/// <summary>The way out of any level: to the menu behind the overlay, with an interstitial offered first (the ad controller
-/// decides whether one shows) and "Main" loaded once it is closed or skipped; or straight to a next level.</summary>
-/// <remarks>This is the one place that tells the menu from a next level (<see cref="IsMenu"/>), by ordinal comparison.</remarks>
+/// <summary>The way out of any level to the menu: behind the overlay, an interstitial is offered first (the ad controller decides
+/// whether one shows) and "Main" loads once it is closed or skipped.</summary>
+/// <remarks>This is the one place that tells the menu from a next level (<see cref="IsMenu"/>), by ordinal comparison; the level
+/// shell's way on asks it.</remarks>
 public static class MenuReturn
 {
     /// <summary>The menu's scene name.</summary>
@@ -20,17 +21,17 @@ public static class MenuReturn
     /// <summary>The overlay fades in, then the menu loads, through an interstitial only when <paramref name="interstitial"/>.</summary>
     public static void ThroughOverlay(bool interstitial) => LoadingScene.Instance.Active(interstitial ? Load : LoadMenuNow);
 
-    /// <summary>Leaves for <paramref name="sceneName"/> behind the overlay: the menu through <see cref="Load"/>, any other scene
-    /// directly, without an interstitial.</summary>
-    public static void ToScene(string sceneName)
+    /// <summary>Loads the menu, after an interstitial when <paramref name="interstitial"/> (see <see cref="Load"/>); a continuation
+    /// of the overlay.</summary>
+    public static void LoadMenu(bool interstitial)
     {
-        if (IsMenu(sceneName))
+        if (interstitial)
         {
-            ThroughOverlay();
+            Load();
             return;
         }
 
-        LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(sceneName));
+        LoadMenuNow();
     }
 
     /// <summary>Offers an interstitial and loads "Main" once it is closed or skipped; the continuation of the overlay.</summary>

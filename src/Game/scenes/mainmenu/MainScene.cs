@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Scenes.Services;
+using System.Globalization;
 using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Framework.Levels;
@@ -68,7 +69,7 @@ public static class MainScene
         SceneObject root = canvas.SceneObject;
 
         ImageObject("Background", root, sprites.Background, raycast: false).RectTransform!.Stretch();
-        BuildHeader(root, sprites, out TextLabel coinTxt, out Button rateBtn);
+        BuildHeader(root, sprites, out TextLabel coinTxt, out Button rateBtn, out Button shopBtn);
         Button settingsBtn = MainSceneSettings.BuildGear(root);
         Transform content = BuildCarousel(root, sprites, out Button[] mapButtons);
 
@@ -100,6 +101,7 @@ public static class MainScene
             m._map3Btn = mapButtons[2];
             m._map4Btn = mapButtons[3];
             m._map6RateUsBtn = rateBtn;
+            m._shopBtn = shopBtn;
             m._nextBtn = nextBtn;
             m._prevBtn = prevBtn;
             m._coinTxt = coinTxt;
@@ -120,8 +122,8 @@ public static class MainScene
         _ => Color.Hex("#FF5C9A"),
     };
 
-    // Title plate, coin balance (top left) and rate button (top right).
-    private static void BuildHeader(SceneObject root, MainSceneSprites sprites, out TextLabel coinTxt, out Button rateBtn)
+    // Title plate, coin balance and shop button (top left) and rate button (top right).
+    private static void BuildHeader(SceneObject root, MainSceneSprites sprites, out TextLabel coinTxt, out Button rateBtn, out Button shopBtn)
     {
         SceneObject plate = ImageObject("TitlePlate", root, sprites.TitlePlate, raycast: false);
         plate.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(900f, 230f), new Vector2(0f, -300f));
@@ -131,6 +133,11 @@ public static class MainScene
         pill.RectTransform!.Place(TopLeft, CoinPillSize, new Vector2(205f, -110f));
         ImageObject("CoinIcon", pill, sprites.Coin, raycast: false).RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(45f, 4f));
         coinTxt = Label("CoinTxt", pill, "0", 62f, Color.White, new Vector2(45f, 0f), new Vector2(200f, 90f), outline: true, TextAlignment.MiddleLeft);
+
+        // The coin shop sits right beside the balance it spends.
+        shopBtn = ButtonObject("ShopBtn", root, sprites.Shop);
+        shopBtn.SceneObject.RectTransform!.Place(TopLeft, new Vector2(RoundButtonSize), new Vector2(450f, -110f));
+        Label("ShopTxt", shopBtn.SceneObject, "Shop", 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true);
 
         rateBtn = ButtonObject("Map6RateUsBtn", root, sprites.Rate);
         rateBtn.SceneObject.RectTransform!.Place(TopRight, new Vector2(RoundButtonSize), new Vector2(-110f, -110f));
@@ -155,6 +162,9 @@ public static class MainScene
             SceneObject veil = ImageObject("Lock", mapBtn.SceneObject, sprites.LockVeil, raycast: false);
             veil.RectTransform!.Stretch();
             Label("LockedTxt", veil, "Locked", 52f, Color.Hex("#FFD84D"), new Vector2(0f, -96f), new Vector2(340f, 96f), outline: false);
+            SceneObject price = ImageObject("PriceCoin", veil, sprites.Coin, raycast: false);
+            price.RectTransform!.Place(Centre, new Vector2(70f), new Vector2(-62f, -200f));
+            Label("PriceTxt", veil, MapPrice.ToString(CultureInfo.InvariantCulture), 52f, Color.White, new Vector2(30f, -200f), new Vector2(140f, 80f), outline: true, TextAlignment.MiddleLeft);
 
             SceneObject ribbon = ImageObject("NameRibbon", page, sprites.NameRibbon(map), raycast: false);
             ribbon.RectTransform!.Place(Centre, new Vector2(560f, 130f), new Vector2(0f, -470f));
@@ -276,7 +286,7 @@ public static class MainScene
     {
         (SceneObject shop, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("ShopUI", root, sprites.Dimmer, sprites.ShopCard, ShopCardSize);
         Label("HeaderTxt", card, "Coin Shop", 80f, Color.White, new Vector2(0f, 540f), new Vector2(700f, 110f), outline: true);
-        Label("HintTxt", card, "Unlock new maps with the coins you collect in the runner", 40f, Ink, new Vector2(0f, 385f), new Vector2(820f, 110f), outline: false);
+        Label("HintTxt", card, "Unlock new maps with the coins you collect in every game", 40f, Ink, new Vector2(0f, 385f), new Vector2(820f, 110f), outline: false);
 
         (string Title, int Value, int Id, int Map)[] rows =
         [

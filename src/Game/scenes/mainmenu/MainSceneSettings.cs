@@ -14,7 +14,7 @@ namespace SeasonsArcade.Game.Scenes.MainMenu;
 /// one row per setting, each with a name, a line on what it does and an on/off switch ("Toggle").</summary>
 internal static class MainSceneSettings
 {
-    internal static readonly Vector2 CardSize = new(960f, 1260f);
+    internal static readonly Vector2 CardSize = new(960f, 1420f);
     internal static readonly Vector2 RowSize = new(860f, 176f);
     internal static readonly Vector2 SwitchSize = new(210f, 100f);
     internal static readonly Color Accent = Color.Hex("#8C6CF0");
@@ -33,6 +33,7 @@ internal static class MainSceneSettings
         (GameSetting.ShowHints, "Show hints", "A gentle nudge when you are stuck"),
         (GameSetting.ReduceMotion, "Reduce motion", "Shorter shakes, no flashes"),
         (GameSetting.Fullscreen, "Fullscreen", "Fill the whole screen (F11)"),
+        (GameSetting.AskBeforeSpending, "Ask a grown-up before spending coins", "Only a grown-up can change this"),
     ];
 
     /// <summary>The gear button, top right beside the rate button; built with the header so the panels draw over it.</summary>
@@ -50,16 +51,18 @@ internal static class MainSceneSettings
     {
         Sprites sprites = Engine.Current.GetState<Sprites>();
         (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("SettingsUI", root, sprites.Dimmer, sprites.Card, CardSize);
-        Label("HeaderTxt", card, "Settings", 80f, Color.White, new Vector2(0f, 540f), new Vector2(700f, 110f), outline: true);
+        Label("HeaderTxt", card, "Settings", 80f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true);
 
         var toggles = new SettingToggle[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
         {
             (GameSetting setting, string name, string detail) = Rows[i];
             SceneObject row = ImageObject("Row", card, sprites.Row, raycast: false);
-            row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 340f - (i * 196f)));
-            Label("NameTxt", row, name, 50f, Ink, new Vector2(-110f, 24f), new Vector2(560f, 70f), outline: false, TextAlignment.MiddleLeft);
-            Label("DetailTxt", row, detail, 32f, Soft, new Vector2(-110f, -34f), new Vector2(560f, 50f), outline: false, TextAlignment.MiddleLeft, bold: false);
+            row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 430f - (i * 192f)));
+            // A name too long for one line takes two smaller ones above its detail.
+            bool twoLines = name.Length > 22;
+            Label("NameTxt", row, name, twoLines ? 38f : 50f, Ink, new Vector2(-110f, twoLines ? 16f : 24f), new Vector2(560f, twoLines ? 100f : 70f), outline: false, TextAlignment.MiddleLeft);
+            Label("DetailTxt", row, detail, twoLines ? 28f : 32f, Soft, new Vector2(-110f, twoLines ? -58f : -34f), new Vector2(560f, twoLines ? 40f : 50f), outline: false, TextAlignment.MiddleLeft, bold: false);
             toggles[i] = BuildSwitch(row, sprites, setting);
         }
 

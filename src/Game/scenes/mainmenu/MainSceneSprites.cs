@@ -21,6 +21,8 @@ internal sealed class MainSceneSprites
 
     public Sprite Rate => Get("menu-rate", () => MenuUiArt.RateButton(MainScene.RoundButtonSize));
 
+    public Sprite Shop => Get("menu-shop", () => MenuUiArt.ShopButton(MainScene.RoundButtonSize));
+
     public Sprite Next => Get("menu-next", () => MenuUiArt.ArrowButton(MainScene.RoundButtonSize, right: true));
 
     public Sprite Prev => Get("menu-prev", () => MenuUiArt.ArrowButton(MainScene.RoundButtonSize, right: false));

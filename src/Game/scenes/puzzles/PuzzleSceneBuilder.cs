@@ -15,7 +15,7 @@ namespace SeasonsArcade.Game.Scenes.Puzzles;
 /// world-space canvas holding the backdrop, the board with a dark silhouette under every slot, the close button, the piece
 /// tray with three holders, the win effects, and the board controller on the canvas itself.</summary>
 /// <remarks>Everything the board uses is built before the board, whose set-up runs as it is added. Objects that a configured
-/// field references carry that field's name: "ObjElemnt1".., "ObjDrag1".."ObjDrag3", "CloseBtn", "WinEfx1" (confetti: "Confetti1"..)
+/// field references carry that field's name: "ObjElemnt1".., "ObjDrag1".."ObjDrag3", "ShadowGlow1".. (over "Shadow1"..), "CloseBtn", "WinEfx1" (confetti: "Confetti1"..)
 /// and "WinEfx2" (stars: "Glow", "Star1".."Star3", "Sparkle1"..,"Caption"); a slot's silhouette is "Shadow1".. at the same home.
 /// The services (sound, music, overlay, popup, ads) come from the menu.</remarks>
 public static class PuzzleSceneBuilder
@@ -43,7 +43,7 @@ public static class PuzzleSceneBuilder
         backdrop.RectTransform!.Stretch();
         backdrop.AddComponent<Image>(i => i.Sprite = PuzzleArt.Backdrop(palette));
 
-        ObjElemnt[] slots = BuildBoard(root, level);
+        ObjElemnt[] slots = BuildBoard(root, level, out Image[] glows);
         Button close = BuildHud(root, level, palette);
         ObjDrag[] holders = BuildTray(root, palette);
         SceneObject[] effects = PuzzleEffects.Build(root);
@@ -56,13 +56,14 @@ public static class PuzzleSceneBuilder
             g.kind = PuzzleGame.Kind;
             g.objElemnts = slots;
             g.objDrags = holders;
+            g.shadowGlows = glows;
             g._winEfx = effects;
             g._closeBtn = close;
             g._nextScene = level.NextScene;
         });
     }
 
-    private static ObjElemnt[] BuildBoard(Transform root, PuzzleLevel level)
+    private static ObjElemnt[] BuildBoard(Transform root, PuzzleLevel level, out Image[] glows)
     {
         SceneObject board = Box("Board", root, PuzzleBoard.BoardSize, PuzzleBoard.BoardCentre);
         board.AddComponent<Image>(i =>
@@ -70,14 +71,23 @@ public static class PuzzleSceneBuilder
             i.Sprite = PuzzleArt.Board(level.Season, PuzzleBoard.BoardSize.X, PuzzleBoard.BoardSize.Y);
         });
 
-        // Silhouettes first, so each slot covers its own until it rises away.
+        // Silhouettes first, so each slot covers its own until it rises away; each has a warm light over it, dark until a
+        // held piece comes within reach of its own slot.
+        glows = new Image[level.Slots.Count];
         for (int i = 0; i < level.Slots.Count; i++)
         {
             PuzzleSlot s = level.Slots[i];
-            Box("Shadow" + (i + 1), board.Transform, new Vector2(s.Size), new Vector2(s.X, s.Y)).AddComponent<Image>(img =>
+            SceneObject shadow = Box("Shadow" + (i + 1), board.Transform, new Vector2(s.Size), new Vector2(s.X, s.Y));
+            shadow.AddComponent<Image>(img =>
             {
                 img.Sprite = PuzzleArt.Silhouette(s.Shape, s.Variant, s.Size, s.Rotation);
                 img.Color = Color.White.WithAlpha(PuzzleArt.SilhouetteAlpha);
+                img.RaycastTarget = false;
+            });
+            glows[i] = Box("ShadowGlow" + (i + 1), shadow.Transform, new Vector2(s.Size * 1.4f), Vector2.Zero).AddComponent<Image>(img =>
+            {
+                img.Sprite = PuzzleArt.Glow(512f, Color.Hex("#FFE45C"));
+                img.Color = Color.White.WithAlpha(0f);
                 img.RaycastTarget = false;
             });
         }

@@ -1,6 +1,6 @@
 namespace SeasonsArcade.Game.Scenes.Runs;
 
-/// <summary>"Run8", the blossom park at dusk: the longest run, everything at once, and a buggy. 59 coins; the finish stands at x 531.5 m.</summary>
+/// <summary>"Run8", the blossom park at dusk: the longest run, everything at once, and a buggy. 53 coins; the finish stands at x 492.5 m.</summary>
 internal static class Run8Data
 {
     public const string Layout = """
@@ -77,12 +77,7 @@ internal static class Run8Data
         ground 467.5 597.5 -2
         spinner 482.5 1.6
         coins 479.5 -0.8 3 1.2
-        spike 494.5 -2
-        spinner 504.5 1.6
-        coins 501.5 -0.8 3 1.2
-        spinner 518.5 1.6
-        coins 515.5 -0.8 3 1.2
-        end 531.5 -2
+        end 492.5 -2
         """;
 
     /// <summary>Where a scripted run presses jump (x of the character in control).</summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Framework;
+namespace SeasonsArcade.Game.Menu;
 
 /// <summary>An on/off switch for one <see cref="GameSetting"/> on the button it sits on: a press flips the setting (saved at once),
-/// and the switch shows the setting as it is, also when something else changed it (F11 for fullscreen).</summary>
+/// and the switch shows the setting as it is, also when something else changed it (F11 for fullscreen). A guarded setting
+/// (<see cref="GameSettings.IsGuarded"/>) flips only once a grown-up has passed the parent gate.</summary>
 public sealed class SettingToggle : Component
 {
     /// <summary>The setting it switches.</summary>
@@ -48,6 +50,17 @@ public sealed class SettingToggle : Component
     protected override void OnDestroyed() => GetComponent<Button>()?.OnClick.RemoveAllListeners();
 
     private void Flip()
+    {
+        if (GameSettings.IsGuarded(setting))
+        {
+            ParentGate.Instance.Ask(GameSettings.Get(setting) ? "Let the child spend coins without asking?" : "Ask a grown-up before coins are spent?", FlipNow);
+            return;
+        }
+
+        FlipNow();
+    }
+
+    private void FlipNow()
     {
         GameSettings.Set(setting, !GameSettings.Get(setting));
         Refresh();
