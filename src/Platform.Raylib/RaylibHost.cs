@@ -244,22 +244,14 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         return image;
     }
 
-    /// <summary>Captures taller than this many pixels are rendered at half resolution: a photo is shown at about half the screen's height.</summary>
-    private const int FullResolutionCaptureHeight = 1200;
-
-    /// <summary>Draws this frame's list once more into a texture of the design screen's shape for each capture request, then hands them over.</summary>
-    /// <remarks>The texture stays on the GPU (nothing is read back), drawn with the design top at its first row like an uploaded picture,
-    /// at the window's resolution of the design screen, halved when very tall.</remarks>
+    /// <summary>Draws this frame's list once more into a texture of the design screen (1080 × 1920 pixels) for each capture
+    /// request, then hands them over.</summary>
+    /// <remarks>The texture stays on the GPU (nothing is read back), drawn with the design top at its first row like an uploaded
+    /// picture. Its size does not follow the window, so a saved photo has the same size in every window.</remarks>
     private void RenderCaptures()
     {
-        int w = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignWidth * _metrics.Scale));
-        int h = Math.Max(1, (int)MathF.Round(ScreenMetrics.DesignHeight * _metrics.Scale));
-        if (h > FullResolutionCaptureHeight)
-        {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-        }
-
+        int w = (int)ScreenMetrics.DesignWidth;
+        int h = (int)ScreenMetrics.DesignHeight;
         var area = new ScreenMetrics();
         area.SetWindowSize(w, h);
         foreach (Action<Texture> capture in _captures)

@@ -87,6 +87,65 @@ public sealed class Game2EndToEndTests
         }
     }
 
+    [Fact]
+    public void The_saved_photo_is_design_sized_holds_none_of_the_hubs_buttons_and_a_second_save_writes_no_copy()
+    {
+        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        string dir = AppProcess.TempDir("dressup1-photo");
+        string pictures = Path.Combine(dir, "pictures");
+
+        // Where the hub shows its buttons and title, in design units.
+        (int code, string output, string error) = AppProcess.Run(["--headless", "--scene", "DressUp1", "--mute", "--data-dir", dir, "--script", "-"], "wait 3\ndump\nquit\n");
+        Assert.True(code == 0, error);
+        using JsonDocument dump = JsonDocument.Parse(output.Split('\n').First(l => l.StartsWith('{')));
+        string[] hubParts = ["Title", "CloseBtn", "CaptureBtn", "GirlBtn", "BoyBtn", "CatBtn"];
+        var rects = dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString() is { } p && hubParts.Any(n => p == "Canvas/MainGame2/" + n))
+            .ToDictionary(o => o.GetProperty("name").GetString()!, o => o.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray());
+        Assert.Equal(hubParts.Length, rects.Count);
+
+        string hubShot = Path.Combine(dir, "hub.png");
+        (code, _, error) = AppProcess.Run(
+            ["--scene", "DressUp1", "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"],
+            $"wait 40\nscreenshot {hubShot}\ntap @CaptureBtn\nwait 30\ntap @SaveBtn\nwait 10\ntap @SaveBtn\nwait 10\nquit\n",
+            timeoutSeconds: 120,
+            environment: new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = pictures });
+        Assert.True(code == 0, error);
+        Assert.Contains("This photo is already saved", error + output, StringComparison.Ordinal);
+
+        string file = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Seasons Arcade"), "Photo *.png"));
+        RgbaImage photo = RgbaImage.DecodePng(File.ReadAllBytes(file));
+        Assert.Equal((1080, 1920), (photo.Width, photo.Height));
+        RgbaImage hub = RgbaImage.DecodePng(File.ReadAllBytes(hubShot));
+
+        // Where the hub drew a button or its title, the photo shows the backdrop instead: the pictures differ there.
+        foreach ((string name, float[] r) in rects)
+        {
+            Assert.True(MeanDifference(photo, hub, r) > 0.08, $"the photo still shows the hub's {name}");
+        }
+
+        // Above the characters, away from every button, the photo and the hub agree.
+        Assert.True(MeanDifference(photo, hub, [300f, 420f, 480f, 160f]) < 0.04, "the photo differs from the hub where nothing was left out");
+    }
+
+    // The mean colour difference over a design-unit rectangle between the design-sized photo and a half-sized window screenshot.
+    private static double MeanDifference(RgbaImage photo, RgbaImage window, float[] rect)
+    {
+        double sum = 0;
+        int n = 0;
+        for (float y = rect[1] + 4; y < rect[1] + rect[3] - 4; y += 6)
+        {
+            for (float x = rect[0] + 4; x < rect[0] + rect[2] - 4; x += 6)
+            {
+                Platform.Core.Color p = photo.GetPixel((int)x, (int)y), q = window.GetPixel((int)(x / 2), (int)(y / 2));
+                sum += (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B)) / 3f;
+                n++;
+            }
+        }
+
+        return sum / n;
+    }
+
     private static Dictionary<string, (float X, float Y)> Centres(string json)
     {
         using JsonDocument doc = JsonDocument.Parse(json);

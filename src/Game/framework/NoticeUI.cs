@@ -19,6 +19,9 @@ public sealed class NoticeUI : SceneSingleton<NoticeUI>
 
     public TextLabel? _message;
 
+    /// <summary>A small second line under the message (a file's path), hidden when a note has none.</summary>
+    public TextLabel? _detail;
+
     /// <summary>Fades the box.</summary>
     public CanvasGroup? canvasGroup;
 
@@ -28,11 +31,22 @@ public sealed class NoticeUI : SceneSingleton<NoticeUI>
     public bool IsShowing => _mainPanel.IsAlive() && _mainPanel.ActiveSelf;
 
     /// <summary>Shows <paramref name="text"/> for <see cref="ShowSeconds"/>, replacing any note shown.</summary>
-    public void Show(string text)
+    public void Show(string text, string? detail = null)
     {
         if (_message.IsAlive())
         {
             _message.Text = text;
+        }
+
+        if (_detail.IsAlive())
+        {
+            _detail.Text = detail ?? string.Empty;
+            _detail.SceneObject.SetActive(detail is not null);
+            if (_message.IsAlive() && _message.SceneObject.RectTransform is { } rect)
+            {
+                // With a detail line the message keeps to the strip's upper part.
+                rect.Stretch(left: 40f, bottom: detail is null ? 14f : 62f, right: 40f, top: detail is null ? 14f : 10f);
+            }
         }
 
         SetAlpha(1f);

@@ -25,7 +25,11 @@ public sealed partial class Player : Component
     /// until it jumps or lands.</remarks>
     public const float JumpForgiveness = 0.1f;
 
+    /// <summary>Seconds of pushing after which a blocked character stands upright (its lean against the obstacle is undone).</summary>
+    public const float UprightAfterPush = 0.1f;
+
     private double _pressRefusedAt = double.NegativeInfinity;
+    private float _lastStepX = float.NaN;
 
     private Tween _waitJump;
     private Action? _openGate;
@@ -146,6 +150,13 @@ public sealed partial class Player : Component
     /// <summary>A magnet is running.</summary>
     public bool _IsMagnet { get; set; }
 
+    /// <summary>Jumps made since start-up (ground and air jumps alike).</summary>
+    public int Jumps { get; private set; }
+
+    /// <summary>Seconds of game time the character has been driven forward without getting anywhere (against a crate or a
+    /// wall), since its last jump; 0 while it moves.</summary>
+    public float PushSeconds { get; private set; }
+
     /// <summary>"Run", for a runner on foot only.</summary>
     public void AnimRun()
     {
@@ -230,9 +241,17 @@ public sealed partial class Player : Component
             return;
         }
 
+        TrackPush(rig);
         if (_SpeedFactor > 0f)
         {
             rig.Velocity = new Vector2(_speed * Engine.FixedStep * _SpeedFactor, rig.Velocity.Y);
+        }
+
+        if (PushSeconds >= UprightAfterPush)
+        {
+            // Pushing against something, the character runs in place standing up instead of leaning back against it.
+            rig.Angle *= 0.6f;
+            rig.AngularVelocity = 0f;
         }
 
         float angle = Math.Clamp(rig.Angle, -MaxTilt, MaxTilt);
@@ -248,6 +267,17 @@ public sealed partial class Player : Component
             isInverseRotate = true;
             rig.DoRotate(0f, 0.2f).OnComplete(_righted ??= () => isInverseRotate = false);
         }
+    }
+
+    // Driven forward but not moving on (less than a fifth of the pace) counts as pushing.
+    private void TrackPush(RigidBody rig)
+    {
+        float x = rig.Position.X;
+        float step = Engine.FixedStep;
+        float expected = _speed * step * _SpeedFactor * step;
+        bool stuck = _SpeedFactor > 0f && !float.IsNaN(_lastStepX) && x - _lastStepX < expected * 0.2f;
+        PushSeconds = stuck ? PushSeconds + step : 0f;
+        _lastStepX = x;
     }
 
     // One jump attempt through the gate; true when it jumped.
@@ -272,6 +302,8 @@ public sealed partial class Player : Component
     {
         _State = PlayerState.Jump;
         _JumpCount++;
+        Jumps++;
+        PushSeconds = 0f;
         _IsOnGround = false;
         if (_rig is { } rig)
         {

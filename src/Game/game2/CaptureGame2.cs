@@ -7,7 +7,8 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Game2;
 
-/// <summary>The photo panel: shows the hub's photo 500 canvas units high in a frame tilted by 5 degrees.</summary>
+/// <summary>The photo panel, the ending of a dress-up scene: shows the hub's photo 500 canvas units high in a frame tilted by
+/// 5 degrees, pays the first photo's reward, saves the photo once, and leads home or to a fresh start.</summary>
 public sealed class CaptureGame2 : Component
 {
     /// <summary>Height of the photo, in canvas units.</summary>
@@ -31,10 +32,23 @@ public sealed class CaptureGame2 : Component
     /// <summary>Saves the photo as a picture file in the player's pictures folder.</summary>
     public Button? _saveBtn;
 
+    /// <summary>Back to the menu, without a question: the outfit is done.</summary>
+    public Button? _homeBtn;
+
+    /// <summary>Starts the scene again with fresh clothes.</summary>
+    public Button? _replayBtn;
+
+    /// <summary>What the panel says once a photo is saved.</summary>
+    public const string SavedText = "Saved to your Pictures folder";
+
+    /// <summary>What a second press of Save says about the same photo.</summary>
+    public const string AlreadySavedText = "This photo is already saved";
+
     /// <summary>The file the last press of the save button wrote, or none.</summary>
     public string? LastSavedPath { get; private set; }
 
     private AnimUI? _anim;
+    private Sprite? _savedPhoto;
 
     /// <summary>Fades the panel in with <paramref name="spr"/> in its frame, keeping the picture's aspect ratio.</summary>
     public void Show(Sprite spr)
@@ -56,6 +70,7 @@ public sealed class CaptureGame2 : Component
         MainGame2.I?.Shell.Win(0, 0, 0f, null);
 
         _captureImg.Sprite = spr;
+        _savedPhoto = null;
         float w = spr.Rect.Width, h = spr.Rect.Height;
         photo.Size = h > 0f ? new Vector2(w / (h / PhotoHeight), PhotoHeight) : new Vector2(PhotoHeight, PhotoHeight);
         if (_frameImg?.RectTransform is { } frame)
@@ -76,7 +91,33 @@ public sealed class CaptureGame2 : Component
             MainGame2.I?.Show();
             _anim?.Hide();
         });
-        _saveBtn?.OnClick.AddListener(() => LastSavedPath = PictureSaver.SaveAndTell(MainGame2.I?.CaptureTexture, "Photo", "Photo"));
+        _saveBtn?.OnClick.AddListener(Save);
+        _homeBtn?.OnClick.AddListener(static () => MainGame2.I?.Shell.ToMenu());
+        _replayBtn?.OnClick.AddListener(PlayAgain);
+    }
+
+    // One file per photo: a second press says so instead of writing a copy.
+    private void Save()
+    {
+        Sprite? shown = _captureImg?.Sprite;
+        if (shown is not null && ReferenceEquals(shown, _savedPhoto))
+        {
+            NoticeUI.Instance.Show(AlreadySavedText, LastSavedPath);
+            Log.Info($"{AlreadySavedText}: {LastSavedPath}");
+            return;
+        }
+
+        LastSavedPath = PictureSaver.SaveAndTell(MainGame2.I?.CaptureTexture, "Photo", "Photo", SavedText);
+        if (LastSavedPath is not null)
+        {
+            _savedPhoto = shown;
+        }
+    }
+
+    private static void PlayAgain()
+    {
+        string scene = Engine.Current.Scenes.ActiveSceneName;
+        LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(scene));
     }
 
     protected override void OnDestroyed() => ButtonClicks.RemoveAll(SceneObject);

@@ -10,8 +10,9 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Game.Game2;
 
 /// <summary>The dress-up hub: the three characters, a button to each one's wardrobe, the photo button and the way back to the menu.</summary>
-/// <remarks>Panels are swapped by fading canvas groups. A photo is the screen as drawn at the end of the frame of the tap, without the close
-/// button and the banner; the hub holds one photo at a time and releases it when a new one is taken and when the scene ends.</remarks>
+/// <remarks>Panels are swapped by fading canvas groups. A photo is the screen as drawn at the end of the frame of the tap, without the
+/// hub's buttons, its title and the banner: only the outfits and their backdrop. The hub holds one photo at a time and releases it when
+/// a new one is taken and when the scene ends.</remarks>
 public sealed class MainGame2 : Component
 {
     private static MainGame2? _i;
@@ -30,6 +31,9 @@ public sealed class MainGame2 : Component
 
     /// <summary>Takes a photo.</summary>
     public Button? _captureBtn;
+
+    /// <summary>The hub's title, left out of photos.</summary>
+    public SceneObject? _title;
 
     public ChaGame2? _girCha;
 
@@ -98,13 +102,16 @@ public sealed class MainGame2 : Component
         isScreenBtn = true;
     }
 
-    /// <summary>Hides the close button and the banner, and asks for the screen as drawn at the end of this frame.</summary>
+    /// <summary>Hides the close button and the banner, and asks for the screen as drawn at the end of this frame, with every
+    /// button and the title left out.</summary>
     public void ScreenShot()
     {
         SetCloseImage(false);
         AdmobController.Instance.DestroyBannerAd();
-        ScreenCapture.CaptureAtEndOfFrame(OnCaptured, _closeBtn.IsAlive() ? _closeBtn.SceneObject : null);
+        ScreenCapture.CaptureAtEndOfFrame(OnCaptured, ObjectOf(_closeBtn), ObjectOf(_captureBtn), ObjectOf(_girlBtn), ObjectOf(_boyBtn), ObjectOf(_catBtn), _title);
     }
+
+    private static SceneObject? ObjectOf(Button? button) => button.IsAlive() ? button.SceneObject : null;
 
     protected override void OnCreated()
     {

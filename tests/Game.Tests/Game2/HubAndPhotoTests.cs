@@ -1,5 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Ads;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game2;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
@@ -119,6 +120,50 @@ public sealed class HubAndPhotoTests
         h.Host.StepSeconds(0.3f);
         Assert.Equal("Do you want to exit game?", h.Active("Message").GetComponent<TextLabel>()!.Text);
         h.Host.Tap(h.Active("YesBtn"));
+        bool menu = h.Host.StepUntil(() =>
+        {
+            if (h.Named("CloseAdBtn").FirstOrDefault(o => o.ActiveInHierarchy) is { } ad)
+            {
+                h.Host.Tap(ad);
+            }
+
+            return h.Engine.Scenes.ActiveSceneName == "Main";
+        }, 600);
+        Assert.True(menu);
+    }
+
+    [Fact]
+    public void The_photo_card_is_the_ending_esc_closes_it_home_asks_nothing_and_play_again_starts_afresh()
+    {
+        using var h = new Game2Host();
+        h.Host.Tap(h.Active("CaptureBtn"));
+        h.Host.StepSeconds(0.4f);
+        Assert.Equal("Great outfit!", h.Named("Title").Select(t => t.GetComponent<TextLabel>()!).Single(t => t.SceneObject.Parent == h.Hub._capture!.SceneObject).Text);
+
+        // Esc closes the card and brings the hub back.
+        h.Host.Key("escape", true);
+        h.Host.Step();
+        h.Host.Key("escape", false);
+        h.Host.StepSeconds(0.4f);
+        Assert.Equal(1f, h.Hub.GetComponent<CanvasGroup>()!.Alpha, 0.01f);
+        Assert.Equal(0f, h.Hub._capture!.GetComponent<CanvasGroup>()!.Alpha, 0.01f);
+        Assert.False(PopupUI.Instance.IsShowing);
+
+        // Play again loads the scene anew: a new hub.
+        h.Host.Tap(h.Active("CaptureBtn"));
+        h.Host.StepSeconds(0.4f);
+        MainGame2 first = h.Hub;
+        h.Host.Tap(h.Hub._capture._replayBtn!.SceneObject);
+        Assert.True(h.Host.StepUntil(() => MainGame2.I is { } hub && hub != first, 120));
+        Assert.Equal(h.Level.Name, h.Engine.Scenes.ActiveSceneName);
+
+        // Home leaves for the menu without a question.
+        h.Host.StepSeconds(0.5f);
+        h.Host.Tap(h.Active("CaptureBtn"));
+        h.Host.StepSeconds(0.4f);
+        h.Host.Tap(h.Hub._capture!._homeBtn!.SceneObject);
+        h.Host.Step();
+        Assert.False(PopupUI.Instance.IsShowing);
         bool menu = h.Host.StepUntil(() =>
         {
             if (h.Named("CloseAdBtn").FirstOrDefault(o => o.ActiveInHierarchy) is { } ad)

@@ -4,8 +4,8 @@ using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.Game.Tests.Game2;
 
-/// <summary>The photo panel's Save button writes the photo as a PNG into the pictures folder and says where; a folder that
-/// can't be written is said, and the photo stays on show.</summary>
+/// <summary>The photo panel's Save button writes the photo as a PNG into the pictures folder once and says so, with the path in
+/// small print; a folder that can't be written is said, and the photo stays on show.</summary>
 public sealed class PhotoSaveTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "sa-photo-" + Guid.NewGuid().ToString("N"));
@@ -44,8 +44,15 @@ public sealed class PhotoSaveTests : IDisposable
         if (writable)
         {
             string file = Assert.Single(Directory.GetFiles(folder, "Photo *.png"));
-            Assert.Equal($"Photo saved to {file}", said);
+            Assert.Equal(SeasonsArcade.Game.Game2.CaptureGame2.SavedText, said);
+            Assert.Equal(file, NoticeUI.Instance._detail!.Text);
             Assert.Equal(file, h.Hub._capture!.LastSavedPath);
+
+            // One file per photo: a second press says so and writes no copy.
+            h.Host.Tap(h.Active("SaveBtn"));
+            h.Host.Step(2);
+            Assert.Equal(SeasonsArcade.Game.Game2.CaptureGame2.AlreadySavedText, NoticeUI.Instance._message!.Text);
+            Assert.Single(Directory.GetFiles(folder, "Photo *.png"));
             RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(file));
             // The file holds the stored pixels (the headless capture is coarser than the screen) in the screen's shape.
             Assert.Equal(h.Hub.CaptureTexture!.Width / (float)h.Hub.CaptureTexture.Height, image.Width / (float)image.Height, 2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art.DressUp;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game2;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Game.Scenes.Shared;
@@ -56,7 +57,7 @@ public static class DressUpSceneBuilder
         });
 
         SceneObject hub = Panel("MainGame2", root, shown: true);
-        Label(hub.Transform, "Title", "Dress Up!", 46, Color.White, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 70), palette.Primary.Darker(0.4f));
+        SceneObject title = Label(hub.Transform, "Title", "Dress Up!", 46, Color.White, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(hub.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
         LevelControls.MakeClose(close.SceneObject);
         Button capture = IconButton(hub.Transform, "CaptureBtn", "Camera", palette.Secondary, new Vector2(1, 1), new Vector2(-62, -130));
@@ -91,6 +92,7 @@ public static class DressUpSceneBuilder
             m._boyBtn = buttons[1];
             m._catBtn = buttons[2];
             m._captureBtn = capture;
+            m._title = title;
             m._girCha = characters[0];
             m._boyCha = characters[1];
             m._catCha = characters[2];
@@ -263,8 +265,9 @@ public static class DressUpSceneBuilder
         // A dark board behind the photo sets it off from the backdrop (cheaper to draw than darkening the whole screen).
         Box("Board", t, Centre, new Vector2(440, 600), new Vector2(0, 10))
             .AddComponent<Image>(i => i.Sprite = DressUpArt.Board(palette.Outline));
-        Label(t, "Title", "Say cheese!", 44, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
+        Label(t, "Title", "Great outfit!", 44, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
         SceneObject frame = Box("FrameImg", t, Centre, new Vector2(300, 520), new Vector2(0, 10));
         Image frameImg = frame.AddComponent<Image>(i =>
         {
@@ -273,16 +276,22 @@ public static class DressUpSceneBuilder
         });
         Image photo = Box("CaptureImg", frame.Transform, Centre, new Vector2(CaptureGame2.PhotoHeight * 9f / 16f, CaptureGame2.PhotoHeight), Vector2.Zero)
             .AddComponent<Image>(i => i.RaycastTarget = false);
-        Button save = WideButton(t, "SaveBtn", "Save", palette.Secondary, new Vector2(0, -350), new Vector2(220, 76));
+        // The ending's choices under the photo: home, save, a fresh start.
+        Button home = WideButton(t, "HomeBtn", "Home", palette.Primary, new Vector2(-170, -366), new Vector2(156, 60));
+        Button save = WideButton(t, "SaveBtn", "Save", palette.Secondary, new Vector2(0, -366), new Vector2(156, 60));
+        Button replay = WideButton(t, "ReplayBtn", "Play again", palette.Accent.Darker(0.15f), new Vector2(170, -366), new Vector2(156, 60));
 
-        // The first photo of a scene pays the first-clear reward; its display is laid out in design units, half this canvas's.
+        // The first photo of a scene pays the first-clear reward, shown between the photo's board and the buttons; its display is
+        // laid out in design units, half this canvas's.
         SceneObject reward = Box("Reward", t, Centre, new Vector2(540, 960), Vector2.Zero);
         reward.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        RewardCoinsBuilder.Build(reward.Transform, new Vector2(-100, -540), new Vector2(0, 40));
+        RewardCoinsBuilder.Build(reward.Transform, new Vector2(-100, -622), new Vector2(0, 40));
         return panel.AddComponent<CaptureGame2>(c =>
         {
             c._closeBtn = close;
             c._saveBtn = save;
+            c._homeBtn = home;
+            c._replayBtn = replay;
             c._captureImg = photo;
             c._frameImg = frameImg;
         });
@@ -312,9 +321,10 @@ public static class DressUpSceneBuilder
             });
     }
 
-    private static void Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, Color outline)
+    private static SceneObject Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, Color outline)
     {
-        Box(name, parent, anchor, size, position).AddComponent<TextLabel>(l =>
+        SceneObject obj = Box(name, parent, anchor, size, position);
+        obj.AddComponent<TextLabel>(l =>
         {
             l.Text = text;
             l.FontSize = fontSize;
@@ -324,6 +334,7 @@ public static class DressUpSceneBuilder
             l.OutlineColor = outline;
             l.OutlineWidth = MathF.Max(2f, fontSize * 0.07f);
         });
+        return obj;
     }
 
     private static Button IconButton(Transform parent, string name, string icon, Color color, Vector2 anchor, Vector2 position)

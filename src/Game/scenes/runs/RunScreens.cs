@@ -58,6 +58,34 @@ internal static class RunScreens
         });
     }
 
+    /// <summary>"JumpHint": a pointing hand ("Hand") over the play area with "Tap to jump!" ("HintTxt") and the key
+    /// ("KeyTxt") under it; hidden until the level's controller asks for it, and it takes no touches.</summary>
+    public static JumpHint BuildJumpHint(Transform root, Palette palette)
+    {
+        SceneObject hint = SceneObject.CreateUi("JumpHint", root);
+        hint.RectTransform!.Stretch();
+        CanvasGroup group = hint.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        SceneObject hand = Box("Hand", hint.Transform, Centre, new Vector2(280, 280), new Vector2(40, 330));
+        hand.AddComponent<Image>(i =>
+        {
+            i.Sprite = RunnerArt.PointingHand(280);
+            i.RaycastTarget = false;
+        });
+        Color rim = palette.Primary.Darker(0.5f);
+        Label(hint.Transform, "HintTxt", JumpHint.TapText, 92, Color.White, new Vector2(0, 120), new Vector2(900, 130), outline: rim);
+        Label(hint.Transform, "KeyTxt", JumpHint.KeyText, 54, Color.White, new Vector2(0, 20), new Vector2(900, 80), outline: rim);
+        return hint.AddComponent<JumpHint>(h =>
+        {
+            h.canvasGroup = group;
+            h._hand = hand.RectTransform;
+        });
+    }
+
     /// <summary>The runner's win panel: its own shade, "YOU WIN!", stars in their slots and a home button.</summary>
     public static readonly WinPanelLook WinLook = new()
     {

@@ -15,7 +15,8 @@ public static partial class ServiceObjects
     private static readonly Vector2 NoticeSize = new(1000f, 160f);
     private static readonly Color NoticeColour = new(0.1f, 0.05f, 0.16f, 0.88f);
 
-    /// <summary>"NoticeUI": a dark rounded strip near the top ("MainPanel") with white text ("Message"); it takes no touches.
+    /// <summary>"NoticeUI": a dark rounded strip near the top ("MainPanel") with white text ("Message") and, for some notes, a
+    /// small second line ("Detail"); it takes no touches.
     /// "ScreenshotCtrl" beside it answers F12.</summary>
     private static void CreateNoticeAndScreenshots()
     {
@@ -47,10 +48,24 @@ public static partial class ServiceObjects
             t.RaycastTarget = false;
         });
 
+        SceneObject detailText = SceneObject.CreateUi("Detail", panel.Transform);
+        detailText.RectTransform!.Stretch(left: 40f, bottom: 14f, right: 40f, top: 104f);
+        TextLabel detail = detailText.AddComponent<TextLabel>(t =>
+        {
+            t.Text = string.Empty;
+            t.FontSize = 24f;
+            t.Color = Color.White.WithAlpha(0.8f);
+            t.WordWrap = false;
+            t.Alignment = TextAlignment.Center;
+            t.RaycastTarget = false;
+        });
+        detailText.SetActive(false);
+
         root.AddComponent<NoticeUI>(n =>
         {
             n._mainPanel = panel;
             n._message = message;
+            n._detail = detail;
             n.canvasGroup = group;
         });
         new SceneObject("ScreenshotCtrl").AddComponent<ScreenshotCtrl>();

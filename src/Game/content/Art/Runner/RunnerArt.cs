@@ -41,6 +41,33 @@ public static class RunnerArt
     /// <summary>The coin, 0.8 m across.</summary>
     public static Sprite Coin() => Cached("Coin", () => new VectorSprite("Coin", ArtKit.Coin(100), pixelsPerUnit: 100f / 0.8f));
 
+    /// <summary>The jump hint's hand: a friendly cartoon hand pointing down with its index finger, with a tap ring under the
+    /// fingertip; <paramref name="size"/> design units square.</summary>
+    public static Sprite PointingHand(float size) => Cached("PointingHand" + size, () =>
+    {
+        float s = size;
+        Color skin = Color.Hex("#FFE2C6"), line = Color.Hex("#3A2A4A"), ring = Color.White;
+        float w = s * 0.03f;
+        var d = new VectorDrawing(s, s)
+            .Ring(s * 0.5f, s * 0.9f, s * 0.09f, s * 0.025f, ring.WithAlpha(0.9f))
+            .Ring(s * 0.5f, s * 0.9f, s * 0.05f, s * 0.02f, ring.WithAlpha(0.6f));
+
+        // The outline is the same shapes a little larger, drawn first in the line colour, so the joins carry no inner lines.
+        void Hand(VectorDrawing v, float grow, Color c)
+        {
+            v.RoundedRect((s * 0.42f) - grow, (s * 0.36f) - grow, (s * 0.16f) + (2 * grow), (s * 0.5f) + (2 * grow), (s * 0.08f) + grow, c)
+                .RoundedRect((s * 0.3f) - grow, (s * 0.1f) - grow, (s * 0.46f) + (2 * grow), (s * 0.42f) + (2 * grow), (s * 0.14f) + grow, c)
+                .Ellipse(s * 0.3f, s * 0.36f, (s * 0.08f) + grow, (s * 0.13f) + grow, c);
+        }
+
+        Hand(d, w, line);
+        Hand(d, 0f, skin);
+        d.Line(s * 0.6f, s * 0.38f, s * 0.6f, s * 0.5f, w * 0.8f, line.WithAlpha(0.6f))
+            .Line(s * 0.69f, s * 0.36f, s * 0.69f, s * 0.46f, w * 0.8f, line.WithAlpha(0.6f))
+            .Shadow(0, s * 0.02f, s * 0.03f, Shadow);
+        return new VectorSprite("PointingHand", d);
+    });
+
     /// <summary>A row of three spikes, 1.2 m wide and 0.6 m tall, pivot at the bottom centre.</summary>
     public static Sprite Spike() => Cached("Spike", () =>
     {
