@@ -5,12 +5,12 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
-/// <summary>Pauses a level through its close button's question: P, or the window losing the focus or being minimised, presses
-/// the close button this component sits on, so the question opens and the game stands still until it is answered. P again
-/// while that question is open answers no and play goes on.</summary>
-/// <remarks>One line adopts it: <c>closeBtn.SceneObject.AddComponent&lt;LevelPause&gt;()</c>. Nothing happens while a message is
-/// already shown, the overlay covers a scene change, a full-screen ad is up, or the button can't be pressed (a win panel over it).
-/// Coming back to the window leaves the question open: the player answers it.</remarks>
+/// <summary>Pauses a level: P, or the window losing the focus or being minimised, opens the pause card ("Paused", Resume,
+/// Home) and the game stands still until the player chooses. P again while the card is open resumes.</summary>
+/// <remarks>One line adopts it: <c>closeBtn.SceneObject.AddComponent&lt;LevelPause&gt;()</c> on the level's close button, which
+/// keeps its own "exit" question. Nothing happens while a message is already shown, the overlay covers a scene change, a
+/// full-screen ad is up, or the close button can't be pressed (the level is won, or a win panel is over it). Coming back to the
+/// window leaves the card open: the player chooses.</remarks>
 public sealed class LevelPause : Component
 {
     /// <summary>The pause key.</summary>
@@ -18,7 +18,6 @@ public sealed class LevelPause : Component
 
     private Button? _button;
     private bool _wasAway;
-    private bool _asked;
 
     protected override void OnCreated() => _button = GetComponent<Button>();
 
@@ -26,35 +25,33 @@ public sealed class LevelPause : Component
 
     protected override void OnUpdate()
     {
-        PopupUI popup = PopupUI.Instance;
-        _asked &= popup.IsShowing;
-
+        PauseCard card = PauseCard.Instance;
         bool away = Window?.IsAway ?? false;
         bool leftNow = away && !_wasAway;
         _wasAway = away;
 
         if (SceneObject.Engine.Input.WasKeyPressed(PauseKey))
         {
-            if (_asked)
+            if (card.IsShowing)
             {
-                popup.AnswerNo();
-                _asked = false;
+                card.Resume();
                 return;
             }
 
-            Pause(popup);
+            Pause(card);
         }
         else if (leftNow)
         {
-            Pause(popup);
+            Pause(card);
         }
     }
 
     private WindowState? Window => SceneObject.Engine.FindModule<WindowState>();
 
-    private void Pause(PopupUI popup)
+    private void Pause(PauseCard card)
     {
-        if (popup.IsShowing
+        if (card.IsShowing
+            || PopupUI.Instance.IsShowing
             || LoadingScene.Instance.IsCovering
             || SceneObject.Engine.GetModule<AdNetworkModule>().IsShowingFullScreenAd
             || _button is not { IsInteractableInHierarchy: true })
@@ -62,7 +59,6 @@ public sealed class LevelPause : Component
             return;
         }
 
-        _button.Press();
-        _asked = popup.IsShowing;
+        card.Open();
     }
 }

@@ -38,6 +38,10 @@ public sealed class AdNetworkModule : EngineModule
     /// <summary>Whether the app asked to be paused while a full-screen ad is displayed (an iOS option; recorded only).</summary>
     public bool IosAppPauseOnBackground { get; set; }
 
+    /// <summary>The game's own ads, shown in banners and interstitial cards in place of the plain stand-in; none for the plain one.</summary>
+    /// <remarks>Only what is shown changes: loads, cool-downs and every report run as without it.</remarks>
+    public IHouseAds? HouseAds { get; set; }
+
     /// <summary>Whether initialisation has completed.</summary>
     public bool IsInitialized => _initialized;
 

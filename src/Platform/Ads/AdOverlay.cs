@@ -20,6 +20,7 @@ internal sealed class AdOverlay
     private static readonly Color CardInk = Color.Hex("#24313B");
     private static readonly Color AccentColor = Color.Hex("#3E7CB1");
     private static readonly Color CloseColor = Color.Hex("#D9534F");
+    private static readonly Color PlayColor = Color.Hex("#3CC46B");
 
     private readonly List<(SceneObject Card, Button Close)> _cards = new();
     private SceneObject? _root;
@@ -27,8 +28,9 @@ internal sealed class AdOverlay
     /// <summary>Whether a full-screen card is on screen.</summary>
     public bool HasCard => TopCardClose() is not null;
 
-    /// <summary>A strip across the top or bottom edge, labelled as an ad. It lets presses through to the game.</summary>
-    public SceneObject ShowBanner(AdPosition position, AdSize size)
+    /// <summary>A strip across the top or bottom edge, labelled as an ad or showing a house ad's picture and headline. It lets
+    /// presses through to the game.</summary>
+    public SceneObject ShowBanner(AdPosition position, AdSize size, HouseAd? house = null)
     {
         bool top = position == AdPosition.Top;
         var edge = new Vector2(0.5f, top ? 1f : 0f);
@@ -39,16 +41,33 @@ internal sealed class AdOverlay
         var inner = new Vector2(0.5f, top ? 0f : 1f);
         Panel("AdBannerEdge", strip, new Vector2(0f, inner.Y), new Vector2(1f, inner.Y), inner, Vector2.Zero, new Vector2(0f, 4f), StripEdge)
             .GetComponent<Image>()!.RaycastTarget = false;
-        Label("AdBannerLabel", strip, "Ad · banner", 44f, StripText, Vector2.Zero, new Vector2(size.Width, size.Height));
+        Label("AdBannerLabel", strip, house?.Headline ?? "Ad · banner", 44f, StripText, Vector2.Zero, new Vector2(size.Width, size.Height));
+        if (house?.Picture is { } picture)
+        {
+            float side = size.Height - 16f;
+            var left = new Vector2(0f, 0.5f);
+            SceneObject art = Panel("AdBannerArt", strip, left, left, left, new Vector2(24f, 0f), new Vector2(side, side), Color.White);
+            Image image = art.GetComponent<Image>()!;
+            image.Sprite = picture;
+            image.RaycastTarget = false;
+        }
+
         return strip;
     }
 
     /// <summary>A full-screen card over everything, which takes every press while it is open; its close button calls <paramref name="onClose"/>.</summary>
-    public SceneObject ShowCard(string title, Action onClose, Action? onLearnMore)
+    /// <remarks>With a <paramref name="house"/> ad the card shows it: its headline, picture and caption, a Play button calling
+    /// <paramref name="onPlay"/>, and a close button that is the card's largest target.</remarks>
+    public SceneObject ShowCard(string title, Action onClose, Action? onLearnMore, HouseAd? house = null, Action? onPlay = null)
     {
         // The backdrop covers the whole screen and is a raycast target, so nothing behind the card can be pressed.
         SceneObject card = Panel("AdInterstitial", Root(), Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, Backdrop);
         card.AddComponent<CanvasGroup>();
+        if (house is not null)
+        {
+            ShowHouseCard(card, house, onClose, onPlay);
+            return card;
+        }
 
         SceneObject panel = Panel("AdCard", card, Half, Half, Half, Vector2.Zero, new Vector2(880f, 1240f), CardColor);
         Label("AdTitle", panel, title, 64f, CardInk, new Vector2(0f, 420f), new Vector2(800f, 120f));
@@ -69,6 +88,39 @@ internal sealed class AdOverlay
         Label("CloseAdLabel", close, "✕ Close", 40f, Color.White, Vector2.Zero, new Vector2(200f, 96f));
         _cards.Add((card, closeButton));
         return card;
+    }
+
+    // The house card: the game's own picture and words, Play into the game, and a wide close button at the bottom that is
+    // easier to hit than anything else on it.
+    private void ShowHouseCard(SceneObject card, HouseAd house, Action onClose, Action? onPlay)
+    {
+        SceneObject panel = Panel("AdCard", card, Half, Half, Half, Vector2.Zero, new Vector2(880f, 1240f), CardColor);
+        Label("AdTitle", panel, house.Headline, 72f, CardInk, new Vector2(0f, 480f), new Vector2(800f, 130f));
+        SceneObject art = Panel("AdArt", panel, Half, Half, Half, new Vector2(0f, 150f), new Vector2(460f, 460f), Color.White);
+        Image image = art.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        if (house.Picture is { } picture)
+        {
+            image.Sprite = picture;
+        }
+        else
+        {
+            image.Color = AccentColor;
+        }
+
+        Label("AdBody", panel, house.Caption, 48f, CardInk, new Vector2(0f, -140f), new Vector2(800f, 90f));
+        if (onPlay is not null)
+        {
+            SceneObject play = Panel("PlayAdBtn", panel, Half, Half, Half, new Vector2(0f, -290f), new Vector2(420f, 130f), PlayColor);
+            play.AddComponent<Button>().OnClick.AddListener(onPlay);
+            Label("PlayAdLabel", play, "Play", 56f, Color.White, Vector2.Zero, new Vector2(420f, 130f));
+        }
+
+        SceneObject close = Panel("CloseAdBtn", panel, Half, Half, Half, new Vector2(0f, -480f), new Vector2(760f, 170f), CloseColor);
+        Button closeButton = close.AddComponent<Button>();
+        closeButton.OnClick.AddListener(onClose);
+        Label("CloseAdLabel", close, "✕ Close", 60f, Color.White, Vector2.Zero, new Vector2(760f, 170f));
+        _cards.Add((card, closeButton));
     }
 
     /// <summary>Presses the close button of the card on top, as the back key does on a phone; returns whether a card was there.</summary>

@@ -91,7 +91,7 @@ public sealed class BannerView
         }
 
         RemoveStrip();
-        _strip = _network.Overlay.ShowBanner(Position, Size);
+        _strip = _network.Overlay.ShowBanner(Position, Size, _network.HouseAds?.Next());
     }
 
     private void RemoveStrip()

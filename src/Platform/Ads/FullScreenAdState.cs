@@ -60,10 +60,13 @@ internal sealed class FullScreenAdState
     }
 
     /// <summary>Uses up the loaded ad: puts its card on screen and reports <paramref name="onOpened"/>; the card's close button removes it and reports <paramref name="onClosed"/>.</summary>
-    public void ShowCard(string title, Action onOpened, Action onClosed, Action? onLearnMore)
+    /// <remarks>A <paramref name="house"/> ad shows instead of the plain card; its Play button closes the card the same way,
+    /// then runs the house ad's action once the closed report is out.</remarks>
+    public void ShowCard(string title, Action onOpened, Action onClosed, Action? onLearnMore, HouseAd? house = null)
     {
         _loaded = false;
-        _card = Network.Overlay.ShowCard(title, () => Close(onClosed), onLearnMore);
+        Action? play = house?.Play is { } action ? () => Close(() => { onClosed(); action(); }) : null;
+        _card = Network.Overlay.ShowCard(title, () => Close(onClosed), onLearnMore, house, play);
         Report(onOpened);
     }
 

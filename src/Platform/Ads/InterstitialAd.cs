@@ -53,7 +53,9 @@ public sealed class InterstitialAd
             return;
         }
 
-        _state.ShowCard("Ad · interstitial", () => OnAdOpening?.Invoke(), () => OnAdClosed?.Invoke(), LeaveApplication);
+        // A house card has no "Learn more": its way out of the card is Play, into the game.
+        HouseAd? house = _state.Network.HouseAds?.Next();
+        _state.ShowCard("Ad · interstitial", () => OnAdOpening?.Invoke(), () => OnAdClosed?.Invoke(), house is null ? LeaveApplication : null, house);
     }
 
     /// <summary>Frees the ad; a card on screen goes without a closed event, and pending loads report nothing.</summary>

@@ -8,7 +8,7 @@ using SeasonsArcade.Platform.Hosting;
 
 namespace SeasonsArcade.Game.Tests.Framework;
 
-/// <summary>Esc on the bare menu asks before quitting; P and a window that loses the focus pause a level through its close question.</summary>
+/// <summary>Esc on the bare menu asks before quitting; P and a window that loses the focus pause a level on the pause card.</summary>
 public sealed class PauseAndQuitTests
 {
     [Fact]
@@ -60,21 +60,62 @@ public sealed class PauseAndQuitTests
     }
 
     [Fact]
-    public void P_opens_the_close_question_and_P_again_plays_on()
+    public void P_opens_the_pause_card_and_P_again_plays_on()
     {
         using var host = StartLevel();
 
         Press(host, "p");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal("Do you want to quit game?", PopupUI.Instance._message!.Text);
-        Assert.Equal(Game4State.Pause, Gameplay4.I!.state);
+        Assert.True(PauseCard.Instance.IsShowing);
+        Assert.False(PopupUI.Instance.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
 
         Press(host, "p");
-        Assert.False(PopupUI.Instance.IsShowing);
-        Assert.Equal(Game4State.Play, Gameplay4.I!.state);
+        Assert.False(PauseCard.Instance.IsShowing);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("ResumeBtn")]
+    [InlineData("escape")]
+    public void Resume_or_Esc_on_the_pause_card_plays_on(string how)
+    {
+        using var host = StartLevel();
+        Press(host, "p");
+        if (how == "escape")
+        {
+            Press(host, "escape");
+        }
+        else
+        {
+            host.Tap(Find(host, how));
+        }
+
+        Assert.False(PauseCard.Instance.IsShowing);
+        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.Equal(1f, host.Engine.Clock.TimeScale);
+        Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Home_on_the_pause_card_goes_to_the_menu_without_a_question()
+    {
+        using var host = StartLevel();
+        Press(host, "p");
+        Assert.Equal(PauseCard.Title, Find(host, "Title").GetComponent<Platform.Ui.TextLabel>()!.Text);
+        host.Tap(Find(host, "HomeBtn"));
+        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.True(host.StepUntil(() =>
+        {
+            var all = new List<SceneObject>();
+            host.Engine.Scenes.CollectObjects(all);
+            if (all.FirstOrDefault(o => o.Name == "CloseAdBtn" && o.ActiveInHierarchy) is { } ad)
+            {
+                host.Tap(ad);
+            }
+
+            return host.Engine.Scenes.ActiveSceneName == "Main";
+        }, 600));
     }
 
     [Fact]
@@ -87,13 +128,14 @@ public sealed class PauseAndQuitTests
 
         Press(host, "p");
         Assert.True(PopupUI.Instance.IsShowing);
+        Assert.False(PauseCard.Instance.IsShowing);
         Assert.Equal("Do you want to reload game?", PopupUI.Instance._message!.Text);
     }
 
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void Leaving_the_window_pauses_the_level_and_mutes_and_coming_back_leaves_the_question(bool focused, bool minimized)
+    public void Leaving_the_window_pauses_the_level_and_mutes_and_coming_back_leaves_the_card(bool focused, bool minimized)
     {
         using var host = StartLevel();
         WindowState window = host.Engine.GetModule<WindowState>();
@@ -104,15 +146,13 @@ public sealed class PauseAndQuitTests
         host.StepSeconds(0.5f);
         Assert.True(window.IsAway);
         Assert.True(audio.Device.Muted);
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal("Do you want to quit game?", PopupUI.Instance._message!.Text);
-        Assert.Equal(Game4State.Pause, Gameplay4.I!.state);
+        Assert.True(PauseCard.Instance.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
 
         window.ReportFocus(true, false);
         host.StepSeconds(0.5f);
         Assert.False(audio.Device.Muted);
-        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.True(PauseCard.Instance.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
     }
@@ -121,22 +161,29 @@ public sealed class PauseAndQuitTests
     [InlineData("Run1", "Do you want to exit game?")]
     [InlineData("Puzzle1", "Do you want to exit game?")]
     [InlineData("Bong3", "Do you want to quit game?")]
-    public void Every_game_pauses_through_its_close_question_on_P_and_on_leaving_the_window(string scene, string question)
+    [InlineData("DressUp1", "Do you want to exit game?")]
+    public void Every_game_pauses_on_its_card_on_P_and_on_leaving_the_window_and_its_close_button_still_asks(string scene, string question)
     {
         using var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions(), scene);
         host.StepSeconds(1f);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PauseCard.Instance.IsShowing);
 
         Press(host, "p");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal(question, PopupUI.Instance._message!.Text);
+        Assert.True(PauseCard.Instance.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Press(host, "p");
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PauseCard.Instance.IsShowing);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
 
         host.Engine.GetModule<WindowState>().ReportFocus(false, false);
+        host.StepSeconds(0.5f);
+        Assert.True(PauseCard.Instance.IsShowing);
+        Assert.False(PopupUI.Instance.IsShowing);
+        host.Engine.GetModule<WindowState>().ReportFocus(true, false);
+        host.Tap(Find(host, "ResumeBtn"));
+
+        host.Tap(Find(host, "CloseBtn"));
         host.StepSeconds(0.5f);
         Assert.True(PopupUI.Instance.IsShowing);
         Assert.Equal(question, PopupUI.Instance._message!.Text);

@@ -44,6 +44,37 @@ public sealed class AdCardTests
     }
 
     [Fact]
+    public void A_house_card_shows_the_games_own_ad_with_the_largest_close_button_and_play_runs_after_closed()
+    {
+        using var host = new HeadlessHost();
+        AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
+        var events = new List<string>();
+        host.Engine.GetModule<AdNetworkModule>().HouseAds = new OneHouseAd(new HouseAd("Try Puzzle 3!", "Shape Puzzle", null, () => events.Add("play")));
+        var ad = new InterstitialAd("unit");
+        ad.OnAdClosed += () => events.Add("closed");
+        ad.OnAdLeavingApplication += () => events.Add("left");
+        ad.LoadAd(new AdRequest.Builder().Build());
+        Assert.True(host.StepUntil(() => ad.IsLoaded));
+        ad.Show();
+        host.Step();
+
+        Assert.Equal("Try Puzzle 3!", FindActive(host, "AdTitle")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Shape Puzzle", FindActive(host, "AdBody")!.GetComponent<TextLabel>()!.Text);
+        Assert.Null(FindActive(host, "LearnMoreBtn"));
+        var all = new List<SceneObject>();
+        host.Engine.Scenes.CollectObjects(all);
+        List<SceneObject> buttons = all.Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is not null).ToList();
+        Assert.Equal(2, buttons.Count);
+        float Area(SceneObject o) => o.RectTransform!.SizeDelta.X * o.RectTransform.SizeDelta.Y;
+        Assert.Equal("CloseAdBtn", buttons.MaxBy(Area)!.Name);
+
+        host.Tap(FindActive(host, "PlayAdBtn")!);
+        host.Step(2);
+        Assert.False(ad.IsShowing);
+        Assert.Equal(new[] { "closed", "play" }, events);
+    }
+
+        [Fact]
     public void Esc_on_an_open_card_closes_it_and_no_component_sees_the_key()
     {
         using var host = new HeadlessHost();
@@ -205,5 +236,10 @@ public sealed class AdCardTests
                 Seen.Add(SceneObject.Engine.Clock.FrameCount);
             }
         }
+    }
+
+    private sealed class OneHouseAd(HouseAd ad) : IHouseAds
+    {
+        public HouseAd? Next() => ad;
     }
 }

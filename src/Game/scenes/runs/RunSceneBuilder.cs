@@ -22,7 +22,7 @@ public static class RunSceneBuilder
     public const float CameraSize = 7.5f;
 
     /// <summary>Where the followed character sits relative to the view centre.</summary>
-    public static readonly Vector2 ScreenOffset = new(-2.3f, -2.6f);
+    public static readonly Vector2 ScreenOffset = new(-2.3f, -1.5f);
 
     /// <summary>Run pace constant of a runner on foot (5 m/s at the 0.02 s physics step).</summary>
     public const float RunnerSpeed = 250f;

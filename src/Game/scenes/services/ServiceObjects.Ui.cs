@@ -141,5 +141,7 @@ public static partial class ServiceObjects
         public Sprite No { get; } = new VectorSprite("popup-no", ArtKit.Button(NoColour, TwoButtonSize.X, TwoButtonSize.Y, 48f));
 
         public Sprite Ok { get; } = new VectorSprite("popup-ok", ArtKit.Button(OkColour, OkButtonSize.X, OkButtonSize.Y, 48f));
+
+        public Sprite Home { get; } = new VectorSprite("pause-home", ArtKit.Button(OkColour, TwoButtonSize.X, TwoButtonSize.Y, 48f));
     }
 }

@@ -239,9 +239,11 @@ public static class RunnerArt
         BackdropMotifs(d, p, W, h, random);
 
         // Hills are sums of whole sine periods over the width, so the picture wraps without a seam.
-        Color far = Color.Lerp(p.Ground, p.SkyBottom, 0.55f), near = Color.Lerp(p.Ground, p.SkyBottom, 0.25f);
-        Hills(d, W, h, h * 0.62f, h * 0.05f, 2, variant, far);
-        Hills(d, W, h, h * 0.72f, h * 0.04f, 3, variant + 1, near);
+        // Snowy hills take more of the night sky, so the white ground in front of them stands out.
+        bool snow = p.Name == "Christmas";
+        Color far = Color.Lerp(p.Ground, p.SkyBottom, snow ? 0.75f : 0.55f), near = Color.Lerp(p.Ground, p.SkyBottom, snow ? 0.55f : 0.25f);
+        Hills(d, W, h, h * 0.55f, h * 0.05f, 2, variant, far);
+        Hills(d, W, h, h * 0.63f, h * 0.04f, 3, variant + 1, near);
         return new VectorSprite("Backdrop", d, pixelsPerUnit: W / worldWidth);
     });
 
@@ -265,11 +267,11 @@ public static class RunnerArt
         switch (p.Name)
         {
             case "Summer":
-                d.Circle(w * 0.78f, h * 0.14f, 46, Color.Hex("#FFF3A0")).Shadow(0, 0, 30, Color.Hex("#FFE14D").WithAlpha(0.8f));
-                d.Rect(0, h * 0.58f, w, h * 0.08f, Fill.Vertical(Color.Hex("#2FA8E0"), Color.Hex("#7FD8F0")));
+                d.Circle(w * 0.74f, h * 0.27f, 46, Color.Hex("#FFF3A0")).Shadow(0, 0, 30, Color.Hex("#FFE14D").WithAlpha(0.8f));
+                d.Rect(0, h * 0.51f, w, h * 0.08f, Fill.Vertical(Color.Hex("#2FA8E0"), Color.Hex("#7FD8F0")));
                 for (int i = 0; i < 6; i++)
                 {
-                    float x = (float)random.NextDouble() * w, y = h * (0.59f + ((float)random.NextDouble() * 0.05f));
+                    float x = (float)random.NextDouble() * w, y = h * (0.52f + ((float)random.NextDouble() * 0.05f));
                     d.Rect(x, y, 26, 3, Color.White.WithAlpha(0.6f));
                 }
 
@@ -277,26 +279,26 @@ public static class RunnerArt
                 break;
             case "School":
                 Clouds(d, w, h, random, Color.White.WithAlpha(0.85f));
-                d.Rect(w * 0.1f, h * 0.4f, w * 0.5f, h * 0.24f, Color.Hex("#E8A27A")).Stroke(4, Color.Hex("#8A4A2A"))
-                    .Polygon([new(w * 0.07f, h * 0.4f), new(w * 0.35f, h * 0.3f), new(w * 0.63f, h * 0.4f)], Color.Hex("#B8483A"));
+                d.Rect(w * 0.1f, h * 0.33f, w * 0.5f, h * 0.24f, Color.Hex("#E8A27A")).Stroke(4, Color.Hex("#8A4A2A"))
+                    .Polygon([new(w * 0.07f, h * 0.33f), new(w * 0.35f, h * 0.23f), new(w * 0.63f, h * 0.33f)], Color.Hex("#B8483A"));
                 for (int i = 0; i < 4; i++)
                 {
-                    d.Rect((w * 0.14f) + (i * w * 0.115f), h * 0.45f, w * 0.07f, h * 0.05f, Color.Hex("#CDE8FF")).Stroke(3, Color.White);
+                    d.Rect((w * 0.14f) + (i * w * 0.115f), h * 0.38f, w * 0.07f, h * 0.05f, Color.Hex("#CDE8FF")).Stroke(3, Color.White);
                 }
 
-                d.Circle(w * 0.35f, h * 0.35f, 14, Color.White).Stroke(3, Color.Hex("#8A4A2A"));
+                d.Circle(w * 0.35f, h * 0.28f, 14, Color.White).Stroke(3, Color.Hex("#8A4A2A"));
                 break;
             case "Christmas":
                 for (int i = 0; i < 60; i++)
                 {
-                    float x = (float)random.NextDouble() * w, y = (float)random.NextDouble() * h * 0.6f;
+                    float x = (float)random.NextDouble() * w, y = (float)random.NextDouble() * h * 0.53f;
                     d.Circle(x, y, 1.5f + ((float)random.NextDouble() * 2.5f), Color.White.WithAlpha(0.5f + ((float)random.NextDouble() * 0.5f)));
                 }
 
-                d.Circle(w * 0.22f, h * 0.13f, 36, Color.Hex("#FFF8D8")).Shadow(0, 0, 24, Color.Hex("#FFF3A0").WithAlpha(0.6f));
+                d.Circle(w * 0.3f, h * 0.26f, 36, Color.Hex("#FFF8D8")).Shadow(0, 0, 24, Color.Hex("#FFF3A0").WithAlpha(0.6f));
                 for (int i = 0; i < 5; i++)
                 {
-                    float x = (w * 0.1f) + (i * w * 0.2f), y = h * 0.6f;
+                    float x = (w * 0.1f) + (i * w * 0.2f), y = h * 0.53f;
                     d.Polygon([new(x - 30, y), new(x, y - 90), new(x + 30, y)], Color.Hex("#1F6E4A"))
                         .Polygon([new(x - 22, y - 40), new(x, y - 110), new(x + 22, y - 40)], Color.Hex("#23A05A"));
                 }
@@ -306,14 +308,14 @@ public static class RunnerArt
                 Clouds(d, w, h, random, Color.White.WithAlpha(0.9f));
                 for (int i = 0; i < 4; i++)
                 {
-                    float x = (w * 0.12f) + (i * w * 0.26f), y = h * 0.62f;
+                    float x = (w * 0.12f) + (i * w * 0.26f), y = h * 0.55f;
                     d.Rect(x - 6, y - 60, 12, 60, Color.Hex("#7A4A2A"))
                         .Circle(x, y - 80, 38, Color.Hex("#FFB8D8")).Circle(x - 26, y - 62, 26, Color.Hex("#FF9AC8")).Circle(x + 26, y - 64, 26, Color.Hex("#FFC8E0"));
                 }
 
                 for (int i = 0; i < 30; i++)
                 {
-                    float x = (float)random.NextDouble() * w, y = (float)random.NextDouble() * h * 0.6f;
+                    float x = (float)random.NextDouble() * w, y = (float)random.NextDouble() * h * 0.53f;
                     d.Ellipse(x, y, 4, 2.5f, Color.Hex("#FF9AC8").WithAlpha(0.8f));
                 }
 

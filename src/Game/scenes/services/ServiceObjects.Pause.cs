@@ -1,0 +1,54 @@
+using System.Numerics;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Ui;
+
+namespace SeasonsArcade.Game.Scenes.Services;
+
+public static partial class ServiceObjects
+{
+    /// <summary>Sorting order of the pause card: over the scenes, under the popup (a message about saving still shows over it).</summary>
+    public const int PauseSortingOrder = 890;
+
+    /// <summary>"PauseUI": the popup's card with "Paused" ("Title") and two buttons, "ResumeBtn" (also Esc) and "HomeBtn", over a
+    /// dim backdrop that keeps touches from the level; "MainPanel" is hidden until a level pauses.</summary>
+    private static PauseCard CreatePauseCard()
+    {
+        ServiceSprites sprites = Engine.Current.GetState<ServiceSprites>();
+        Canvas canvas = Canvas.Create("PauseUI", RenderMode.ScreenSpace, PauseSortingOrder);
+        SceneObject root = canvas.SceneObject;
+
+        SceneObject panel = SceneObject.CreateUi("MainPanel", root.Transform);
+        panel.RectTransform!.Place(new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
+        SceneObject backdrop = SceneObject.CreateUi("Backdrop", panel.Transform);
+        backdrop.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f) * 1.2f, Vector2.Zero);
+        backdrop.AddComponent<Image>(i => i.Color = DimColour);
+        SceneObject card = SceneObject.CreateUi("Card", panel.Transform);
+        card.RectTransform!.Stretch();
+        card.AddComponent<Image>(i => i.Sprite = sprites.Card);
+
+        SceneObject title = SceneObject.CreateUi("Title", panel.Transform);
+        title.RectTransform!.Stretch(left: MessageMargin, bottom: ButtonsFromBottom + (TwoButtonSize.Y / 2f) + MessageMargin, right: MessageMargin, top: MessageMargin);
+        title.AddComponent<TextLabel>(t =>
+        {
+            t.Text = PauseCard.Title;
+            t.FontSize = 96f;
+            t.Alignment = TextAlignment.Center;
+            t.Color = MessageColour;
+            t.Bold = true;
+            t.RaycastTarget = false;
+        });
+
+        Button resume = CreateButton("ResumeBtn", panel, "Resume", sprites.Yes, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
+        Button home = CreateButton("HomeBtn", panel, "Home", sprites.Home, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
+        resume.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
+
+        return root.AddComponent<PauseCard>(p =>
+        {
+            p._mainPanel = panel;
+            p._resumeBtn = resume;
+            p._homeBtn = home;
+        });
+    }
+}
