@@ -10,8 +10,8 @@ namespace SeasonsArcade.Game.Framework.Levels;
 /// through <see cref="MenuReturn"/>). A game keeps only what is its own: when it is won and what its win shows.</summary>
 /// <remarks>The controller makes it when it is created (<see cref="Open"/> starts the music) and calls <see cref="RequestBanner"/>
 /// on its first frame. The level's records and reward are keyed by the active scene's name. Pausing (P, losing the focus) is the
-/// close button's <see cref="LevelPause"/>, which presses the button, so it asks this same question; a game whose buttons click
-/// gives them <see cref="ButtonSounds"/>.</remarks>
+/// close button's <see cref="LevelPause"/>, which opens the <see cref="PauseCard"/>; a game whose buttons click gives them
+/// <see cref="ButtonSounds"/>.</remarks>
 public sealed class LevelShell
 {
     /// <summary>The close question of most games.</summary>

@@ -3,7 +3,7 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Framework;
+namespace SeasonsArcade.Game.Framework.Levels;
 
 /// <summary>Pauses a level: P, or the window losing the focus or being minimised, opens the pause card ("Paused", Resume,
 /// Home) and the game stands still until the player chooses. P again while the card is open resumes.</summary>

@@ -1,7 +1,7 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
-namespace SeasonsArcade.Game.Framework;
+namespace SeasonsArcade.Game.Framework.Levels;
 
 /// <summary>The pause card of the levels: "Paused" with "Resume" and "Home". While it is open the game stands still; Resume
 /// (or Esc) plays on, Home goes back to the menu without a further question.</summary>
