@@ -4,7 +4,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Physics;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using SeasonsArcade.Game.Content.Skeletons;
@@ -8,7 +7,6 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Physics;
-using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Bench;
 

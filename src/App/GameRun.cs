@@ -32,7 +32,7 @@ public static class GameRun
             {
                 try
                 {
-                    string[] text = File.ReadAllLines(script);
+                    string[] text = ScriptLines.ReadFile(script);
                     ScriptRunner.Validate(text);
                     lines = ScriptLines.FromLines(text);
                 }
@@ -104,16 +104,23 @@ public static class GameRun
                 size = new WindowSize(savedWidth, savedHeight);
             }
 
+            // A display that goes away mid-run ends the game with status 1 and its progress saved, not with a crash.
+            RaylibHost.WhenDisplayLost(why =>
+            {
+                Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage} ({why})");
+                settings.Flush();
+            });
+
             // The audio device starts on a worker while the window opens; the first scene waits for it.
             Task<RaylibAudioDevice> audio = Task.Run(static () => new RaylibAudioDevice());
             using var window = new RaylibHost(engine, size.Width, size.Height);
             engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
             return Loop(window, engine, options, lines, output, services, window);
         }
-        catch (NoDisplayException)
+        catch (NoDisplayException ex)
         {
-            // A display is named but can't be reached.
-            Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage}");
+            // A display is named but can't be reached, or offers no OpenGL.
+            Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage} ({ex.Message})");
             return 1;
         }
         finally

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Settings;
 
 namespace SeasonsArcade.Platform.Raylib;
 
@@ -8,6 +10,9 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 {
     /// <summary>Spacing around each glyph in the atlas (raylib's default for TrueType fonts), so filtering never bleeds between glyphs.</summary>
     private const int GlyphPadding = 4;
+
+    /// <summary>The largest font file read: the sans faces used are well under 1 MB, a large CJK face some 20 MB.</summary>
+    private const int MaxFontBytes = 32 << 20;
 
     private Image _pixels;
 
@@ -22,13 +27,11 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     /// <summary>Loads a TrueType font at a pixel size with the Latin-1 range and a few symbols; none when the file can't be read.</summary>
     public static FontAtlasImage? Build(string path, int size)
     {
-        byte[] file;
-        try
+        // A font found on the system is read like any outside file: a regular file only, without waiting, within a limit.
+        FileRead read = RegularFile.Read(path, MaxFontBytes, "a font");
+        if (read.Bytes is not { } file)
         {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
+            Log.Warn($"Text font: couldn't read {path} ({read.Problem ?? read.Outcome.ToString()}).");
             return null;
         }
 

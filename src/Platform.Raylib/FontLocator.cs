@@ -1,10 +1,13 @@
-using System.Diagnostics;
+using SeasonsArcade.Platform.Hosting;
 
 namespace SeasonsArcade.Platform.Raylib;
 
 /// <summary>Finds a TrueType sans font on the system: DejaVu Sans through fontconfig, else known paths.</summary>
 internal static class FontLocator
 {
+    // fc-match answers in milliseconds; a hung one must not hold up the first frame for long.
+    private static readonly TimeSpan FontConfigTimeout = TimeSpan.FromSeconds(2);
+
     private static readonly string[] RegularPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -56,35 +59,7 @@ internal static class FontLocator
             return null;
         }
 
-        try
-        {
-            var info = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add(pattern);
-            using Process? p = Process.Start(info);
-            if (p is null)
-            {
-                return null;
-            }
-
-            string output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(2000))
-            {
-                p.Kill();
-                return null;
-            }
-
-            return string.IsNullOrWhiteSpace(output) ? null : output.Trim();
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
+        string? output = SystemPrograms.Output(SystemPrograms.Find("fc-match"), ["-f", "%{file}", pattern], FontConfigTimeout);
+        return string.IsNullOrWhiteSpace(output) ? null : output.Trim();
     }
 }

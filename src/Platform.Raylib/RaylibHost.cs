@@ -35,9 +35,10 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
-        if (!X11Probe.CanConnect())
+        // GLFW crashes the process on a display it can't open or one without GLX, so both are asked first.
+        if (X11Probe.Problem() is { } noWindow)
         {
-            throw new NoDisplayException();
+            throw new NoDisplayException(noWindow);
         }
 
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
@@ -54,7 +55,14 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        try
+        {
+            DisplayLoss.OpenWindow(Math.Max(64, width), Math.Max(64, height), Title);
+        }
+        finally
+        {
+            X11Probe.Release();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Every later raylib call would crash without a window.
@@ -222,7 +230,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         try
         {
             png ??= PngCodec.Encode(ScreenPixels(ref screen));
-            File.WriteAllBytes(path, png);
+            OutputPath.Write(path, png);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -5,13 +5,14 @@ using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Platform.Raylib;
 
-/// <summary>Reads mouse, touches and keys from raylib once a frame and queues them into the engine's input in design units.</summary>
+/// <summary>Reads mouse, touches, keys and the gamepad from raylib once a frame and queues them into the engine's input in design units.</summary>
 /// <remarks>The left mouse button is pointer 0; touches beyond the first are pointers 1 and up (raylib reports the mouse as touch 0 too).</remarks>
 internal sealed class RaylibInput
 {
     private const int MaxTouches = 10;
     private readonly bool[] _touchDown = new bool[MaxTouches];
     private readonly Vector2[] _touchAt = new Vector2[MaxTouches];
+    private readonly RaylibGamepad _pad = new();
     private Vector2 _lastMouse = new(float.NaN);
     private bool _mouseDown;
 
@@ -69,5 +70,7 @@ internal sealed class RaylibInput
                 input.QueueKey(name, false);
             }
         }
+
+        _pad.Poll(input);
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using SeasonsArcade.Platform.Cameras;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
-using SeasonsArcade.Platform.Ui;
 using RColor = Raylib_cs.Color;
 
 namespace SeasonsArcade.Platform.Raylib;

@@ -5,9 +5,6 @@ namespace SeasonsArcade.EndToEnd;
 /// <summary>Runs the real executable (the built seasons-arcade.dll) with arguments and collects its output.</summary>
 public static class AppProcess
 {
-    /// <summary>True when a display is available for window tests (the test command runs under xvfb-run).</summary>
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     /// <summary>The repository root, found by walking up from the test assembly.</summary>
     public static string RepoRoot
     {
@@ -53,6 +50,7 @@ public static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = RepoRoot,
         };
+        TestDisplay.Apply(psi);
         foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -74,12 +72,20 @@ public static class AppProcess
         using var process = Process.Start(psi) ?? throw new InvalidOperationException("Couldn't start the game.");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
-        if (stdin is not null)
+        try
         {
-            process.StandardInput.Write(stdin);
+            if (stdin is not null)
+            {
+                process.StandardInput.Write(stdin);
+            }
+
+            process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // The game stopped reading (it refused a line, or exited) before it had all of its input.
         }
 
-        process.StandardInput.Close();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);

@@ -12,10 +12,7 @@ public sealed partial class FirstFrameTests
     [Fact]
     public void The_menus_first_frame_in_the_window_holds_every_sprite_and_label_of_its_first_screen()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
-        }
+        using var display = TestDisplay.Acquire();
 
         // What the first screen holds: the menu canvas's shown sprites and labels, from a headless dump of frame 1.
         string dir = AppProcess.TempDir("firstframe");

@@ -14,11 +14,7 @@ public sealed class GalleryScreenshotTests(ITestOutputHelper output)
     [InlineData(1280, 720)]
     public void The_gallery_fills_the_letterboxed_design_screen_and_shows_its_title(int width, int height)
     {
-        if (!AppProcess.HasDisplay)
-        {
-            output.WriteLine("Skipped: no DISPLAY is set; run the tests under xvfb-run to check window screenshots.");
-            return;
-        }
+        using var display = TestDisplay.Acquire();
 
         string dir = AppProcess.TempDir("gallery");
         string shot = Path.Combine(dir, $"gallery-{width}x{height}.png");

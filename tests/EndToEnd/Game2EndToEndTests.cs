@@ -8,6 +8,7 @@ namespace SeasonsArcade.EndToEnd;
 /// <summary>Plays "DressUp1" in the real window: dresses the girl, the boy and the cat by dragging a garment of every row onto each,
 /// throws one away, takes a photo and shows it framed, with screenshots along the way.</summary>
 /// <remarks>Where the garments sit is read from a headless dump of the same scene first; the window run is then one script.</remarks>
+[LongRunning(25)]
 public sealed class Game2EndToEndTests
 {
     private static readonly string[] Characters = ["Girl", "Boy", "Cat"];
@@ -15,7 +16,7 @@ public sealed class Game2EndToEndTests
     [Fact]
     public void DressUp1_is_dressed_in_the_window_and_its_photo_is_shown_framed()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("dressup1-window");
         (int code, string output, string error) = AppProcess.Run(["--headless", "--scene", "DressUp1", "--mute", "--data-dir", dir, "--script", "-"], "wait 3\ndump\nquit\n");
         Assert.True(code == 0, error);
@@ -28,7 +29,7 @@ public sealed class Game2EndToEndTests
         {
             string who = Characters[c];
             (float dx, float dy) = at[who + "Drop"];
-            script.Append(CultureInfo.InvariantCulture, $"tap @{who}Btn\nwait 24\nscreenshot {Shot(who.ToLowerInvariant() + "-wardrobe")}\n");
+            script.Append(CultureInfo.InvariantCulture, $"tap @{who}Btn\nwait 24\nscreenshot {Shot(who.ToLowerInvariant() + "-wardrobe")}\ndump {Shot(who.ToLowerInvariant() + "-wardrobe")}.json\n");
             List<string> rows = at.Keys.Where(k => k.StartsWith(who, StringComparison.Ordinal) && k.EndsWith('0') && !k.Contains("Layer", StringComparison.Ordinal)
                 && !k.Contains("Back", StringComparison.Ordinal) && k != who + "Body0").ToList();
             Assert.True(rows.Count >= 3, $"{who}: rows {string.Join(", ", rows)}");
@@ -40,7 +41,7 @@ public sealed class Game2EndToEndTests
                 {
                     // The girl's last garment is shown mid-drag, half way to her.
                     script.Append(CultureInfo.InvariantCulture, $"down {gx} {gy}\nwait 1\nmove {gx - 60} {gy}\nwait 1\nmove {(gx + dx) / 2} {(gy + dy) / 2}\nwait 2\n");
-                    script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot("mid-drag")}\nmove {dx} {dy}\nwait 1\nup {dx} {dy}\nwait 6\n");
+                    script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot("mid-drag")}\ndump {Shot("mid-drag")}.json\nmove {dx} {dy}\nwait 1\nup {dx} {dy}\nwait 6\n");
                 }
                 else
                 {
@@ -53,21 +54,19 @@ public sealed class Game2EndToEndTests
             {
                 // The next garment of the first row is let go far away: it falls and fades.
                 (float gx, float gy) = at[rows[0]];
-                script.Append(CultureInfo.InvariantCulture, $"drag {gx} {gy} {gx + 60} {gy - 900} 8\nwait 12\nscreenshot {Shot("throw")}\nwait 30\n");
+                script.Append(CultureInfo.InvariantCulture, $"drag {gx} {gy} {gx + 60} {gy - 900} 8\nwait 12\nscreenshot {Shot("throw")}\ndump {Shot("throw")}.json\nwait 30\n");
             }
 
-            script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot(who.ToLowerInvariant() + "-dressed")}\ntap @CloseBtn#{c + 1}\nwait 24\n");
+            script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot(who.ToLowerInvariant() + "-dressed")}\ndump {Shot(who.ToLowerInvariant() + "-dressed")}.json\ntap @CloseBtn#{c + 1}\nwait 24\n");
         }
 
-        script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot("hub")}\ntap @CaptureBtn\nwait 30\nscreenshot {Shot("photo")}\nwait 2\ndump {Path.Combine(dir, "photo.json")}\nquit\n");
+        script.Append(CultureInfo.InvariantCulture, $"screenshot {Shot("hub")}\ndump {Shot("hub")}.json\ntap @CaptureBtn\nwait 30\nscreenshot {Shot("photo")}\ndump {Shot("photo")}.json\nwait 2\ndump {Path.Combine(dir, "photo.json")}\nquit\n");
         (code, _, error) = AppProcess.Run(["--scene", "DressUp1", "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"], script.ToString(), timeoutSeconds: 180);
         Assert.True(code == 0, error);
 
         foreach (string name in new[] { "girl-wardrobe", "boy-wardrobe", "cat-wardrobe", "mid-drag", "throw", "girl-dressed", "hub", "photo" })
         {
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(Shot(name)));
-            Assert.Equal(540, image.Width);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{name}.png is nearly flat");
+            Frame.Load(Shot(name), 540, 960).AssertShowsLabels(File.ReadAllText(Shot(name) + ".json"));
         }
 
         // The photo panel shows the photo (a sprite cut from the capture) and the hub has faded out behind it.
@@ -90,7 +89,7 @@ public sealed class Game2EndToEndTests
     [Fact]
     public void The_saved_photo_is_design_sized_holds_none_of_the_hubs_buttons_and_a_second_save_writes_no_copy()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("dressup1-photo");
         string pictures = Path.Combine(dir, "pictures");
 

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
 
 /// <summary>Plays "Bong1" to its win panel in the real executable, pressing groups of touching balls found through <c>dump</c>.</summary>
 /// <remarks>Ball positions come from physics, so the script is written as the game runs: the test reads each dump, finds the
 /// groups of same-named balls whose centres are a ball's width apart, and taps one with <c>tap @BallN#k</c>.</remarks>
+[LongRunning(33)]
 public sealed class Game4EndToEndTests
 {
     // Centres closer than this are taken to touch (ball diameter 1.1 plus a hair of settling slack).
@@ -39,13 +39,14 @@ public sealed class Game4EndToEndTests
     [Fact]
     public void Bong1_is_played_in_the_window_with_screenshots_of_the_goal_panel_a_bomb_and_the_win_panel()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("bong1-window");
         string goal = Path.Combine(dir, "bong1-goal.png"), bomb = Path.Combine(dir, "bong1-bomb.png"), win = Path.Combine(dir, "bong1-win.png");
         using var game = new LiveGame(["--scene", "Bong1", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"]);
 
         game.Send("wait 50");
         game.Send("screenshot " + goal);
+        game.Send("dump " + goal + ".json");
         game.Send("wait 10");
         game.Send("tap @PlayBtn");
         game.Send("wait 240");
@@ -58,6 +59,7 @@ public sealed class Game4EndToEndTests
             {
                 game.Send("wait 30");
                 game.Send("screenshot " + bomb);
+                game.Send("dump " + bomb + ".json");
                 game.Send("wait 5");
                 game.Sync();
                 bombShot = true;
@@ -66,6 +68,7 @@ public sealed class Game4EndToEndTests
 
         game.Send("wait 20");
         game.Send("screenshot " + win);
+        game.Send("dump " + win + ".json");
         game.Send("wait 5");
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
@@ -73,9 +76,7 @@ public sealed class Game4EndToEndTests
         Assert.True(bombShot, "no chain of four or more was found to leave a bomb");
         foreach (string shot in new[] { goal, bomb, win })
         {
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(shot));
-            Assert.Equal(540, image.Width);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{Path.GetFileName(shot)} is nearly flat");
+            Frame.Load(shot, 540, 960).AssertShowsLabels(File.ReadAllText(shot + ".json"));
         }
     }
 
@@ -101,6 +102,14 @@ public sealed class Game4EndToEndTests
             state = $"turn {turn}: {field.Balls.Count} balls, {field.Bombs.Count} bombs, goal left {field.TextOf("TxtTarget")}, "
                 + $"popup {(field.IsActive("MainPanel") ? "open" : "closed")}, {failed.Count} failed spots, "
                 + $"groups {string.Join(" ", Groups(field.Balls).Where(g => g.Count >= 2).Select(g => $"{g[0].Name}x{g.Count}"))}";
+
+            // A press that reached the goal panel before it had faded in (a busy machine draws slowly) did not start play.
+            if (field.IsShown("PlayBtn"))
+            {
+                game.Send("tap @PlayBtn");
+                game.Send("wait 60");
+                continue;
+            }
 
             // A stray press on a HUD button opens a question; answer no and play on.
             if (field.IsActive("MainPanel"))
@@ -203,6 +212,7 @@ public sealed class Game4EndToEndTests
     internal sealed class Field
     {
         private readonly Dictionary<string, (bool Active, string? Text)> _firstByName = new();
+        private readonly HashSet<string> _shown = new();
 
         public Field(string json)
         {
@@ -222,6 +232,11 @@ public sealed class Game4EndToEndTests
                 if (!active)
                 {
                     continue;
+                }
+
+                if (o.GetProperty("alpha").GetSingle() > 0.99f)
+                {
+                    _shown.Add(name);
                 }
 
                 int index = activeCount.GetValueOrDefault(name);
@@ -247,6 +262,9 @@ public sealed class Game4EndToEndTests
         public List<Ball> Bombs { get; } = new();
 
         public bool IsActive(string name) => _firstByName.TryGetValue(name, out var o) && o.Active;
+
+        /// <summary>Whether an active object of that name is drawn fully opaque (a panel faded out stays active at alpha 0).</summary>
+        public bool IsShown(string name) => _shown.Contains(name);
 
         public string? TextOf(string name) => _firstByName.TryGetValue(name, out var o) ? o.Text : null;
     }

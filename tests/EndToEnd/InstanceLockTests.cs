@@ -32,4 +32,35 @@ public sealed class InstanceLockTests
         Assert.True(after == 0, afterError);
         Assert.Contains("42", File.ReadAllText(Path.Combine(dir, "settings.json")), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("FIFO")]
+    [InlineData("folder")]
+    [InlineData("hard link")]
+    public void An_odd_lock_file_never_lets_two_copies_run_nor_is_written_through(string kind)
+    {
+        string dir = AppProcess.TempDir("oddlock");
+        string lockPath = Path.Combine(dir, "instance.lock");
+        string victim = Path.Combine(AppProcess.TempDir("oddlock-victim"), "victim.txt");
+        File.WriteAllText(victim, "precious");
+        string tool = kind switch { "FIFO" => "mkfifo", "folder" => "mkdir", _ => "ln" };
+        using (var plant = Process.Start(tool, kind == "hard link" ? [victim, lockPath] : [lockPath]))
+        {
+            plant.WaitForExit();
+            Assert.Equal(0, plant.ExitCode);
+        }
+
+        using (var first = new LiveGame(["--headless", "--mute", "--data-dir", dir, "--script", "-"]))
+        {
+            first.Send("wait 2");
+            first.Sync();
+
+            var (code, _, error) = AppProcess.Run(["--headless", "--mute", "--data-dir", dir, "--frames", "5"]);
+            Assert.True(code == 3, $"exit {code}: {error}");
+            Assert.Contains("already running", error, StringComparison.Ordinal);
+            first.Send("quit");
+        }
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+    }
 }

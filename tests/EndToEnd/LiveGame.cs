@@ -22,6 +22,7 @@ internal sealed class LiveGame : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppProcess.RepoRoot,
         };
+        TestDisplay.Apply(psi);
         if (executable is null)
         {
             psi.ArgumentList.Add(AppProcess.AppDll);

@@ -1,17 +1,14 @@
 using System.Text.Json;
-using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
 
+[LongRunning(11)]
 public sealed class MenuEndToEndTests
 {
     [Fact]
     public void A_scripted_player_pages_through_the_maps_buys_one_in_the_shop_through_the_parent_gate_and_opens_it()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
-        }
+        using var display = TestDisplay.Acquire();
 
         string dir = AppProcess.TempDir("menu");
         // The family asked for a grown-up before coins are spent, so the purchase goes through the gate.
@@ -22,18 +19,22 @@ public sealed class MenuEndToEndTests
         [
             "wait 30",
             $"screenshot {Shot("page1")}",
+            $"dump {Shot("page1")}.json",
             "wait 2",
             "tap @NextBtn",
             "wait 40",
             $"screenshot {Shot("page2")}",
+            $"dump {Shot("page2")}.json",
             "wait 2",
             "tap @NextBtn",
             "wait 40",
             $"screenshot {Shot("page3")}",
+            $"dump {Shot("page3")}.json",
             "wait 2",
             "tap @NextBtn",
             "wait 40",
             $"screenshot {Shot("page4")}",
+            $"dump {Shot("page4")}.json",
             "wait 2",
             "# back to the School map, still locked: its button opens the shop",
             "tap @PrevBtn",
@@ -43,10 +44,12 @@ public sealed class MenuEndToEndTests
             "tap @Map2Btn",
             "wait 30",
             $"screenshot {Shot("shop")}",
+            $"dump {Shot("shop")}.json",
             "wait 2",
             "tap @BuyBtn#1",
             "wait 20",
             $"screenshot {Shot("gate")}",
+            $"dump {Shot("gate")}.json",
             "wait 2",
             "# a grown-up holds the gate's button (at the card's centre) for more than 3 s",
             "down 540 950",
@@ -54,16 +57,19 @@ public sealed class MenuEndToEndTests
             "up 540 950",
             "wait 30",
             $"screenshot {Shot("bought")}",
+            $"dump {Shot("bought")}.json",
             "wait 2",
             "tap @OkBtn",
             "wait 20",
             "tap @CloseBtn",
             "wait 30",
             $"screenshot {Shot("unlocked")}",
+            $"dump {Shot("unlocked")}.json",
             "wait 2",
             "tap @Map2Btn",
             "wait 30",
             $"screenshot {Shot("panel")}",
+            $"dump {Shot("panel")}.json",
             "wait 2",
             "quit",
         ];
@@ -73,15 +79,12 @@ public sealed class MenuEndToEndTests
         var (code, _, error) = AppProcess.Run(["--data-dir", dir, "--script", scriptFile, "--mute", "--ads", "off", "--size", "540x960", "--seed", "1"]);
         Assert.True(code == 0, error);
 
-        var images = new Dictionary<string, RgbaImage>();
+        var images = new Dictionary<string, Frame>();
         foreach (string name in new[] { "page1", "page2", "page3", "page4", "shop", "gate", "bought", "unlocked", "panel" })
         {
-            Assert.True(File.Exists(Shot(name)), $"{name}.png was not written");
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(Shot(name)));
-            Assert.Equal(540, image.Width);
-            Assert.Equal(960, image.Height);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{name}.png is (nearly) flat");
-            images[name] = image;
+            Frame frame = Frame.Load(Shot(name), 540, 960);
+            frame.AssertShowsLabels(File.ReadAllText(Shot(name) + ".json"));
+            images[name] = frame;
         }
 
         // Each page shows its own map, and the shop and the panel change the picture.
@@ -90,7 +93,7 @@ public sealed class MenuEndToEndTests
         {
             foreach (string b in distinct.Where(b => string.CompareOrdinal(a, b) < 0))
             {
-                Assert.True(Difference(images[a], images[b]) > 0.05, $"{a}.png and {b}.png look the same");
+                Assert.True(images[a].DifferenceFrom(images[b]) > 0.05, $"{a}.png and {b}.png look the same");
             }
         }
 
@@ -98,25 +101,5 @@ public sealed class MenuEndToEndTests
         using JsonDocument saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json")));
         Assert.Equal(400, saved.RootElement.GetProperty("k_coin").GetInt32());
         Assert.Equal(1, saved.RootElement.GetProperty("k_school").GetInt32());
-    }
-
-    // The share of sampled pixels that differ clearly between two same-sized images.
-    private static double Difference(RgbaImage a, RgbaImage b)
-    {
-        int differing = 0, total = 0;
-        for (int y = 0; y < a.Height; y += 6)
-        {
-            for (int x = 0; x < a.Width; x += 6)
-            {
-                Platform.Core.Color p = a.GetPixel(x, y), q = b.GetPixel(x, y);
-                total++;
-                if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.15f)
-                {
-                    differing++;
-                }
-            }
-        }
-
-        return differing / (double)total;
     }
 }

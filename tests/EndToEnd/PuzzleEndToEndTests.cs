@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.EndToEnd;
 
@@ -9,12 +8,13 @@ namespace SeasonsArcade.EndToEnd;
 /// matches its picture, found through <c>dump</c>; "Puzzle1" leads to "Puzzle2", and "Puzzle2" back to "Main" through the interstitial.</summary>
 /// <remarks>A piece's image shows its slot's sprite ("Fish0_280_0"); the slot's silhouette on the board shows "Shadow_" and the same
 /// name, at the slot's home. Screenshots: the slots rising, the first batch, a piece mid-drag and the win effects.</remarks>
+[LongRunning(18)]
 public sealed class PuzzleEndToEndTests
 {
     [Fact]
     public void Puzzle1_and_Puzzle2_are_played_by_dragging_every_piece_home_and_end_back_in_the_menu()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("puzzle-window");
         string rise = Path.Combine(dir, "puzzle-rise.png"), batch = Path.Combine(dir, "puzzle-batch.png");
         string drag = Path.Combine(dir, "puzzle-drag.png"), win = Path.Combine(dir, "puzzle-win.png");
@@ -23,10 +23,12 @@ public sealed class PuzzleEndToEndTests
         // The rise takes the slots off the screen within a few frames: watch for the first slot leaving its home, then take the picture.
         Assert.True(game.WaitUntil(b => b.SlotTop("ObjElemnt1") < b.ShadowTop("Shadow1") - 60f, maxFrames: 400), "the slots never rose");
         game.Send("screenshot " + rise);
+        game.Send("dump " + rise + ".json");
         game.Send("wait 2");
         Assert.True(game.WaitUntil(b => b.Pieces.Count == 3, maxFrames: 400), "the first batch never came");
         game.Send("wait 30");
         game.Send("screenshot " + batch);
+        game.Send("dump " + batch + ".json");
         game.Send("wait 2");
         Board first = game.Dump();
         Assert.Equal("Puzzle1", first.Scene);
@@ -45,6 +47,7 @@ public sealed class PuzzleEndToEndTests
 
         game.Send("wait 2");
         game.Send("screenshot " + drag);
+        game.Send("dump " + drag + ".json");
         game.Send("wait 2");
         game.Send($"move {F(target.X)} {F(target.Y)}");
         game.Send($"up {F(target.X)} {F(target.Y)}");
@@ -54,6 +57,7 @@ public sealed class PuzzleEndToEndTests
         {
             game.Send("wait 45");
             game.Send("screenshot " + win);
+            game.Send("dump " + win + ".json");
             game.Send("wait 2");
         });
         Assert.True(game.WaitForScene("Puzzle2", 400), "Puzzle1's win did not lead to Puzzle2");
@@ -87,9 +91,7 @@ public sealed class PuzzleEndToEndTests
 
         foreach (string shot in new[] { rise, batch, drag, win })
         {
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(shot));
-            Assert.Equal(540, image.Width);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{Path.GetFileName(shot)} is nearly flat");
+            Frame.Load(shot, 540, 960).AssertShowsLabels(File.ReadAllText(shot + ".json"));
         }
     }
 

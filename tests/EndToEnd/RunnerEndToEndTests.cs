@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.RegularExpressions;
-using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Game.Scenes.Runs;
 
 namespace SeasonsArcade.EndToEnd;
 
 /// <summary>Plays "Run1" and "Run2" in the real executable with the jumps stored beside each level: the character's x comes
 /// from <c>dump</c>, Space is pressed as it passes each jump point, and the coins collected must show in the menu's coin
 /// label and in settings.json.</summary>
-public sealed partial class RunnerEndToEndTests
+[LongRunning(90)]
+public sealed class RunnerEndToEndTests
 {
     [Theory]
     [InlineData("Run1")]
@@ -42,7 +42,7 @@ public sealed partial class RunnerEndToEndTests
     [Fact]
     public void Run1_in_the_window_with_screenshots_of_running_a_jump_a_hurt_a_magnet_pull_a_boost_the_vehicle_and_the_win_panel()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("run1-window");
         var shots = new Dictionary<string, string>();
         using var game = new RunnerGame(["--scene", "Run1", "--seed", "3", "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"]);
@@ -54,29 +54,26 @@ public sealed partial class RunnerEndToEndTests
         game.Send("wait 200");
         string win = Path.Combine(dir, "run1-win.png");
         game.Send("screenshot " + win);
+        game.Send("dump " + win + ".json");
         game.Send("wait 5");
         game.Send("quit");
         Assert.Equal(0, game.WaitForExit());
         shots["win"] = win;
 
-        foreach ((string what, string file) in shots)
+        foreach (string file in shots.Values)
         {
-            RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(file));
-            Assert.Equal(540, image.Width);
-            Assert.True(WindowSmokeTests.DistinctColours(image) > 64, $"{what} is nearly flat");
+            Frame.Load(file, 540, 960).AssertShowsLabels(File.ReadAllText(file + ".json"));
         }
 
         Assert.Superset(new HashSet<string> { "running", "jump", "hurt", "hurt2", "magnet", "boost", "vehicle", "win" }, shots.Keys.ToHashSet());
     }
 
-    // Reads the jump list stored beside the level, so the test and the level cannot drift apart.
+    // The jump list from the level table the game builds the level from, so the test and the level cannot drift apart.
     private static float[] JumpsOf(string level)
     {
-        string source = File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "src", "Game", "scenes", "runs", level + "Data.cs"));
-        Match m = JumpList().Match(source);
-        Assert.True(m.Success, "no jump list in " + level);
-        return m.Groups[1].Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(s => float.Parse(s.TrimEnd('f'), CultureInfo.InvariantCulture)).ToArray();
+        RunLevel? found = RunLevels.Find(level);
+        Assert.True(found is { Jumps.Length: > 0 }, "no jump list for " + level);
+        return found.Jumps;
     }
 
     // Presses Space on the first frame the character in control is at or past each jump point, as the level test does.
@@ -129,6 +126,7 @@ public sealed partial class RunnerEndToEndTests
             {
                 string file = Path.Combine(dir, $"run1-{what}.png");
                 game.Send("screenshot " + file);
+                game.Send("dump " + file + ".json");
 
                 // The window keeps one pending shot: let it be drawn before anything else is asked.
                 game.Send("wait 2");
@@ -195,9 +193,6 @@ public sealed partial class RunnerEndToEndTests
 
         throw new InvalidOperationException("The menu never came back.");
     }
-
-    [GeneratedRegex(@"Jumps = \[([^\]]*)\]")]
-    private static partial Regex JumpList();
 
     /// <summary>What one dump says: the scene, the character in control and the first object of each name.</summary>
     private sealed class Snapshot

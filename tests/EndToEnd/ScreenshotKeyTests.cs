@@ -9,7 +9,7 @@ public sealed class ScreenshotKeyTests
     [Fact]
     public void F12_in_the_window_saves_the_menu_as_a_readable_picture()
     {
-        Assert.True(AppProcess.HasDisplay, "No DISPLAY: run the tests under xvfb-run (see README).");
+        using var display = TestDisplay.Acquire();
         string dir = AppProcess.TempDir("f12");
         string pictures = Path.Combine(dir, "pictures");
         string script = Path.Combine(dir, "f12.txt");
@@ -26,9 +26,10 @@ public sealed class ScreenshotKeyTests
         RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(file));
         Assert.True(image.Width >= 270 && image.Height >= 480, $"{image.Width}x{image.Height}");
 
-        // The menu's violet sky is at the top and its pale ground at the bottom: the picture is the right way up.
+        // The menu's violet sky is at the top and its pale ground at the bottom, above the banner strip (dark, and there
+        // once its real-time delay has passed): the picture is the right way up.
         Color top = image.GetPixel(image.Width / 2, image.Height / 50);
-        Color bottom = image.GetPixel(image.Width / 2, image.Height - (image.Height / 50));
+        Color bottom = image.GetPixel(image.Width / 2, image.Height * 1700 / 1920);
         Assert.True(Luma(bottom) > Luma(top) + 0.15f, $"top {top}, bottom {bottom}");
     }
 

@@ -1,5 +1,3 @@
-using SeasonsArcade.Platform.Rendering.Vector;
-
 namespace SeasonsArcade.EndToEnd;
 
 public sealed class WindowSmokeTests
@@ -7,20 +5,21 @@ public sealed class WindowSmokeTests
     [Fact]
     public void The_window_opens_runs_sixty_frames_and_writes_a_screenshot_with_content()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Assert.Fail("No DISPLAY: run the tests under xvfb-run (see README).");
-        }
+        using var display = TestDisplay.Acquire();
 
         string dir = AppProcess.TempDir("smoke");
         string shot = Path.Combine(dir, "shot.png");
         var (code, _, error) = AppProcess.Run(new[] { "--frames", "60", "--screenshot", shot, "--data-dir", dir, "--mute", "--size", "540x960" });
-
         Assert.True(code == 0, error);
-        RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(shot));
-        Assert.Equal(540, image.Width);
-        Assert.Equal(960, image.Height);
-        Assert.True(DistinctColours(image) > 16, "The screenshot is (nearly) one flat colour.");
+
+        // What the menu shows at that frame, from a headless run of the same frames.
+        var (dumpCode, dump, dumpError) = AppProcess.Run(new[] { "--headless", "--data-dir", dir, "--mute", "--script", "-" }, "wait 60\ndump\nquit\n");
+        Assert.True(dumpCode == 0, dumpError);
+        Frame frame = Frame.Load(shot, 540, 960);
+        frame.AssertShowsLabels(dump.Split('\n').First(l => l.StartsWith('{')));
+
+        // The violet sky at the top, the pale ground above the bottom banner: the frame fills the window the right way up.
+        Assert.True(frame.LuminanceAt(540, 1700) > frame.LuminanceAt(540, 40) + 0.15f, "the menu's pale ground should be below its sky");
     }
 
     [Fact]
@@ -46,20 +45,5 @@ public sealed class WindowSmokeTests
         using var doc = System.Text.Json.JsonDocument.Parse(line);
         Assert.Equal("Main", doc.RootElement.GetProperty("scene").GetString());
         Assert.Equal(5, doc.RootElement.GetProperty("frame").GetInt32());
-    }
-
-    internal static int DistinctColours(RgbaImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 4)
-        {
-            for (int x = 0; x < image.Width; x += 4)
-            {
-                Platform.Core.Color c = image.GetPixel(x, y);
-                seen.Add(((int)(c.R * 255) << 16) | ((int)(c.G * 255) << 8) | (int)(c.B * 255));
-            }
-        }
-
-        return seen.Count;
     }
 }

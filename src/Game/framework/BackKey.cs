@@ -4,7 +4,7 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
-/// <summary>Makes Esc, the desktop's back key, press the button on this object (or answer the <see cref="IBackKeyTarget"/> beside it
+/// <summary>Makes Esc (or the pad's east button), the desktop's back key, press the button on this object (or answer the <see cref="IBackKeyTarget"/> beside it
 /// when the object has no button): of all carriers that could take the key, the highest priority wins.</summary>
 /// <remarks>The popup's answers outrank a panel's close button, which outranks a level's close button; one press per Esc.
 /// While a full-screen ad is on screen nothing behind it takes the key: the ad stand-in answers Esc itself by closing the ad.</remarks>
@@ -29,7 +29,7 @@ public sealed class BackKey : Component
     protected override void OnUpdate()
     {
         Engine engine = SceneObject.Engine;
-        if (!engine.Input.WasKeyPressed(AdNetworkModule.BackKey) || engine.GetModule<AdNetworkModule>().IsShowingFullScreenAd)
+        if (!engine.Input.Navigation.BackPressed || engine.GetModule<AdNetworkModule>().IsShowingFullScreenAd)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
 
@@ -56,7 +57,14 @@ public static class GameSettings
     public static bool ReduceMotion
     {
         get => GetFlag(keyReduceMotion, false);
-        set => SetFlag(keyReduceMotion, value);
+        set
+        {
+            SetFlag(keyReduceMotion, value);
+            if (Engine.Current.FindModule<FocusNavigator>() is { } focus)
+            {
+                focus.SteadyRing = value;
+            }
+        }
     }
 
     /// <summary>Whether buying with coins waits for the parent gate; off by default, since the coins are earned in play and a child

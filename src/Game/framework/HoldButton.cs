@@ -6,8 +6,12 @@ namespace SeasonsArcade.Game.Framework;
 
 /// <summary>A button that answers a press held for <see cref="holdSeconds"/> (real time), not a tap: the bar fills while the
 /// pointer stays down on it, and letting go early or sliding off empties it again.</summary>
-public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler
+/// <remarks>Keys and the pad hold it too: a held Enter, Space or south button on the focused hold button fills the bar.</remarks>
+public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler, ISubmitHandler
 {
+    // The "pointer" of a hold made with a key or pad button.
+    private const int KeyHold = -2;
+
     /// <summary>How long the press must last.</summary>
     public float holdSeconds = 3f;
 
@@ -60,19 +64,42 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandl
         LetGoEarly?.Invoke();
     }
 
+    void ISubmitHandler.OnSubmitDown()
+    {
+        if (!IsActiveAndEnabled || !CanvasGroup.EffectiveOf(SceneObject).Interactable)
+        {
+            return;
+        }
+
+        _pointer = KeyHold;
+        _held = 0f;
+        ShowProgress();
+    }
+
+    void ISubmitHandler.OnSubmitUp()
+    {
+        if (_pointer != KeyHold)
+        {
+            return;
+        }
+
+        ResetHold();
+        LetGoEarly?.Invoke();
+    }
+
     protected override void OnCreated() => ShowProgress();
 
     protected override void OnDisabled() => ResetHold();
 
     protected override void OnUpdate()
     {
-        if (_pointer < 0)
+        if (_pointer == -1)
         {
             return;
         }
 
         Engine engine = SceneObject.Engine;
-        if (!IsUnderPointer(engine.Input.Pointer(_pointer).Position))
+        if (_pointer != KeyHold && !IsUnderPointer(engine.Input.Pointer(_pointer).Position))
         {
             // Sliding off starts the hold over; the press itself is still on.
             _held = 0f;

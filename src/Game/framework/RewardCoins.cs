@@ -17,8 +17,6 @@ public sealed class RewardCoins : Component
     /// <summary>Seconds between two coins taking off.</summary>
     public const float CoinGap = 0.12f;
 
-    private static RewardCoins? _i;
-
     /// <summary>The coin counter (an icon and the balance), hidden until coins are paid.</summary>
     public SceneObject? coinCounter;
 
@@ -43,7 +41,7 @@ public sealed class RewardCoins : Component
     private int _flying;
 
     /// <summary>The reward display of the current level, or none.</summary>
-    public static RewardCoins? I => LiveInstance.Of(_i);
+    public static RewardCoins? I => SceneInstance<RewardCoins>.Current;
 
     /// <summary>The balance the counter shows now.</summary>
     public int Shown { get; private set; }
@@ -104,7 +102,7 @@ public sealed class RewardCoins : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<RewardCoins>.Set(this);
         coinCounter?.SetActive(false);
         gainTxt?.SceneObject.SetActive(false);
         coinTemplate?.SetActive(false);
@@ -112,10 +110,7 @@ public sealed class RewardCoins : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<RewardCoins>.Clear(this);
     }
 
     private void Land(SceneObject coin)

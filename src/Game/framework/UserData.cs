@@ -14,10 +14,12 @@ public static class UserData
     private static readonly string keySpring = "k_spring";
 
     /// <summary>The coin balance; 0 on a first launch.</summary>
+    /// <remarks>Never below 0: a negative saved value (a hand-edited or damaged file) reads as 0, and a write below 0
+    /// stores 0, so no purchase can take the balance under nothing.</remarks>
     public static int Coin
     {
-        get => Engine.Current.Settings.GetInt(keyCoin, 0);
-        set => Engine.Current.Settings.SetInt(keyCoin, value);
+        get => Math.Max(0, Engine.Current.Settings.GetInt(keyCoin, 0));
+        set => Engine.Current.Settings.SetInt(keyCoin, Math.Max(0, value));
     }
 
     /// <summary>Map 1; unlocked on a first launch.</summary>

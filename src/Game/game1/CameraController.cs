@@ -7,13 +7,11 @@ namespace SeasonsArcade.Game.Game1;
 /// <summary>Gives the level's swap pads and finish access to its camera rig.</summary>
 public sealed class CameraController : Component
 {
-    private static CameraController? _i;
-
     /// <summary>The level's camera rig.</summary>
     public CameraRig? _vCam;
 
     /// <summary>The live controller of the current level, or none.</summary>
-    public static CameraController? I => LiveInstance.Of(_i);
+    public static CameraController? I => SceneInstance<CameraController>.Current;
 
     /// <summary>Sets the rig's follow target.</summary>
     public void SetTarget(Transform target)
@@ -33,13 +31,10 @@ public sealed class CameraController : Component
         }
     }
 
-    protected override void OnCreated() => _i = this;
+    protected override void OnCreated() => SceneInstance<CameraController>.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<CameraController>.Clear(this);
     }
 }

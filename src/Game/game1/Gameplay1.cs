@@ -11,7 +11,6 @@ public sealed class Gameplay1 : Component
     /// <summary>Seconds of real time between the finish and the win panel.</summary>
     public const float WinDelay = 3f;
 
-    private static Gameplay1? _i;
     private Action? _showWin;
     private LevelShell? _shell;
 
@@ -28,7 +27,7 @@ public sealed class Gameplay1 : Component
     public int _coinTotal;
 
     /// <summary>The live controller of the current level, or none.</summary>
-    public static Gameplay1? I => LiveInstance.Of(_i);
+    public static Gameplay1? I => SceneInstance<Gameplay1>.Current;
 
     /// <summary>Coins collected in this run of the level; not saved.</summary>
     public int _Score { get; set; }
@@ -54,7 +53,7 @@ public sealed class Gameplay1 : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<Gameplay1>.Set(this);
         _Score = 0;
         if (kind is null)
         {
@@ -70,10 +69,7 @@ public sealed class Gameplay1 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<Gameplay1>.Clear(this);
     }
 
     // Every star lights whatever the count, so the count passed is the panel's own.

@@ -15,8 +15,6 @@ public sealed class MainUI : Component
     /// <summary>Seconds a marker takes to fly to the label (and to spin once).</summary>
     public const float MarkerSeconds = 0.75f;
 
-    private static MainUI? _i;
-
     // Markers released on arrival; one cached delegate per marker so a flight allocates nothing.
     private readonly Dictionary<SceneObject, Action> _releaseOf = new(ReferenceEqualityComparer.Instance);
     private Action? _onClose;
@@ -38,7 +36,7 @@ public sealed class MainUI : Component
     public Tween coinTW;
 
     /// <summary>The live HUD of the current level, or none.</summary>
-    public static MainUI? I => LiveInstance.Of(_i);
+    public static MainUI? I => SceneInstance<MainUI>.Current;
 
     /// <summary>The close button.</summary>
     public Button? _CloseBtn => _closeBtn;
@@ -74,17 +72,14 @@ public sealed class MainUI : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<MainUI>.Set(this);
         _closeBtn?.OnClick.AddListener(_onClose ??= AskToExit);
         _scorePool = new ObjectPool<SceneObject>(CreateMarker, OnGetMarker, static m => m.SetActive(false));
     }
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<MainUI>.Clear(this);
 
         _closeBtn?.OnClick.RemoveAllListeners();
     }

@@ -215,6 +215,9 @@ public sealed partial class Player : Component
         NextPlayer();
     }
 
+    // A jump key held since a press that counted as a jump (not one a panel took).
+    private bool _keyJump;
+
     protected override void OnUpdate()
     {
         var input = SceneObject.Engine.Input;
@@ -226,8 +229,11 @@ public sealed partial class Player : Component
         }
 
         bool pointerJump = pointer.IsDown && !_pressOnUi;
-        bool freshPress = input.WasKeyPressed("space") || (pointer.PressedThisFrame && pointerJump);
-        if ((input.IsKeyHeld("space") || pointerJump) && !Jump() && freshPress)
+        FocusNavigator? navigator = SceneObject.Engine.FindModule<FocusNavigator>();
+        bool keyPress = JumpKeys.Pressed(input, navigator);
+        _keyJump = keyPress || (_keyJump && JumpKeys.Held(input));
+        bool freshPress = keyPress || (pointer.PressedThisFrame && pointerJump);
+        if ((_keyJump || pointerJump) && !Jump() && freshPress)
         {
             // A new press that could not jump (in the air, or the gate still closed) is kept for a landing just after it.
             _pressRefusedAt = SceneObject.Engine.Clock.Time;

@@ -7,8 +7,6 @@ namespace SeasonsArcade.Game.Game1;
 /// <summary>The runner's win panel: it waits hidden, then shows with every star lit; its home button leaves for the menu.</summary>
 public sealed class UIWin : Component
 {
-    private static UIWin? _i;
-
     /// <summary>The stars, in display order.</summary>
     public StarUIHandle[] _statUIs = [];
 
@@ -16,7 +14,7 @@ public sealed class UIWin : Component
     public Button? _homeBtn;
 
     /// <summary>The live win panel of the current level, or none (also while it waits hidden).</summary>
-    public static UIWin? I => LiveInstance.Of(_i);
+    public static UIWin? I => SceneInstance<UIWin>.Current;
 
     /// <summary>Shows the panel and lights every star; a won level always shows them all, whatever <paramref name="stat"/> says.</summary>
     public void Active(int stat)
@@ -30,17 +28,14 @@ public sealed class UIWin : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<UIWin>.Set(this);
         SceneObject.SetActive(false);
         _homeBtn?.OnClick.AddListener(static () => Gameplay1.I?.Shell.ToMenu());
     }
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<UIWin>.Clear(this);
 
         _homeBtn?.OnClick.RemoveAllListeners();
     }

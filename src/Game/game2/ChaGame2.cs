@@ -1,5 +1,4 @@
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Game2;
 

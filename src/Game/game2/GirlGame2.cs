@@ -1,5 +1,4 @@
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Game2;
@@ -9,8 +8,6 @@ namespace SeasonsArcade.Game.Game2;
 /// layers keep their state while it is hidden.</remarks>
 public sealed class GirlGame2 : ChaBase2
 {
-    private static GirlGame2? _i;
-
     /// <summary>Back to the hub.</summary>
     public Button? _closeBtn;
 
@@ -26,7 +23,7 @@ public sealed class GirlGame2 : ChaBase2
     private AnimUI? _anim;
 
     /// <summary>The panel created last, or none.</summary>
-    public static GirlGame2? I => LiveInstance.Of(_i);
+    public static GirlGame2? I => SceneInstance<GirlGame2>.Current;
 
     /// <summary>Fades the panel in.</summary>
     public void Show() => _anim?.Show(null);
@@ -60,7 +57,7 @@ public sealed class GirlGame2 : ChaBase2
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<GirlGame2>.Set(this);
         if (GetComponent<CanvasGroup>() is { } group)
         {
             _anim = new AnimUI(group);
@@ -84,10 +81,7 @@ public sealed class GirlGame2 : ChaBase2
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<GirlGame2>.Clear(this);
 
         ButtonClicks.RemoveAll(SceneObject);
     }

@@ -15,8 +15,6 @@ namespace SeasonsArcade.Game.Game2;
 /// a new one is taken and when the scene ends.</remarks>
 public sealed class MainGame2 : Component
 {
-    private static MainGame2? _i;
-
     /// <summary>Back to the menu, after a question. Its image is hidden while a photo is taken and shown.</summary>
     public Button? _closeBtn;
 
@@ -63,7 +61,7 @@ public sealed class MainGame2 : Component
     private Texture? _captureTex;
 
     /// <summary>The live hub, or none.</summary>
-    public static MainGame2? I => LiveInstance.Of(_i);
+    public static MainGame2? I => SceneInstance<MainGame2>.Current;
 
     /// <summary>What this level shares with every level: music, banner, close question and the win flow (a photo wins it).</summary>
     public LevelShell Shell => _shell ?? throw new InvalidOperationException("MainGame2 has no game kind.");
@@ -76,8 +74,6 @@ public sealed class MainGame2 : Component
 
     /// <summary>The current photo's sprite, or none.</summary>
     public Sprite? CaptureSprite => _captureSprite;
-
-    private CanvasGroup? _canvasGroup { get; set; }
 
     /// <summary>Fades the hub in and gives the close button back; photos can be taken again.</summary>
     public void Show()
@@ -115,7 +111,7 @@ public sealed class MainGame2 : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<MainGame2>.Set(this);
         if (kind is not null)
         {
             _shell = new LevelShell(kind);
@@ -147,10 +143,7 @@ public sealed class MainGame2 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<MainGame2>.Clear(this);
 
         ReleasePhoto(_captureSprite, _captureTex);
         _captureSprite = null;

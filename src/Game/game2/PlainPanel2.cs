@@ -9,15 +9,13 @@ namespace SeasonsArcade.Game.Game2;
 public abstract class PlainPanel2<T> : Component
     where T : PlainPanel2<T>
 {
-    private static T? _i;
-
     /// <summary>Back to the hub.</summary>
     public Button? _closeBtn;
 
     private AnimUI? _anim;
 
     /// <summary>The live panel of this kind, or none.</summary>
-    public static T? I => LiveInstance.Of(_i);
+    public static T? I => SceneInstance<T>.Current;
 
     /// <summary>Fades the panel in.</summary>
     public void Show() => _anim?.Show(null);
@@ -27,7 +25,7 @@ public abstract class PlainPanel2<T> : Component
 
     protected override void OnCreated()
     {
-        _i = (T)this;
+        SceneInstance<T>.Set((T)this);
         if (GetComponent<CanvasGroup>() is { } group)
         {
             _anim = new AnimUI(group);
@@ -42,10 +40,7 @@ public abstract class PlainPanel2<T> : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<T>.Clear((T)this);
 
         ButtonClicks.RemoveAll(SceneObject);
     }

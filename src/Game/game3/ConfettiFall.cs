@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Game3;
 

@@ -17,8 +17,6 @@ public sealed class Gameplay3 : Component
     /// <summary>Real-time seconds from the start to the first batch, and from the win to the scene change.</summary>
     public const float DelaySeconds = 3f;
 
-    private static Gameplay3? _i;
-
     /// <summary>The slots; array order is the order pieces are offered in, and a slot's index is its id.</summary>
     public ObjElemnt[] objElemnts = [];
 
@@ -49,11 +47,7 @@ public sealed class Gameplay3 : Component
     private LevelShell? _shell;
 
     /// <summary>The live board, or none outside a puzzle level.</summary>
-    public static Gameplay3? I
-    {
-        get => LiveInstance.Of(_i);
-        private set => _i = value;
-    }
+    public static Gameplay3? I => SceneInstance<Gameplay3>.Current;
 
     /// <summary>Id of the next slot to be offered; only grows, and ends equal to the slot count.</summary>
     public int _lastId { get; set; }
@@ -155,7 +149,7 @@ public sealed class Gameplay3 : Component
 
     protected override void OnCreated()
     {
-        I = this;
+        SceneInstance<Gameplay3>.Set(this);
         if (kind is not null)
         {
             _shell = new LevelShell(kind);
@@ -190,10 +184,7 @@ public sealed class Gameplay3 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<Gameplay3>.Clear(this);
 
         ButtonClicks.RemoveAll(SceneObject);
     }

@@ -170,6 +170,42 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
         }
     }
 
+    /// <summary>Whether the piece is offered and grown in, so it can be taken.</summary>
+    public bool CanTake => SceneObject.ActiveInHierarchy && _img is { RaycastTarget: true } && _curobject is not null;
+
+    /// <summary>Drops the piece on <paramref name="slot"/>'s home, as keys do: placed when it is the piece's own slot; otherwise it
+    /// wiggles and slides home as a piece let go on another slot does. Returns whether it was placed.</summary>
+    public bool DropOn(ObjElemnt slot)
+    {
+        if (!CanTake || Gameplay3.I is not { } board)
+        {
+            return false;
+        }
+
+        if (slot == _curobject)
+        {
+            _SqrDst = 0f;
+            Place(board);
+            return true;
+        }
+
+        // The same answer as a wrong drop by hand: a wiggle where it was let go, then the slide home.
+        Vector3 at = Transform.Position;
+        board.GlowSlot(_id, false);
+        BackHome();
+        _homeLocal = Transform.LocalPosition;
+        Transform.Position = at;
+        WiggleHome();
+        return false;
+    }
+
+    /// <summary>Puts the piece back in its tray place.</summary>
+    public void ReturnHome()
+    {
+        Gameplay3.I?.GlowSlot(_id, false);
+        BackHome();
+    }
+
     protected override void OnFirstFrame()
     {
         _img = GetComponent<Image>();

@@ -1,10 +1,8 @@
 using SeasonsArcade.Game.Ads;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Game4;
 

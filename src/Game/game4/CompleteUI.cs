@@ -8,8 +8,6 @@ namespace SeasonsArcade.Game.Game4;
 /// <summary>The completion glow that pops up the moment the goal is reached.</summary>
 public sealed class CompleteUI : Component
 {
-    private static CompleteUI? _i;
-
     /// <summary>The glow image that spins.</summary>
     public SceneObject? glow;
 
@@ -18,7 +16,7 @@ public sealed class CompleteUI : Component
     public Tween loopTW;
 
     /// <summary>The live completion glow of the current level, or none.</summary>
-    public static CompleteUI? I => LiveInstance.Of(_i);
+    public static CompleteUI? I => SceneInstance<CompleteUI>.Current;
 
     /// <summary>Pops the glow in and stops spawning and presses (state <see cref="Game4State.Ready"/>).</summary>
     public void Show()
@@ -38,7 +36,7 @@ public sealed class CompleteUI : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<CompleteUI>.Set(this);
         loopTW.Kill();
         if (glow is not null)
         {
@@ -49,9 +47,6 @@ public sealed class CompleteUI : Component
     protected override void OnDestroyed()
     {
         loopTW.Kill();
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<CompleteUI>.Clear(this);
     }
 }

@@ -10,8 +10,6 @@ namespace SeasonsArcade.Game.Game4;
 /// the banner changes edge) and the shake, which decays to nothing. Neither allocates.</remarks>
 public sealed class FieldCamera : Component
 {
-    private static FieldCamera? _i;
-
     /// <summary>How far (world units) the camera moves each way at the start of a shake of strength 1.</summary>
     public float shakeAmplitude = 0.22f;
 
@@ -30,7 +28,7 @@ public sealed class FieldCamera : Component
     private Vector3 _home;
 
     /// <summary>The live field camera of the current level, or none.</summary>
-    public static FieldCamera? I => LiveInstance.Of(_i);
+    public static FieldCamera? I => SceneInstance<FieldCamera>.Current;
 
     /// <summary>The vertical offset (world units) the camera is heading for.</summary>
     public float TargetOffsetY => _offsetTo;
@@ -73,7 +71,7 @@ public sealed class FieldCamera : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<FieldCamera>.Set(this);
         _home = Transform.Position;
     }
 
@@ -108,10 +106,7 @@ public sealed class FieldCamera : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<FieldCamera>.Clear(this);
     }
 
     private void Place(Vector2 shake) => Transform.Position = new Vector3(_home.X + shake.X, _home.Y + _offsetY + shake.Y, _home.Z);

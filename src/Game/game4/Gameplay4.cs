@@ -16,8 +16,6 @@ public sealed class Gameplay4 : Component
     /// <summary>Seconds of real time between reaching the goal and the win panel.</summary>
     public const float WinDelay = 1f;
 
-    private static Gameplay4? _i;
-
     /// <summary>The ball templates; the index of a template is its ball kind.</summary>
     public BallGame4[] ballGame4 = [];
 
@@ -67,11 +65,7 @@ public sealed class Gameplay4 : Component
     public GameKind? kind;
 
     /// <summary>The live controller of the current level, or none.</summary>
-    public static Gameplay4? I
-    {
-        get => LiveInstance.Of(_i);
-        private set => _i = value;
-    }
+    public static Gameplay4? I => SceneInstance<Gameplay4>.Current;
 
     /// <summary>What this level shares with every level: music, banner, close question and the win flow.</summary>
     public LevelShell Shell => _shell ?? throw new InvalidOperationException("Gameplay4 has no game kind.");
@@ -210,7 +204,7 @@ public sealed class Gameplay4 : Component
         }
 
         DealSprites();
-        I = this;
+        SceneInstance<Gameplay4>.Set(this);
 
         curTarget = targetNumber;
         ShowCount(targetNumber);
@@ -256,10 +250,7 @@ public sealed class Gameplay4 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<Gameplay4>.Clear(this);
     }
 
     // Copies land beside their template, so the field's objects stay together in the hierarchy.

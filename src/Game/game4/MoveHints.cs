@@ -1,7 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Game.Game4;
 
@@ -14,8 +13,6 @@ namespace SeasonsArcade.Game.Game4;
 /// gentler instead of leaving it out.</remarks>
 public sealed class MoveHints : Component
 {
-    private static MoveHints? _i;
-
     /// <summary>Seconds of play without a move before the hint shows.</summary>
     public float hintSeconds = 5f;
 
@@ -56,7 +53,7 @@ public sealed class MoveHints : Component
     private float _kickIn;
 
     /// <summary>The live helper of the current level, or none.</summary>
-    public static MoveHints? I => LiveInstance.Of(_i);
+    public static MoveHints? I => SceneInstance<MoveHints>.Current;
 
     /// <summary>Seconds of play since the last move (or since play began).</summary>
     public float IdleSeconds => _idle;
@@ -82,14 +79,11 @@ public sealed class MoveHints : Component
         HideHint();
     }
 
-    protected override void OnCreated() => _i = this;
+    protected override void OnCreated() => SceneInstance<MoveHints>.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<MoveHints>.Clear(this);
     }
 
     protected override void OnUpdate()

@@ -12,8 +12,6 @@ namespace SeasonsArcade.Game.Game4;
 /// <remarks>Bursts come from a pool filled when the level loads (<see cref="prewarm"/> of them), so popping allocates nothing.</remarks>
 public sealed class PopEffects : Component
 {
-    private static PopEffects? _i;
-
     /// <summary>The burst template.</summary>
     public PopBurst? burstTemplate;
 
@@ -27,7 +25,7 @@ public sealed class PopEffects : Component
     private int _count;
 
     /// <summary>The live effects of the current level, or none.</summary>
-    public static PopEffects? I => LiveInstance.Of(_i);
+    public static PopEffects? I => SceneInstance<PopEffects>.Current;
 
     /// <summary>Bursts made so far (idle or playing).</summary>
     public int BurstCount => _pool?.CountAll ?? 0;
@@ -54,7 +52,7 @@ public sealed class PopEffects : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<PopEffects>.Set(this);
         PopBurst? template = burstTemplate;
         if (template is null)
         {
@@ -87,9 +85,6 @@ public sealed class PopEffects : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<PopEffects>.Clear(this);
     }
 }

@@ -8,7 +8,6 @@ namespace SeasonsArcade.Game.Game4;
 /// <summary>The goal panel: shows the goal kind and count when the level starts; its play button starts play.</summary>
 public sealed class TargetUI : Component
 {
-    private static TargetUI? _i;
     private int? _shown;
 
     /// <summary>Fader over <see cref="canvasGroup"/>, made at set-up.</summary>
@@ -31,7 +30,7 @@ public sealed class TargetUI : Component
     public SceneObject? rectTransform;
 
     /// <summary>The live goal panel of the current level, or none.</summary>
-    public static TargetUI? I => LiveInstance.Of(_i);
+    public static TargetUI? I => SceneInstance<TargetUI>.Current;
 
     /// <summary>Activates the panel and fades it in; then play pauses (balls drop) and the card scales in.</summary>
     public void Show()
@@ -69,7 +68,7 @@ public sealed class TargetUI : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<TargetUI>.Set(this);
         if (canvasGroup is not null)
         {
             animUI = new AnimUI(canvasGroup);
@@ -92,10 +91,7 @@ public sealed class TargetUI : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<TargetUI>.Clear(this);
 
         playBtn?.OnClick.RemoveAllListeners();
     }

@@ -6,25 +6,20 @@ namespace SeasonsArcade.Game.Game4;
 /// <summary>The level's UI holder: shows the goal panel when the level starts.</summary>
 public sealed class UIGame4 : Component
 {
-    private static UIGame4? _i;
-
     /// <summary>The goal panel.</summary>
     public TargetUI? _targetUI;
 
     /// <summary>The live UI holder of the current level, or none.</summary>
-    public static UIGame4? I => LiveInstance.Of(_i);
+    public static UIGame4? I => SceneInstance<UIGame4>.Current;
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<UIGame4>.Set(this);
         _targetUI?.Show();
     }
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<UIGame4>.Clear(this);
     }
 }

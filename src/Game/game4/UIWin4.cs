@@ -9,8 +9,6 @@ namespace SeasonsArcade.Game.Game4;
 /// <summary>The win panel: the goal sprite, stars that pop in one by one, and a next button.</summary>
 public sealed class UIWin4 : Component
 {
-    private static UIWin4? _i;
-
     /// <summary>Scene that the next button loads; "Main" means the menu (through an interstitial).</summary>
     public string nextLevel = "Bong1";
 
@@ -34,7 +32,7 @@ public sealed class UIWin4 : Component
     public Tween glowRotate;
 
     /// <summary>The live win panel of the current level, or none.</summary>
-    public static UIWin4? I => LiveInstance.Of(_i);
+    public static UIWin4? I => SceneInstance<UIWin4>.Current;
 
     /// <summary>Pops the panel in, then the stars.</summary>
     public void Show()
@@ -68,7 +66,7 @@ public sealed class UIWin4 : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<UIWin4>.Set(this);
         Transform.LocalScale = Vector3.Zero;
         if (glow is not null)
         {
@@ -90,10 +88,7 @@ public sealed class UIWin4 : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<UIWin4>.Clear(this);
 
         glowRotate.Kill();
         nextBtn?.OnClick.RemoveAllListeners();

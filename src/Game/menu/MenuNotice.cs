@@ -8,8 +8,6 @@ namespace SeasonsArcade.Game.Menu;
 /// presses (for example when a level button leads to no scene).</summary>
 public sealed class MenuNotice : Component
 {
-    private static MenuNotice? _i;
-
     /// <summary>The notice's group (its alpha fades).</summary>
     public CanvasGroup? canvasGroup;
 
@@ -25,7 +23,7 @@ public sealed class MenuNotice : Component
     private float _left;
 
     /// <summary>The live notice of the menu, or none.</summary>
-    public static MenuNotice? I => LiveInstance.Of(_i);
+    public static MenuNotice? I => SceneInstance<MenuNotice>.Current;
 
     /// <summary>Whether a notice is on screen now.</summary>
     public bool IsShowing => SceneObject.ActiveSelf && _left > 0f;
@@ -48,7 +46,7 @@ public sealed class MenuNotice : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<MenuNotice>.Set(this);
         SceneObject.SetActive(false);
     }
 
@@ -69,9 +67,6 @@ public sealed class MenuNotice : Component
 
     protected override void OnDestroyed()
     {
-        if (_i == this)
-        {
-            _i = null;
-        }
+        SceneInstance<MenuNotice>.Clear(this);
     }
 }

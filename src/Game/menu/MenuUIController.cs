@@ -17,8 +17,6 @@ namespace SeasonsArcade.Game.Menu;
 /// the bottom and starts the menu music.</remarks>
 public sealed class MenuUIController : Component
 {
-    private static MenuUIController? _i;
-
     public Button? _map1Btn;
     public Button? _map2Btn;
     public Button? _map3Btn;
@@ -56,7 +54,7 @@ public sealed class MenuUIController : Component
     public float time = 0.2f;
 
     /// <summary>The live menu of the current engine, or none.</summary>
-    public static MenuUIController? I => LiveInstance.Of(_i);
+    public static MenuUIController? I => SceneInstance<MenuUIController>.Current;
 
     /// <summary>Shows the current balance in the coin label.</summary>
     public void SetCoin()
@@ -122,7 +120,7 @@ public sealed class MenuUIController : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<MenuUIController>.Set(this);
         curId = 0;
 
         _map1Btn?.OnClick.AddListener(() => _map1Ctrl?.Show());
@@ -152,10 +150,7 @@ public sealed class MenuUIController : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(_i, this))
-        {
-            _i = null;
-        }
+        SceneInstance<MenuUIController>.Clear(this);
 
         ButtonClicks.RemoveAll(SceneObject);
     }

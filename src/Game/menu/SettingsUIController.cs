@@ -9,8 +9,6 @@ namespace SeasonsArcade.Game.Menu;
 /// before it can be pressed; it fades in and out through an <see cref="AnimUI"/>.</remarks>
 public sealed class SettingsUIController : Component
 {
-    private static SettingsUIController? _i;
-
     /// <summary>The gear button in the menu that opens the panel.</summary>
     public Button? _settingsBtn;
 
@@ -26,7 +24,7 @@ public sealed class SettingsUIController : Component
     private AnimUI? anim;
 
     /// <summary>The live settings panel of the current engine's menu, or none.</summary>
-    public static SettingsUIController? I => LiveInstance.Of(_i);
+    public static SettingsUIController? I => SceneInstance<SettingsUIController>.Current;
 
     /// <summary>Whether the panel is fully shown and takes input.</summary>
     public bool IsOpen => SceneObject.ActiveInHierarchy && canvasGroup is { Alpha: >= 1f, Interactable: true };
@@ -40,7 +38,7 @@ public sealed class SettingsUIController : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<SettingsUIController>.Set(this);
         if (canvasGroup.IsAlive())
         {
             anim = new AnimUI(canvasGroup);
@@ -53,9 +51,6 @@ public sealed class SettingsUIController : Component
     protected override void OnDestroyed()
     {
         ButtonClicks.RemoveAll(SceneObject);
-        if (ReferenceEquals(_i, this))
-        {
-            _i = null;
-        }
+        SceneInstance<SettingsUIController>.Clear(this);
     }
 }

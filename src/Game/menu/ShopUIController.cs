@@ -9,8 +9,6 @@ namespace SeasonsArcade.Game.Menu;
 /// button can open it; closing fades it out and leaves it active.</remarks>
 public sealed class ShopUIController : Component
 {
-    private static ShopUIController? _i;
-
     /// <summary>The panel's canvas group.</summary>
     public CanvasGroup? canvasGroup;
 
@@ -23,7 +21,7 @@ public sealed class ShopUIController : Component
     public ShopData[] shopData = Array.Empty<ShopData>();
 
     /// <summary>The live shop of the current engine's menu, or none.</summary>
-    public static ShopUIController? I => LiveInstance.Of(_i);
+    public static ShopUIController? I => SceneInstance<ShopUIController>.Current;
 
     /// <summary>The panel's fader, made when the shop is created.</summary>
     internal AnimUI? Anim => anim;
@@ -60,7 +58,7 @@ public sealed class ShopUIController : Component
 
     protected override void OnCreated()
     {
-        _i = this;
+        SceneInstance<ShopUIController>.Set(this);
         if (canvasGroup.IsAlive())
         {
             anim = new AnimUI(canvasGroup);
@@ -80,9 +78,6 @@ public sealed class ShopUIController : Component
     protected override void OnDestroyed()
     {
         ButtonClicks.RemoveAll(SceneObject);
-        if (ReferenceEquals(_i, this))
-        {
-            _i = null;
-        }
+        SceneInstance<ShopUIController>.Clear(this);
     }
 }

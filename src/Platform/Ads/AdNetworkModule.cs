@@ -145,7 +145,7 @@ public sealed class AdNetworkModule : EngineModule
     protected internal override void OnInput()
     {
         RaiseDueReports();
-        if (_overlay is { HasCard: true } overlay && Engine.Input.ConsumeKeyPress(BackKey))
+        if (_overlay is { HasCard: true } overlay && Engine.Input.ConsumeBackPress())
         {
             overlay.CloseTopCard();
         }

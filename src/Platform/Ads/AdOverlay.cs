@@ -84,6 +84,9 @@ internal sealed class AdOverlay
         var corner = new Vector2(1f, 1f);
         SceneObject close = Panel("CloseAdBtn", panel, corner, corner, corner, new Vector2(-24f, -24f), new Vector2(200f, 96f), CloseColor);
         Button closeButton = close.AddComponent<Button>();
+
+        // Keys and the pad land on close first, never on the advertiser's link.
+        close.AddComponent<FocusDefault>();
         closeButton.OnClick.AddListener(onClose);
         Label("CloseAdLabel", close, "✕ Close", 40f, Color.White, Vector2.Zero, new Vector2(200f, 96f));
         _cards.Add((card, closeButton));
@@ -119,6 +122,7 @@ internal sealed class AdOverlay
         SceneObject close = Panel("CloseAdBtn", panel, Half, Half, Half, new Vector2(0f, -480f), new Vector2(760f, 170f), CloseColor);
         Button closeButton = close.AddComponent<Button>();
         closeButton.OnClick.AddListener(onClose);
+        close.AddComponent<FocusDefault>();
         Label("CloseAdLabel", close, "✕ Close", 60f, Color.White, Vector2.Zero, new Vector2(760f, 170f));
         _cards.Add((card, closeButton));
     }

@@ -1,5 +1,3 @@
-using SeasonsArcade.Platform.Core;
-
 namespace SeasonsArcade.Platform.Animation;
 
 /// <summary>One kind of skeleton, immutable and shared by every instance: bones with their parents and setup poses, slots in draw order

@@ -43,7 +43,7 @@ public sealed class Engine : IDisposable
         Input = new InputState();
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
-        Lifecycle = new Lifecycle(this);
+        Lifecycle = new Lifecycle();
         Scenes = new SceneManager(this);
         MainThread = Environment.CurrentManagedThreadId;
         _current = this;
@@ -140,7 +140,7 @@ public sealed class Engine : IDisposable
         _current = this;
         MainThread = Environment.CurrentManagedThreadId;
         Clock.Advance(unscaledDelta);
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
         DrainPosted();
         ForEachModule(static m => m.OnInput(), "input");
 

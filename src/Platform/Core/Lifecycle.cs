@@ -8,7 +8,6 @@ namespace SeasonsArcade.Platform.Core;
 /// </remarks>
 internal sealed class Lifecycle
 {
-    private readonly Engine _engine;
     private readonly List<Component> _firstFramePending = new();
     private readonly List<Component> _physics = new();
     private readonly List<Component> _updates = new();
@@ -18,8 +17,6 @@ internal sealed class Lifecycle
     private Component[] _snapshot = new Component[256];
     private int _removedCount;
     private int _registeredCount;
-
-    public Lifecycle(Engine engine) => _engine = engine;
 
     /// <summary>While true (a scene builder is running), creation steps wait until <see cref="EndBuild"/>.</summary>
     public bool Building { get; private set; }

@@ -104,6 +104,30 @@ public sealed class HeadlessHost : IScriptHost, IDisposable
 
     public void Key(string key, bool down) => Engine.Input.QueueKey(key, down);
 
+    /// <summary>Presses and lets go of a key over two frames.</summary>
+    public void PressKey(string key)
+    {
+        Key(key, true);
+        Step();
+        Key(key, false);
+        Step();
+    }
+
+    /// <summary>Puts a button of the virtual gamepad down or up (names in <see cref="PadButtons"/>); it takes effect at the next frame.</summary>
+    public void Pad(string button, bool down) => Engine.Input.QueuePadButton(button, down);
+
+    /// <summary>Presses and lets go of a pad button over two frames.</summary>
+    public void PressPad(string button)
+    {
+        Pad(button, true);
+        Step();
+        Pad(button, false);
+        Step();
+    }
+
+    /// <summary>Leans the virtual pad's left stick (x right, y down, −1..1) from the next frame on.</summary>
+    public void PadStick(Vector2 stick) => Engine.Input.QueuePadStick(stick);
+
     void IScriptHost.RunFrame() => Step();
 
     bool IScriptHost.CanScreenshot => false;

@@ -46,6 +46,9 @@ public static class HostSetup
         // The ad stand-in: raises due ad events in the input slot, and an open full-screen card takes the back key there.
         engine.AddModule(new AdNetworkModule { Delivery = headless ? AdDelivery.MainThreadAtFrame : AdDelivery.WorkerThread });
 
+        // Key and pad focus: after the pointer events (a press hides the ring) and after the ad card took its back key.
+        engine.AddModule(new FocusNavigator());
+
         // Last at the end of the frame: the draw list is built after everything else has moved.
         engine.AddModule(new DrawListModule());
 

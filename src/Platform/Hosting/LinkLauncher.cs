@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Platform.Hosting;
@@ -54,8 +53,9 @@ public sealed class LinkLauncher : ILinkOpener
             return new ProcessStartInfo { FileName = url, UseShellExecute = true };
         }
 
-        string? program = OperatingSystem.IsMacOS() ? "open"
-            : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open"
+        // Found in the system's folders first, so a program of the same name early in PATH is not the one run.
+        string? program = OperatingSystem.IsMacOS() ? SystemPrograms.Find("open")
+            : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? SystemPrograms.Find("xdg-open")
             : null;
         if (program is null)
         {

@@ -187,13 +187,13 @@ public sealed class PictureFiles
         string file = Path.Combine(config, "user-dirs.dirs");
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists || info.Length > MaxUserDirsBytes)
+            // Read without waiting on a FIFO or reading a device to its end: only a small regular file counts.
+            if (RegularFile.Read(file, MaxUserDirsBytes, "user-dirs.dirs").Bytes is not { } bytes)
             {
                 return null;
             }
 
-            foreach (string raw in File.ReadLines(file))
+            foreach (string raw in System.Text.Encoding.UTF8.GetString(bytes).Split('\n'))
             {
                 string line = raw.Trim();
                 if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal))

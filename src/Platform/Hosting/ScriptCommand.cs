@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SeasonsArcade.Platform.Input;
 
 namespace SeasonsArcade.Platform.Hosting;
 
@@ -125,6 +126,9 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
                 }
 
                 break;
+            case "pad":
+                ValidatePad();
+                break;
             case "screenshot":
                 Count(1);
                 CheckOutput(Args[0]);
@@ -146,6 +150,30 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
                 break;
             default:
                 throw new ScriptError(Line, $"unknown command {Quote(Verb)}");
+        }
+    }
+
+    // "pad BUTTON down|up" or "pad stick X Y" (each −1..1).
+    private void ValidatePad()
+    {
+        if (Args.Length == 3 && Args[0] == "stick")
+        {
+            if (MathF.Abs(Float(1)) > 1f || MathF.Abs(Float(2)) > 1f)
+            {
+                throw new ScriptError(Line, "'pad stick' expects X and Y from -1 to 1");
+            }
+
+            return;
+        }
+
+        if (Args.Length != 2 || Args[1] is not ("down" or "up"))
+        {
+            throw new ScriptError(Line, "'pad' expects BUTTON down|up or stick X Y");
+        }
+
+        if (!PadButtons.All.Contains(Args[0]))
+        {
+            throw new ScriptError(Line, $"unknown pad button {Quote(Args[0])} (buttons: {string.Join(", ", PadButtons.All)})");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Input;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Hosting;
 
@@ -122,6 +123,16 @@ public sealed class ScriptRunner
             case "key":
                 _steps.Enqueue(new ActionStep(() => input.QueueKey(cmd.Args[0], cmd.Args[1] == "down")));
                 break;
+            case "pad" when cmd.Args[0] == "stick":
+            {
+                Vector2 stick = cmd.Point(1);
+                _steps.Enqueue(new ActionStep(() => input.QueuePadStick(stick)));
+                break;
+            }
+
+            case "pad":
+                _steps.Enqueue(new ActionStep(() => input.QueuePadButton(cmd.Args[0], cmd.Args[1] == "down")));
+                break;
             case "screenshot":
                 if (!_host.CanScreenshot)
                 {
@@ -157,12 +168,28 @@ public sealed class ScriptRunner
             {
                 if (seen++ == index)
                 {
-                    return ScreenPoints.Of(o) ?? throw new ScriptError(cmd.Line, $"{ScriptCommand.Quote(name)} has no place on the screen");
+                    Vector2 point = ScreenPoints.Of(o) ?? throw new ScriptError(cmd.Line, $"{ScriptCommand.Quote(name)} has no place on the screen");
+                    WarnIfUnseen(cmd, name, o);
+                    return point;
                 }
             }
         }
 
         throw new ScriptError(cmd.Line, $"no active object named {ScriptCommand.Quote(name)}" + (index > 0 ? $" with index {index}" : string.Empty));
+    }
+
+    /// <summary>A tap still goes ahead at a faded-out or see-through object (scripts tap world objects and labels too,
+    /// which nothing blocks), but a warning with the line number says that it likely reaches nothing.</summary>
+    private static void WarnIfUnseen(ScriptCommand cmd, string name, SceneObject target)
+    {
+        GroupState group = CanvasGroup.EffectiveOf(target);
+        string? why = group.Alpha <= 0f ? "is faded out (a canvas group above it is at alpha 0)"
+            : !group.BlocksRaycasts ? "takes no presses (a canvas group above it blocks no raycasts)"
+            : null;
+        if (why is not null)
+        {
+            Log.Warn($"script line {cmd.Line}: warning: {ScriptCommand.Quote(name)} {why}; the tap may reach nothing or what lies behind it.");
+        }
     }
 
     private void Dump(ScriptCommand cmd)
@@ -172,7 +199,7 @@ public sealed class ScriptRunner
         {
             try
             {
-                File.WriteAllText(cmd.Args[0], json + Environment.NewLine);
+                OutputPath.Write(cmd.Args[0], System.Text.Encoding.UTF8.GetBytes(json + Environment.NewLine));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

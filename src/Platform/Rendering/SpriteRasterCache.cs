@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Settings;
 
 namespace SeasonsArcade.Platform.Rendering;
 
@@ -20,6 +21,9 @@ internal sealed class SpriteRasterCache
     private const int HeaderSize = 24;
     private const int MaxPixels = SpriteAtlas.PageSize * SpriteAtlas.PageSize;
 
+    // The largest file a raster of MaxPixels can make: its pixels stored without compression, plus deflate's block headers.
+    private const int MaxFileBytes = HeaderSize + (MaxPixels * 4) + (MaxPixels * 4 / 1000) + 1024;
+
     /// <summary>The most disk a build's rasters take (checked at start-up).</summary>
     internal const long MaxBytes = 96L * 1024 * 1024;
 
@@ -29,6 +33,7 @@ internal sealed class SpriteRasterCache
     private int _hits;
     private int _writes;
     private bool _broken;
+    private int _oddEntryLogged;
 
     public SpriteRasterCache(string root)
     {
@@ -55,29 +60,34 @@ internal sealed class SpriteRasterCache
         }
 
         string path = PathOf(key, width, height);
-        try
-        {
-            if (!File.Exists(path))
-            {
-                return null;
-            }
 
-            byte[] file = File.ReadAllBytes(path);
-            RgbaImage? image = Decode(file);
-            if (image is null)
-            {
-                Log.Warn($"A cached sprite raster was damaged and is made again: {Path.GetFileName(path)}");
+        // Only a regular file of a raster's size is read, and opening never waits: a FIFO, a device or a link to one at
+        // a raster's name is something the cache never wrote, so it goes (the entry itself, never what a link points at).
+        FileRead read = RegularFile.Read(path, MaxFileBytes, "a cached raster");
+        switch (read.Outcome)
+        {
+            case FileReadOutcome.Missing:
+                return null;
+            case FileReadOutcome.Folder:
+                WarnOnce($"A folder sat at a cached sprite raster's name and is removed: {Path.GetFileName(path)}");
+                RemoveFolder(path);
+                return null;
+            case FileReadOutcome.Bad:
+                WarnOnce($"A cached sprite raster was unreadable ({read.Problem}) and is made again: {Path.GetFileName(path)}");
                 TryDelete(path);
                 return null;
-            }
-
-            Interlocked.Increment(ref _hits);
-            return image;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        RgbaImage? image = Decode(read.Bytes!);
+        if (image is null)
         {
+            Log.Warn($"A cached sprite raster was damaged and is made again: {Path.GetFileName(path)}");
+            TryDelete(path);
             return null;
         }
+
+        Interlocked.Increment(ref _hits);
+        return image;
     }
 
     /// <summary>Writes a fresh raster (premultiplied) for later launches, in the background.</summary>
@@ -203,7 +213,8 @@ internal sealed class SpriteRasterCache
 
     private void Write(string path, RgbaImage image)
     {
-        string temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        // A name of its own for every write: nothing planted can be in the way, and concurrent writers never meet.
+        string temp = $"{path}.{Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(6))}.tmp";
         try
         {
             Directory.CreateDirectory(_dir);
@@ -211,18 +222,65 @@ internal sealed class SpriteRasterCache
             {
                 stream.Write(Encode(image));
             }
-
-            File.Move(temp, path, overwrite: true);
-            Interlocked.Increment(ref _writes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // The folder takes no files: no raster can be cached in this run.
             TryDelete(temp);
             if (!_broken)
             {
                 _broken = true;
                 Log.Warn($"Sprite rasters can't be cached in '{_dir}' ({ex.Message}); they are made at every launch.");
             }
+
+            return;
+        }
+
+        try
+        {
+            // The rename replaces a file, a FIFO or a link at the name, but not a folder: one there is the cache's own clutter.
+            if (Directory.Exists(path))
+            {
+                RemoveFolder(path);
+            }
+
+            File.Move(temp, path, overwrite: true);
+            Interlocked.Increment(ref _writes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Only this raster is skipped; the others are still cached.
+            TryDelete(temp);
+            Log.Warn($"A sprite raster couldn't be cached as '{Path.GetFileName(path)}' ({ex.Message}); it is made again next launch.");
+        }
+    }
+
+    // One line a run for entries the cache never wrote: a planted folder of FIFOs would otherwise log a line per raster.
+    private void WarnOnce(string message)
+    {
+        if (Interlocked.Exchange(ref _oddEntryLogged, 1) == 0)
+        {
+            Log.Warn(message + " (later ones like it are not logged)");
+        }
+    }
+
+    /// <summary>Removes a folder at a raster's name inside this build's folder (a link there is removed, not followed).</summary>
+    private static void RemoveFolder(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                Directory.Delete(path, recursive: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left in place: this one raster is then made at every launch.
         }
     }
 

@@ -1,6 +1,6 @@
 namespace SeasonsArcade.Platform.Settings;
 
-/// <summary>What reading a settings file found: its bytes, nothing there, a folder, or something that is not a
+/// <summary>What reading an outside file found: its bytes, nothing there, a folder, or something that is not a
 /// readable regular file of reasonable size (with what is wrong).</summary>
 internal readonly record struct FileRead(FileReadOutcome Outcome, byte[]? Bytes = null, string? Problem = null)
 {

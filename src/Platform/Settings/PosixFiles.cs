@@ -7,7 +7,6 @@ namespace SeasonsArcade.Platform.Settings;
 internal static partial class PosixFiles
 {
     private const int ReadOnly = 0;
-    private const int ReadWrite = 2;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
     private const int SeekSet = 0;
@@ -39,6 +38,11 @@ internal static partial class PosixFiles
 
     private const int Interrupted = 4;
 
+    // statx(2): relative to the working directory, not following a link, asking for the file type only.
+    private const int AtWorkingDirectory = -100;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const uint StatxType = 0x1;
+
     /// <summary>Opens <paramref name="path"/> for reading without waiting for a writer (a FIFO opens at once); returns the descriptor or −1 and the errno.</summary>
     public static int OpenForReading(string path, out int errno)
     {
@@ -47,11 +51,11 @@ internal static partial class PosixFiles
         return fd;
     }
 
-    /// <summary>Opens an existing <paramref name="path"/> for reading and writing, never through a link and without
-    /// waiting (a FIFO opens at once); returns the descriptor or −1 and the errno.</summary>
-    public static int OpenForWritingNoFollow(string path, out int errno)
+    /// <summary>Opens <paramref name="path"/> for reading, never through a link and without waiting (a FIFO opens at once);
+    /// returns the descriptor or −1 and the errno (<see cref="LinkNotFollowed"/> for a link).</summary>
+    public static int OpenForReadingNoFollow(string path, out int errno)
     {
-        int fd = open(path, ReadWrite | NoFollow | NonBlock | CloseOnExec);
+        int fd = open(path, ReadOnly | NoFollow | NonBlock | CloseOnExec);
         errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
         return fd;
     }
@@ -126,6 +130,40 @@ internal static partial class PosixFiles
         }
     }
 
+    /// <summary>What is at <paramref name="path"/> itself (a link is not followed), or null where that can't be asked
+    /// (not Linux, or a C library without statx).</summary>
+    public static unsafe EntryKind? KindOf(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        // struct statx has the same layout on every Linux architecture: stx_mode is the 16 bits at offset 28.
+        byte* buffer = stackalloc byte[256];
+        try
+        {
+            if (statx(AtWorkingDirectory, path, AtSymlinkNoFollow, StatxType, buffer) != 0)
+            {
+                return Marshal.GetLastPInvokeError() == NoSuchEntry ? EntryKind.Missing : null;
+            }
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+
+        return (*(ushort*)(buffer + 28) & 0xF000) switch
+        {
+            0x8000 => EntryKind.RegularFile,
+            0x4000 => EntryKind.Folder,
+            0xA000 => EntryKind.Link,
+            0x1000 => EntryKind.Fifo,
+            0xC000 => EntryKind.Socket,
+            _ => EntryKind.Device,
+        };
+    }
+
     /// <summary>The C library's text for an errno.</summary>
     public static string Describe(int errno) => Marshal.GetPInvokeErrorMessage(errno);
 
@@ -144,6 +182,9 @@ internal static partial class PosixFiles
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int flock(int fd, int operation);
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static unsafe partial int statx(int dirfd, string path, int flags, uint mask, byte* buffer);
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int close(int fd);

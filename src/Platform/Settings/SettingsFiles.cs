@@ -19,33 +19,9 @@ internal sealed class SettingsFiles
     /// <summary>Test hook run after the temporary file is on disk and before it replaces the real one.</summary>
     public Action? BeforeReplace { get; set; }
 
-    /// <summary>Reads <paramref name="path"/> if it is a regular file (or a link to one) of at most <see cref="MaxBytes"/>.</summary>
-    /// <remarks>Opening never waits (a FIFO opens at once) and at most one byte past the cap is read (a device
-    /// that never ends, such as /dev/zero, stops there). Never throws for an IO problem.</remarks>
-    public static FileRead Read(string path)
-    {
-        try
-        {
-            if (PosixFiles.IsSupported)
-            {
-                try
-                {
-                    return ReadPosix(path);
-                }
-                catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-                {
-                    // A C library under another name: .NET's own calls still read a file safely, if not a FIFO.
-                    Core.Log.Warn($"Settings: the C library is not reachable ({ex.Message}); reading {path} without it.");
-                }
-            }
-
-            return ReadPortable(path);
-        }
-        catch (Exception ex) when (IoFaults.Is(ex))
-        {
-            return FileRead.Bad("could not read it: " + ex.Message);
-        }
-    }
+    /// <summary>Reads <paramref name="path"/> if it is a regular file (or a link to one) of at most <see cref="MaxBytes"/>;
+    /// never blocks and never throws for an IO problem (see <see cref="RegularFile.Read"/>).</summary>
+    public static FileRead Read(string path) => RegularFile.Read(path, MaxBytes, "a settings file");
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/> so that it is always either the old
     /// file or the whole new one, even across a crash or a power loss; a link at the path is replaced, not followed.</summary>
@@ -135,89 +111,6 @@ internal sealed class SettingsFiles
             // The rename is done; without the C library only its durability across a power loss is weaker.
             Trace?.Invoke($"sync-folder-failed {folder} {ex.Message}");
         }
-    }
-
-    private static FileRead ReadPosix(string path)
-    {
-        // A folder opens for reading too; its size says nothing, so it is told apart first (a read of one fails as well).
-        if (Directory.Exists(path))
-        {
-            return FileRead.Folder;
-        }
-
-        int fd = PosixFiles.OpenForReading(path, out int errno);
-        if (fd < 0)
-        {
-            if (errno == PosixFiles.NoSuchEntry && !EntryExists(path))
-            {
-                return FileRead.Missing;
-            }
-
-            return FileRead.Bad("could not open it: " + PosixFiles.Describe(errno));
-        }
-
-        try
-        {
-            long size = PosixFiles.SizeOf(fd);
-            if (size < 0)
-            {
-                return FileRead.Bad("it is not a regular file (a pipe or a socket)");
-            }
-
-            if (size > MaxBytes)
-            {
-                return FileRead.Bad($"it is {size} bytes, more than the {MaxBytes} a settings file may have");
-            }
-
-            byte[] buffer = new byte[Math.Min(MaxBytes, (int)size) + 1];
-            int got = PosixFiles.ReadUpTo(fd, buffer, out errno);
-            if (got < 0)
-            {
-                return errno == PosixFiles.IsADirectory ? FileRead.Folder : FileRead.Bad("could not read it: " + PosixFiles.Describe(errno));
-            }
-
-            // A regular file gives exactly the bytes it says it has; a device gives more (or endlessly).
-            if (got > size)
-            {
-                return FileRead.Bad("it is not a regular file (it gives more bytes than its size: a device?)");
-            }
-
-            return FileRead.Read(buffer.AsSpan(0, got).ToArray());
-        }
-        finally
-        {
-            PosixFiles.Close(fd);
-        }
-    }
-
-    private static FileRead ReadPortable(string path)
-    {
-        if (Directory.Exists(path))
-        {
-            return FileRead.Folder;
-        }
-
-        if (!File.Exists(path))
-        {
-            return FileRead.Missing;
-        }
-
-        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        long size = RandomAccess.GetLength(handle);
-        if (size > MaxBytes)
-        {
-            return FileRead.Bad($"it is {size} bytes, more than the {MaxBytes} a settings file may have");
-        }
-
-        byte[] buffer = new byte[(int)size + 1];
-        int total = 0;
-        int got;
-        while (total < buffer.Length && (got = RandomAccess.Read(handle, buffer.AsSpan(total), total)) > 0)
-        {
-            total += got;
-        }
-
-        return total > size ? FileRead.Bad("it is not a regular file") : FileRead.Read(buffer.AsSpan(0, total).ToArray());
     }
 
     private static string RandomSuffix() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));

@@ -74,6 +74,11 @@ internal static class SettingsJson
         {
             return "bad JSON: " + ex.Message;
         }
+        catch (InvalidOperationException ex)
+        {
+            // A key the reader can't turn into a string (a lone UTF-16 surrogate escape such as "\ud800") is bad JSON too.
+            return "bad JSON: " + ex.Message;
+        }
     }
 
     /// <summary>The file's bytes for <paramref name="values"/>: an indented object with the keys in ordinal order.</summary>

@@ -273,8 +273,16 @@ public sealed class SettingsStore
         FileRead read = SettingsFiles.Read(FilePath);
         if (read.Outcome == FileReadOutcome.Missing)
         {
-            // A missing file means defaults. A crash in the middle of a flush leaves at most a
-            // temporary file of its own name; the real file is never touched by it.
+            // A missing file with no backup is a first launch: defaults. A crash in the middle of a flush leaves at most
+            // a temporary file of its own name; the real file is never touched by it. A missing file beside a backup
+            // was lost (deleted, or never came back from a copy): the backup holds the progress, and the next save must
+            // not overwrite it with defaults.
+            if (SettingsFiles.EntryExists(_backupPath))
+            {
+                Log.Error($"Settings: {FilePath} is missing; restoring from the backup {_backupPath}.");
+                RestoreFromBackup();
+            }
+
             return;
         }
 

@@ -329,10 +329,9 @@ internal abstract class TweenCore
         {
             callback();
         }
-#pragma warning disable CA1031 // A failing callback is logged; the other tweens of the frame go on.
         catch (Exception ex)
-#pragma warning restore CA1031
         {
+            // A failing callback is logged; the other tweens of the frame go on.
             Log.Error($"Tween callback failed: {ex}");
         }
     }

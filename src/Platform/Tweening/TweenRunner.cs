@@ -195,10 +195,9 @@ public sealed class TweenRunner
                 {
                     core.Advance(core.IgnoreTimeScale ? unscaledDelta : scaledDelta);
                 }
-#pragma warning disable CA1031 // A failing getter or setter ends that tween only.
                 catch (Exception ex)
-#pragma warning restore CA1031
                 {
+                    // A failing getter or setter ends that tween only.
                     Log.Error($"Tween failed and was stopped: {ex}");
                     core.Abort();
                 }

@@ -13,7 +13,6 @@ internal sealed class SceneWalker
     private Canvas[] _canvasSorted = new Canvas[16];
     private long[] _worldKeys = new long[256];
     private Component[] _worldSorted = new Component[256];
-    private int _index;
 
     /// <summary>Root canvases in drawing order (after <see cref="Collect"/>).</summary>
     public ReadOnlySpan<Canvas> Canvases => _canvasSorted.AsSpan(0, _canvases.Count);
@@ -27,7 +26,6 @@ internal sealed class SceneWalker
         Array.Clear(_worldSorted, 0, _world.Count);
         _canvases.Clear();
         _world.Clear();
-        _index = 0;
         CollectScene(engine.Scenes.ActiveScene, world);
         CollectScene(engine.Scenes.Persistent, world);
 
@@ -82,7 +80,6 @@ internal sealed class SceneWalker
             return;
         }
 
-        _index++;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {

@@ -1,5 +1,4 @@
 using SeasonsArcade.Platform.Ads;
-using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Tests.Ads;
 

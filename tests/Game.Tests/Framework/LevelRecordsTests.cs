@@ -116,7 +116,8 @@ public sealed class LevelRecordsTests : IDisposable
     [InlineData(int.MaxValue, 0, int.MaxValue)]
     [InlineData(int.MaxValue - 5, 5, int.MaxValue)]
     [InlineData(int.MaxValue - 20, 20, int.MaxValue)]
-    [InlineData(-7, 20, 13)]
+    // A negative balance (a damaged file) counts as none, so the reward lands on 0.
+    [InlineData(-7, 20, 20)]
     public void The_reward_saturates_at_the_largest_balance(int balance, int added, int after)
     {
         using var host = new HeadlessHost();

@@ -1,6 +1,5 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Framework.Levels;
-using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Audio;

@@ -1,4 +1,3 @@
-using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;

@@ -1,5 +1,4 @@
 using SeasonsArcade.Game.Scenes.Services;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 

@@ -1,6 +1,5 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Audio;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Pooling;
 using SeasonsArcade.Platform.Tweening;
 

@@ -42,6 +42,22 @@ public sealed class UserDataTests
         Assert.Equal(unlocked, read);
     }
 
+    [Theory]
+    [InlineData(-100)]
+    [InlineData(int.MinValue)]
+    [InlineData(-1)]
+    public void A_negative_saved_balance_reads_as_0_and_no_write_goes_below_0(int stored)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Settings.SetInt("k_coin", stored);
+        Assert.Equal(0, UserData.Coin);
+
+        UserData.Coin = 30;
+        UserData.Coin -= 50;
+        Assert.Equal(0, UserData.Coin);
+        Assert.Equal(0, host.Engine.Settings.GetInt("k_coin", -99));
+    }
+
     [Fact]
     public void Writes_reach_the_store_under_the_game_keys_at_once()
     {

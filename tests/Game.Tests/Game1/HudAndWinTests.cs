@@ -1,5 +1,4 @@
 using System.Numerics;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game1;
 using SeasonsArcade.Platform.Core;
 
@@ -92,7 +91,9 @@ public sealed class HudAndWinTests
         host.Host.Tap(MainUI.I!._CloseBtn!.SceneObject);
         Assert.True(host.Host.StepUntil(() => host.Engine.Clock.TimeScale == 0f, 60), "the question never paused the game");
         x = p.Transform.Position.X;
-        host.PressJump();
+
+        // Space and Enter belong to the question's buttons now; W still jumps.
+        host.PressJump("w");
         Assert.False(p._IsCanJump);
         host.Host.StepSeconds(1f);
         Assert.True(p._IsCanJump);

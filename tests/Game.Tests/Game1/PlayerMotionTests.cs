@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game1;
-using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Game.Tests.Game1;
@@ -30,13 +29,29 @@ public sealed class PlayerMotionTests
         Assert.Equal(2, p._JumpCount);
     }
 
-    [Fact]
-    public void Held_input_jumps_again_when_the_gate_reopens_then_waits_for_a_landing_and_jumps_soon_after_it()
+    [Theory]
+    [InlineData("space")]
+    [InlineData("up")]
+    [InlineData("w")]
+    [InlineData("pad")]
+    public void Held_input_jumps_again_when_the_gate_reopens_then_waits_for_a_landing_and_jumps_soon_after_it(string input)
     {
         using var host = new RunnerHost();
         Player p = host.Current;
         host.Land();
-        host.Host.Key("space", true);
+        void Hold(bool down)
+        {
+            if (input == "pad")
+            {
+                host.Host.Pad(SeasonsArcade.Platform.Input.PadButtons.South, down);
+            }
+            else
+            {
+                host.Host.Key(input, down);
+            }
+        }
+
+        Hold(true);
         host.Host.Step();
         Assert.Equal(1, p._JumpCount);
         Assert.False(p._IsCanJump);
@@ -51,7 +66,7 @@ public sealed class PlayerMotionTests
 
         Assert.True(host.Host.StepUntil(() => p._IsOnGround, 300));
         Assert.True(host.Host.StepUntil(() => p._JumpCount == 1, 13), "the held input did not jump within 0.2 s of the landing");
-        host.Host.Key("space", false);
+        Hold(false);
     }
 
     [Theory]

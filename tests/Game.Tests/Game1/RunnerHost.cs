@@ -55,18 +55,20 @@ internal sealed class RunnerHost : IDisposable
     public void Land() => Assert.True(Host.StepUntil(() => Current._IsOnGround, 300), "the character never landed");
 
     /// <summary>Presses Space for one frame.</summary>
-    public void PressJump()
+    public void PressJump(string key = "space")
     {
-        Host.Key("space", true);
+        Host.Key(key, true);
         Host.Step();
-        Host.Key("space", false);
+        Host.Key(key, false);
         Host.Step();
     }
 
     /// <summary>Plays the level with its scripted jumps: one press each time the character in control passes the next x.
     /// Returns the frames it took to reach the finish, or -1.</summary>
-    public int PlayScripted(int maxFrames = 60 * 200)
+    /// <remarks><paramref name="setJump"/> holds or lets go of the jump (Space by default; a test may use another key or the pad).</remarks>
+    public int PlayScripted(int maxFrames = 60 * 200, Action<bool>? setJump = null)
     {
+        setJump ??= down => Host.Key("space", down);
         float[] jumps = Level.Jumps;
         int next = 0;
         bool held = false;
@@ -79,12 +81,12 @@ internal sealed class RunnerHost : IDisposable
 
             if (held)
             {
-                Host.Key("space", false);
+                setJump(false);
                 held = false;
             }
             else if (next < jumps.Length && Current.Transform.Position.X >= jumps[next])
             {
-                Host.Key("space", true);
+                setJump(true);
                 held = true;
                 next++;
             }

@@ -4,7 +4,6 @@ using SeasonsArcade.Game.Scenes.DressUps;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Tests.Game2;
 

@@ -8,7 +8,6 @@ using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Rendering.Vector;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Tests.Game3;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Game.Scenes.Puzzles;
-using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Platform.Hosting;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
 

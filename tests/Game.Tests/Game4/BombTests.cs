@@ -1,7 +1,6 @@
 using SeasonsArcade.Game.Scenes.Bongs;
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Tests.Game4;

@@ -2,7 +2,6 @@ using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Game.Scenes.Bongs;
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;

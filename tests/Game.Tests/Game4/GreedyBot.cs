@@ -49,7 +49,7 @@ internal static class GreedyBot
         return h.Engine.Clock.Time - start;
     }
 
-    private static SceneObject? Best(Game4Host h, Gameplay4 game)
+    internal static SceneObject? Best(Game4Host h, Gameplay4 game)
     {
         var seen = new HashSet<BallGame4>(ReferenceEqualityComparer.Instance);
         var points = new List<ContactPoint>();

@@ -2,7 +2,6 @@ using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;

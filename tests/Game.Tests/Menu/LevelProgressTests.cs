@@ -7,7 +7,6 @@ using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Settings;
-using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Tests.Menu;
 

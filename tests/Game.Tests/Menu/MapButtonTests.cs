@@ -1,7 +1,6 @@
 using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
 

@@ -2,7 +2,6 @@ using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;

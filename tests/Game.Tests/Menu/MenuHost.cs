@@ -1,8 +1,6 @@
 using System.Numerics;
-using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Menu;
-using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;

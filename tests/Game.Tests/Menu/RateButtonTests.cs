@@ -61,7 +61,10 @@ public sealed class RateButtonTests
             return;
         }
 
-        Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", start.FileName);
+        // The system's own opener when it is installed (PATH only as a fallback).
+        string opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        Assert.True(start.FileName == opener || start.FileName == "/usr/bin/" + opener || start.FileName == "/bin/" + opener
+            || start.FileName == "/usr/local/bin/" + opener, start.FileName);
         Assert.False(start.UseShellExecute);
         Assert.Equal(new[] { url }, start.ArgumentList);
         Assert.Equal(string.Empty, start.Arguments);

@@ -58,6 +58,8 @@ public sealed class ShopTests
     [InlineData(99, Christmas, false, 99)]
     [InlineData(250, Bundle, true, 0)]
     [InlineData(249, Bundle, false, 249)]
+    [InlineData(-100, Christmas, false, 0)]
+    [InlineData(int.MinValue, Bundle, false, 0)]
     public void A_balance_equal_to_the_price_is_enough_and_one_coin_less_is_not(int coins, int row, bool bought, int left)
     {
         using var m = new MenuHost(coins: coins);

@@ -18,7 +18,7 @@ public sealed class HostSetupTests
         using var host = new HeadlessHost();
 
         Assert.Equal(
-            new[] { typeof(EventSystem), typeof(DebugDraw), typeof(CameraRigModule), typeof(PhysicsWorld), typeof(AudioModule), typeof(WindowState), typeof(AdNetworkModule), typeof(DrawListModule) },
+            new[] { typeof(EventSystem), typeof(DebugDraw), typeof(CameraRigModule), typeof(PhysicsWorld), typeof(AudioModule), typeof(WindowState), typeof(AdNetworkModule), typeof(FocusNavigator), typeof(DrawListModule) },
             host.Engine.Modules.Select(m => m.GetType()));
         Assert.Same(host.Engine.GetModule<PhysicsWorld>(), host.Engine.GetModule<EventSystem>().WorldHitTester);
         Assert.Same(host.Engine.GetModule<PhysicsWorld>(), host.Engine.GetModule<CameraRigModule>().DrawnPositions);

@@ -70,7 +70,7 @@ public sealed class PictureFilesTests : IDisposable
         Assert.False(none.Saved);
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("/pics", null, "/home/ann", "/data", "/pics/Seasons Arcade|/data")]
     [InlineData(null, null, "/home/ann", "/data", "/home/ann/Pictures/Seasons Arcade|/data")]
     [InlineData("relative/pics", null, "/home/ann", null, "/home/ann/Pictures/Seasons Arcade")]
@@ -79,11 +79,6 @@ public sealed class PictureFilesTests : IDisposable
     [InlineData(null, null, null, null, "")]
     public void The_folders_come_from_the_pictures_variable_then_home_then_the_data_folder(string? xdgPictures, string? databaseHome, string? home, string? data, string expected)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return;
-        }
-
         string? Env(string name) => name switch
         {
             "XDG_PICTURES_DIR" => xdgPictures,
@@ -96,18 +91,13 @@ public sealed class PictureFilesTests : IDisposable
         Assert.Equal(expected, string.Join('|', folders));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("XDG_PICTURES_DIR=\"$HOME/Bilder\"", "HOME/Bilder/Seasons Arcade")]
     [InlineData("# comment\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/srv/pics\"", "/srv/pics/Seasons Arcade")]
     [InlineData("XDG_PICTURES_DIR=\"$HOME/\"", "HOME/Pictures/Seasons Arcade")]
     [InlineData("XDG_PICTURES_DIR=\"relative\"", "HOME/Pictures/Seasons Arcade")]
     public void The_users_pictures_folder_is_read_from_user_dirs(string file, string expected)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return;
-        }
-
         string home = Path.Combine(_root, "home");
         string config = Path.Combine(home, ".config");
         Directory.CreateDirectory(config);

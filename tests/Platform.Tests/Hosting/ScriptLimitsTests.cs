@@ -69,6 +69,44 @@ public sealed class ScriptLimitsTests : IDisposable
     }
 
     [Fact]
+    public async Task An_endless_line_on_standard_input_stops_the_run_with_its_line_number_without_holding_it_all()
+    {
+        // 50 million characters without an end of line after one good line, as `cat /dev/zero |` gives.
+        using var input = new EndlessLine("wait 1\n", 50_000_000);
+        Task run = Task.Run(() =>
+        {
+            using var host = new HeadlessHost();
+            var runner = new ScriptRunner(ScriptLines.FromReader(input), host, TextWriter.Null);
+            while (runner.Next(waitForLines: true))
+            {
+                ((IScriptHost)host).RunFrame();
+            }
+        });
+
+        Assert.True(await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(30))) == run, "the run did not stop");
+        ScriptError error = await Assert.ThrowsAsync<ScriptError>(() => run);
+        Assert.Equal(2, error.Line);
+        Assert.Contains("longer than", error.Message, StringComparison.Ordinal);
+        Assert.True(input.Served < 1_000_000, $"{input.Served} characters were read for one line");
+    }
+
+    [Theory]
+    [InlineData("\uFEFFwait 1\nquit\n")]
+    [InlineData("\uFEFFwait 1\r\nquit\r\n")]
+    [InlineData("wait 1\nquit")]
+    public void A_script_on_standard_input_may_start_with_a_byte_order_mark_and_end_lines_either_way(string text)
+    {
+        using var host = new HeadlessHost();
+        var runner = new ScriptRunner(ScriptLines.FromReader(new StringReader(text)), host, TextWriter.Null);
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)host).RunFrame();
+        }
+
+        Assert.True(runner.QuitRequested);
+    }
+
+    [Fact]
     public void A_wait_counts_down_instead_of_queueing_a_step_per_frame()
     {
         using var host = new HeadlessHost();
@@ -134,6 +172,36 @@ public sealed class ScriptLimitsTests : IDisposable
         Assert.Equal(2, error.Line);
         Assert.Contains(fragment, error.Message, StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(_dir, "missing")));
+    }
+
+    /// <summary>Standard input that gives a prefix and then one character over and over, up to a count, counting what was read.</summary>
+    private sealed class EndlessLine(string prefix, int length) : TextReader
+    {
+        public int Served { get; private set; }
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            int n = 0;
+            for (; n < count && Served < length; n++, Served++)
+            {
+                buffer[index + n] = Served < prefix.Length ? prefix[Served] : 'z';
+            }
+
+            return n;
+        }
+
+        public override int Read()
+        {
+            int c = Peek();
+            if (c >= 0)
+            {
+                Served++;
+            }
+
+            return c;
+        }
+
+        public override int Peek() => Served >= length ? -1 : Served < prefix.Length ? prefix[Served] : 'z';
     }
 
     /// <summary>A headless host that takes "screenshots" like the window does: the next drawn frame, written after it ran.</summary>

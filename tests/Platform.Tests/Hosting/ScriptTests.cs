@@ -1,5 +1,7 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Tests.Ui;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Tests.Hosting;
 
@@ -15,6 +17,10 @@ public sealed class ScriptTests
     [InlineData("key space sideways", "down|up")]
     [InlineData("tap @", "needs an object name")]
     [InlineData("tap @Btn#x", "bad index")]
+    [InlineData("pad south", "BUTTON down|up")]
+    [InlineData("pad trigger down", "unknown pad button")]
+    [InlineData("pad stick 0 2", "from -1 to 1")]
+    [InlineData("pad stick left 0", "number")]
     public void Bad_lines_are_reported_with_their_line_number(string line, string fragment)
     {
         var ex = Assert.Throws<ScriptError>(() => ScriptRunner.Validate(new[] { "# comment", line }));
@@ -47,6 +53,60 @@ public sealed class ScriptTests
         Assert.True(runner.QuitRequested);
         Assert.Equal(3 + 2 + 6, frames);
         Assert.Contains("\"frame\":11", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0f, true, true)]
+    [InlineData(1f, false, true)]
+    [InlineData(0.5f, true, false)]
+    public void A_tap_at_an_object_under_a_faded_or_see_through_group_goes_ahead_with_a_warning_and_its_line(float alpha, bool blocks, bool warned)
+    {
+        using var ui = new UiScene();
+        SceneObject panel = ui.Box("Panel", 100, 100, 400, 400, image: false);
+        panel.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = alpha;
+            g.BlocksRaycasts = blocks;
+        });
+        var clicks = new List<string>();
+        ui.Button("Toggle", 0, 0, 0, 0, clicks, panel.Transform);
+        ui.Host.Step();
+
+        using LogCapture log = Log.Capture();
+        var runner = new ScriptRunner(ScriptLines.FromLines(["wait 1", "tap @Toggle", "quit"]), ui.Host, TextWriter.Null);
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)ui.Host).RunFrame();
+        }
+
+        Assert.True(runner.QuitRequested);
+        LogEntry[] warnings = log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("'Toggle'", StringComparison.Ordinal)).ToArray();
+        if (warned)
+        {
+            Assert.StartsWith("script line 2: warning:", Assert.Single(warnings).Message, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(warnings);
+            Assert.Equal(["Toggle"], clicks);
+        }
+    }
+
+    [Fact]
+    public void Pad_commands_drive_the_virtual_pad_as_key_commands_drive_keys()
+    {
+        using var host = new HeadlessHost();
+        var runner = new ScriptRunner(ScriptLines.FromLines(new[] { "pad south down", "key tab down", "pad stick -1 0.5", "wait 1", "pad south up", "wait 1", "quit" }), host, new StringWriter());
+        var seen = new List<(bool South, bool Tab, System.Numerics.Vector2 Stick)>();
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)host).RunFrame();
+            Input.InputState input = host.Engine.Input;
+            seen.Add((input.IsPadHeld(Input.PadButtons.South), input.IsKeyHeld("tab"), input.PadStick));
+        }
+
+        Assert.Equal([(true, true, new System.Numerics.Vector2(-1f, 0.5f)), (false, true, new System.Numerics.Vector2(-1f, 0.5f))], seen);
+        Assert.Equal(Input.InputDevice.Gamepad, host.Engine.Input.LastDevice);
     }
 
     [Fact]

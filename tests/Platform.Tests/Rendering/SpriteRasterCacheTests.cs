@@ -1,6 +1,8 @@
+using System.Runtime.Versioning;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Tests.Settings;
 
 namespace SeasonsArcade.Platform.Tests.Rendering;
 
@@ -78,6 +80,68 @@ public sealed class SpriteRasterCacheTests : IDisposable
 
         StoreAndFlush(cache, Badge(new Color(0f, 1f, 0f)), 48);
         Assert.Equal(stored.Pixels, cache.TryLoad(Badge(new Color(0f, 1f, 0f)), 48, 48)!.Pixels);
+    }
+
+    [Theory]
+    [InlineData("FIFO")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("folder with files")]
+    [UnsupportedOSPlatform("windows")]
+    public async Task Something_other_than_a_raster_file_at_a_raster_name_is_removed_at_once_and_caching_goes_on(string kind)
+    {
+        var cache = new SpriteRasterCache(_dir);
+        StoreAndFlush(cache, Badge(new Color(0f, 1f, 0f)), 48);
+        string file = Directory.GetFiles(_dir, "*.raster", SearchOption.AllDirectories).Single();
+        File.Delete(file);
+        switch (kind)
+        {
+            case "FIFO":
+                SettingsFixture.MakeFifo(file);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(file);
+                if (kind == "folder with files")
+                {
+                    File.WriteAllText(Path.Combine(file, "inside.txt"), "clutter");
+                }
+
+                break;
+        }
+
+        // As the next launch meets it: the same raster is looked up, and a new one of another drawing is written.
+        var next = new SpriteRasterCache(_dir);
+        Task<RgbaImage?> load = Task.Run(() => next.TryLoad(Badge(new Color(0f, 1f, 0f)), 48, 48));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, "looking the raster up blocked");
+        Assert.Null(await load);
+        Assert.False(File.Exists(file) || Directory.Exists(file), "the entry is still there");
+
+        StoreAndFlush(next, Badge(new Color(0f, 1f, 0f)), 48);
+        StoreAndFlush(next, Badge(new Color(0f, 0f, 1f)), 48);
+        Assert.Equal(2, next.Writes);
+        Assert.NotNull(new SpriteRasterCache(_dir).TryLoad(Badge(new Color(0f, 1f, 0f)), 48, 48));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_folder_at_a_raster_name_when_it_is_written_is_replaced_and_the_other_rasters_are_still_cached()
+    {
+        var first = new SpriteRasterCache(_dir);
+        StoreAndFlush(first, Badge(new Color(1f, 1f, 0f)), 40);
+        string file = Directory.GetFiles(_dir, "*.raster", SearchOption.AllDirectories).Single();
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        // Stored without looking it up first (a raster made while the launch was rasterizing ahead).
+        var cache = new SpriteRasterCache(_dir);
+        StoreAndFlush(cache, Badge(new Color(1f, 1f, 0f)), 40);
+        StoreAndFlush(cache, Badge(new Color(0f, 1f, 1f)), 40);
+
+        Assert.Equal(2, cache.Writes);
+        Assert.True(File.Exists(file));
     }
 
     [Fact]

@@ -48,6 +48,8 @@ public sealed class CorruptFileTests : IDisposable
         ["UTF-16 with BOM"] = [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("{\"k_school\": 1}")],
         ["UTF-16 without BOM"] = Encoding.Unicode.GetBytes("{\"k_school\": 1}"),
         ["bad UTF-8"] = [.. Encoding.UTF8.GetBytes("{\"k_sch"), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("ool\": 1}")],
+        ["lone surrogate escape in a key"] = Encoding.UTF8.GetBytes("{\"k_coin\": 50, \"\\ud800\": 1, \"k_school\": 1}"),
+        ["lone low surrogate escape in a key"] = Encoding.UTF8.GetBytes("{\"k_school\": 1, \"a\\udc00b\": 1}"),
     };
 
     /// <summary>Things that are not a readable regular file at the settings path.</summary>
@@ -104,14 +106,59 @@ public sealed class CorruptFileTests : IDisposable
         }
     }
 
-    /// <summary>Puts a bad entry at the settings path and returns a check that it is still there, whole, after the store has dealt with it.</summary>
-    private Action Plant(string kind)
+    [Theory]
+    [InlineData("lone surrogate escape in a key")]
+    [InlineData("truncated")]
+    [InlineData("FIFO")]
+    public void A_bad_backup_behind_a_bad_file_is_kept_and_the_store_starts_from_defaults(string kind)
     {
-        string path = _f.SettingsPath;
+        File.WriteAllText(_f.SettingsPath, "{\"k_school\": 1");
+        Action assertKept = Plant(kind, _f.BackupPath);
+
+        using LogCapture log = Log.Capture();
+        SettingsStore store = _f.OpenWithin(TimeSpan.FromSeconds(10));
+
+        Assert.False(store.HasKey("k_school"), "garbage unlocked a map");
+        Assert.False(store.HasKey("k_coin"));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(_f.BackupPath, StringComparison.Ordinal));
+        Assert.Single(_f.MovedAside());
+        assertKept();
+    }
+
+    [Fact]
+    public void A_missing_file_beside_a_good_backup_starts_from_the_backup_says_so_and_the_backup_survives_the_next_save()
+    {
+        File.WriteAllText(_f.BackupPath, "{\"k_coin\": 40, \"k_school\": 1}");
+
+        using LogCapture log = Log.Capture();
+        var store = new SettingsStore(_f.Dir);
+
+        Assert.Equal(40, store.GetInt("k_coin"));
+        Assert.Equal(1, store.GetInt("k_school"));
+        Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(_f.SettingsPath + " is missing", StringComparison.Ordinal)
+            && e.Message.Contains("backup", StringComparison.Ordinal));
+
+        store.SetInt("k_coin", 41);
+        store.Flush();
+        Assert.Equal(41, new SettingsStore(_f.Dir).GetInt("k_coin"));
+        Assert.Equal(1, new SettingsStore(_f.Dir).GetInt("k_school"));
+
+        // A first launch (no file, no backup) is no news: defaults, and nothing in the log about it.
+        using var fresh = new SettingsFixture();
+        using LogCapture quiet = Log.Capture();
+        Assert.False(new SettingsStore(fresh.Dir).HasKey("k_coin"));
+        Assert.DoesNotContain(quiet.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    /// <summary>Puts a bad entry at the settings path and returns a check that it is still there, whole, after the store has dealt with it.</summary>
+    private Action Plant(string kind, string? at = null)
+    {
+        string path = at ?? _f.SettingsPath;
+        string name = Path.GetFileName(path);
         if (Contents.TryGetValue(kind, out byte[]? bytes))
         {
             File.WriteAllBytes(path, bytes);
-            return () => Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(_f.MovedAside())));
+            return () => Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(_f.MovedAside(name))));
         }
 
         switch (kind)
@@ -130,10 +177,10 @@ public sealed class CorruptFileTests : IDisposable
 
             case "FIFO":
                 SettingsFixture.MakeFifo(path);
-                return () => Assert.Equal("fifo", SettingsFixture.KindOf(Assert.Single(_f.MovedAside())));
+                return () => Assert.Equal("fifo", SettingsFixture.KindOf(Assert.Single(_f.MovedAside(name))));
             case "link to /dev/zero":
                 File.CreateSymbolicLink(path, "/dev/zero");
-                return () => Assert.Equal("/dev/zero", new FileInfo(Assert.Single(_f.MovedAside())).LinkTarget);
+                return () => Assert.Equal("/dev/zero", new FileInfo(Assert.Single(_f.MovedAside(name))).LinkTarget);
             case "link to garbage elsewhere":
             {
                 string target = Path.Combine(_f.Elsewhere, "other.json");
@@ -141,14 +188,14 @@ public sealed class CorruptFileTests : IDisposable
                 File.CreateSymbolicLink(path, target);
                 return () =>
                 {
-                    Assert.Equal(target, new FileInfo(Assert.Single(_f.MovedAside())).LinkTarget);
+                    Assert.Equal(target, new FileInfo(Assert.Single(_f.MovedAside(name))).LinkTarget);
                     Assert.Equal("{\"k_school\": 1,,}", File.ReadAllText(target));
                 };
             }
 
             case "link loop (unreadable by anyone)":
                 File.CreateSymbolicLink(path, path);
-                return () => Assert.Equal(path, new FileInfo(Assert.Single(_f.MovedAside())).LinkTarget);
+                return () => Assert.Equal(path, new FileInfo(Assert.Single(_f.MovedAside(name))).LinkTarget);
             case "mode 000":
             {
                 // Unreadable for a normal user. Root reads it anyway, and then it is garbage like the rows above.
@@ -157,7 +204,7 @@ public sealed class CorruptFileTests : IDisposable
                 File.SetUnixFileMode(path, UnixFileMode.None);
                 return () =>
                 {
-                    string moved = Assert.Single(_f.MovedAside());
+                    string moved = Assert.Single(_f.MovedAside(name));
                     File.SetUnixFileMode(moved, UnixFileMode.UserRead);
                     Assert.Equal(garbage, File.ReadAllBytes(moved));
                     File.SetUnixFileMode(moved, UnixFileMode.None);

@@ -6,7 +6,7 @@ namespace SeasonsArcade.Platform.Tests.Settings;
 /// <summary>Where progress is kept when no folder is given, and what happens when there is nowhere to keep it.</summary>
 public sealed class DataFolderTests
 {
-    [Theory]
+    [LinuxTheory]
     [InlineData("/xdg", null, "/pw", "/xdg/seasons-arcade")]
     [InlineData(null, null, "/pw", "/pw/.local/share/seasons-arcade")]
     [InlineData(null, "", "/pw", "/pw/.local/share/seasons-arcade")]
@@ -18,11 +18,6 @@ public sealed class DataFolderTests
     [InlineData("relative", "relative", "relative", null)]
     public void Without_home_the_password_database_is_asked_and_else_there_is_no_folder(string? xdg, string? home, string? passwd, string? expected)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return;
-        }
-
         string? Env(string name) => name switch
         {
             "XDG_DATA_HOME" => xdg,
@@ -33,14 +28,9 @@ public sealed class DataFolderTests
         Assert.Equal(expected, SettingsStore.DefaultDirectory(Env, () => passwd));
     }
 
-    [Fact]
+    [LinuxFact]
     public void With_no_folder_at_all_values_stay_in_memory_and_the_player_is_told()
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return;
-        }
-
         using LogCapture log = Log.Capture();
         string cwdBefore = string.Join(",", Directory.GetFileSystemEntries(Directory.GetCurrentDirectory()));
         SettingsStore store = SettingsStore.Open(null, _ => null, () => null);

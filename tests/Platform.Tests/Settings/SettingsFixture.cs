@@ -145,7 +145,10 @@ internal sealed class SettingsFixture : IDisposable
         }
     }
 
-    private static string Run(string program, params string[] args)
+    /// <summary>One field of stat(1) for an entry (e.g. "%h", its number of hard links).</summary>
+    public static string Stat(string format, string path) => Run("stat", "-c", format, path).Trim();
+
+    public static string Run(string program, params string[] args)
     {
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args)

@@ -253,18 +253,13 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(string.Empty, store.FilePath);
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("/xdg/data", "/home/u", "/xdg/data/seasons-arcade")]
     [InlineData("relative/dir", "/home/u", "/home/u/.local/share/seasons-arcade")]
     [InlineData(null, "/home/u", "/home/u/.local/share/seasons-arcade")]
     [InlineData("", "/home/u", "/home/u/.local/share/seasons-arcade")]
     public void Default_directory_follows_xdg_data_home_when_it_is_absolute(string? xdg, string home, string expected)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-        {
-            return;
-        }
-
         string? Env(string name) => name switch
         {
             "XDG_DATA_HOME" => xdg,

@@ -85,6 +85,23 @@ public static class Game4Art
         return new VectorSprite("HintHalo", d, pixelsPerUnit: S / HintHaloSize);
     });
 
+    /// <summary>The key and pad cursor: a bold gold ring with a dark edge, a white core and a soft glow, like the focus ring on buttons.</summary>
+    public static Sprite CursorRingSprite() => Cached("BallCursor", () =>
+    {
+        const float S = 160f;
+        float c = S / 2f, r = S * 0.39f;
+        var d = new VectorDrawing(S, S)
+            .Ring(c, c, r, S * 0.16f, Color.Hex("#FFB020").WithAlpha(0.9f))
+                .Blur(S * 0.045f)
+            .Ring(c, c, r, S * 0.085f, Color.Hex("#3A2456").WithAlpha(0.9f))
+            .Ring(c, c, r, S * 0.055f, Color.Hex("#FFD84D"))
+            .Ring(c, c, r, S * 0.018f, Color.White);
+        return new VectorSprite("BallCursor", d, pixelsPerUnit: S / CursorRingSize);
+    });
+
+    /// <summary>Width of <see cref="CursorRingSprite"/> at scale 1, in world units.</summary>
+    public const float CursorRingSize = 1.75f;
+
     /// <summary>Width of <see cref="HintHaloSprite"/> at scale 1, in world units (ball diameters).</summary>
     public const float HintHaloSize = 1.45f;
 

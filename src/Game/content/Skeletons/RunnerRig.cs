@@ -1,7 +1,6 @@
 using SeasonsArcade.Platform.Animation;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
-using SeasonsArcade.Platform.Rendering.Vector;
 using static SeasonsArcade.Platform.Animation.TimelineProperty;
 
 namespace SeasonsArcade.Game.Content.Skeletons;

@@ -1,11 +1,12 @@
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework.Levels;
 
-/// <summary>Pauses a level: P, or the window losing the focus or being minimised, opens the pause card ("Paused", Resume,
+/// <summary>Pauses a level: P (or the pad's Start), or the window losing the focus or being minimised, opens the pause card ("Paused", Resume,
 /// Home) and the game stands still until the player chooses. P again while the card is open resumes.</summary>
 /// <remarks>One line adopts it: <c>closeBtn.SceneObject.AddComponent&lt;LevelPause&gt;()</c> on the level's close button, which
 /// keeps its own "exit" question. Nothing happens while a message is already shown, the overlay covers a scene change, a
@@ -30,7 +31,7 @@ public sealed class LevelPause : Component
         bool leftNow = away && !_wasAway;
         _wasAway = away;
 
-        if (SceneObject.Engine.Input.WasKeyPressed(PauseKey))
+        if (SceneObject.Engine.Input.WasKeyPressed(PauseKey) || SceneObject.Engine.Input.WasPadPressed(PadButtons.Start))
         {
             if (card.IsShowing)
             {

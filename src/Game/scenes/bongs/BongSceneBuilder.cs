@@ -68,6 +68,13 @@ public static class BongSceneBuilder
             e.counterPulse = pulse;
         });
         gameObject.AddComponent<MoveHints>();
+        gameObject.AddComponent<BallCursor>(c =>
+        {
+            c.ballCursor = BuildCursor();
+            c.wellTop = BongField.WellTop;
+            c.minStep = BongField.BallDiameter * 0.3f;
+            c.home = new Vector2(0f, BongField.FloorY + (BongField.BallDiameter * 2f));
+        });
 
         BuildScreens(level, palette, fieldCamera);
         return game;
@@ -201,6 +208,19 @@ public static class BongSceneBuilder
             b.circleCol = blast;
             b._bombEfx = effect;
         });
+    }
+
+    // The key and pad cursor's ring, over the balls, the bombs and their halos.
+    private static SpriteRenderer BuildCursor()
+    {
+        var cursor = new SceneObject("BallCursor");
+        SpriteRenderer ring = cursor.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Game4Art.CursorRingSprite();
+            r.SortingOrder = BombOrder + 2;
+        });
+        cursor.SetActive(false);
+        return ring;
     }
 
     // The hint's halo: a ring of light drawn over the rim of its ball or bomb, off until the hint shows it.

@@ -1,10 +1,12 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Scenes.Shared;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Ui;
 using static SeasonsArcade.Game.Scenes.Shared.SceneUi;
 
@@ -46,7 +48,15 @@ internal static class BongScreens
             .AddComponent<Image>(i => i.RaycastTarget = false);
         TextLabel count = Label(card.Transform, "TextTarget", "0", 150, palette.Primary.Darker(0.2f), new Vector2(160, 30), new Vector2(300, 200), outline: Color.White);
         Label(card.Transform, "Times", "×", 90, Ink, new Vector2(30, 30), new Vector2(80, 120));
-        Label(card.Transform, "Rule", "Tap 2 or more touching balls of a kind.\n4 or more leave a bomb!", 40, Ink.WithAlpha(0.85f), new Vector2(0, -190), new Vector2(760, 130));
+        const string Bombs = "\n4 or more leave a bomb!";
+        TextLabel rule = Label(card.Transform, "Rule", "Tap 2 or more touching balls of a kind." + Bombs, 40, Ink.WithAlpha(0.85f), new Vector2(0, -190), new Vector2(760, 130));
+        rule.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = rule;
+            p.pointerText = "Tap 2 or more touching balls of a kind." + Bombs;
+            p.keyboardText = "Arrows, then Enter: pop 2 or more touching\nballs of a kind. 4 or more leave a bomb!";
+            p.padText = $"D-pad, then {PadButtons.Label(PadButtons.South)}: pop 2 or more touching\nballs of a kind. 4 or more leave a bomb!";
+        });
 
         Button play = WideButton(card.Transform, "PlayBtn", "PLAY", PlayGreen, new Vector2(0, -360), new Vector2(480, 170));
         return panel.AddComponent<TargetUI>(t =>
@@ -124,6 +134,9 @@ internal static class BongScreens
         Button close = IconButton(hud.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0f, 1f), new Vector2(125, -BongField.HudRowFromTop));
         LevelControls.MakeClose(close.SceneObject);
         Button replay = IconButton(hud.Transform, "ReplayBtn", "Replay", palette.Secondary, new Vector2(1f, 1f), new Vector2(-125, -BongField.HudRowFromTop));
+
+        // While the field plays, its keys move the ball cursor; the close button answers Esc.
+        replay.SceneObject.AddComponent<FocusExcluded>();
         return hud.AddComponent<Main4UI>(m =>
         {
             m.closeBtn = close;

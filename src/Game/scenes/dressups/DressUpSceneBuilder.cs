@@ -38,7 +38,6 @@ public static class DressUpSceneBuilder
     private const float ShelfWidth = 190f;
     private const float ShelfHeight = 640f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Ink = Color.Hex("#3A2A4A");
 
     /// <summary>Builds the scene's objects into the scene being loaded and returns its hub.</summary>
     public static MainGame2 Build(DressUpLevel level)
@@ -59,7 +58,7 @@ public static class DressUpSceneBuilder
         SceneObject hub = Panel("MainGame2", root, shown: true);
         SceneObject title = Label(hub.Transform, "Title", "Dress Up!", 46, Color.White, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(hub.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
-        LevelControls.MakeClose(close.SceneObject);
+        LevelControls.MakeClose(close.SceneObject, inFocusOrder: true);
         Button capture = IconButton(hub.Transform, "CaptureBtn", "Camera", palette.Secondary, new Vector2(1, 1), new Vector2(-62, -130));
 
         var characters = new ChaGame2[3];
@@ -74,6 +73,10 @@ public static class DressUpSceneBuilder
             characters[i] = figure.AddComponent<ChaGame2>(c => c.chaImgs = layers);
             buttons[i] = WideButton(hub.Transform, labels[i] + "Btn", labels[i], i == 2 ? palette.Accent.Darker(0.15f) : i == 0 ? palette.Primary : palette.Secondary,
                 new Vector2(HubFigureX[i], -290), new Vector2(150, 66));
+            if (i == 0)
+            {
+                buttons[i].SceneObject.AddComponent<FocusDefault>();
+            }
         }
 
         var panels = new GirlGame2[3];
@@ -191,6 +194,10 @@ public static class DressUpSceneBuilder
         Label(t, "Title", title, 40, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
 
+        // Keys choose rows here; Esc goes back to the hub.
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
+        close.SceneObject.AddComponent<FocusExcluded>();
+
         Spot(t, WardrobeFigure, WardrobeFigureScale, palette);
         (SceneObject figure, List<ChaImg> layers) = BuildFigure(t, who + "Figure", wardrobe, WardrobeFigureScale, WardrobeFigure);
         Vector2 drop = FigureArt.DropPoint(wardrobe.Figure);
@@ -249,13 +256,15 @@ public static class DressUpSceneBuilder
             rows.Add(new ChaDrag { _girlDressDrag = garments });
         }
 
-        return panel.AddComponent<GirlGame2>(w =>
+        GirlGame2 game = panel.AddComponent<GirlGame2>(w =>
         {
             w._closeBtn = close;
             w._girlChaDrag = rows;
             w.chaImgs = layers;
             w._curCha = character;
         });
+        panel.AddComponent<WardrobeKeys>();
+        return game;
     }
 
     private static CaptureGame2 BuildPhotoPanel(Transform root, Palette palette)
@@ -280,6 +289,7 @@ public static class DressUpSceneBuilder
         Button home = WideButton(t, "HomeBtn", "Home", palette.Primary, new Vector2(-170, -366), new Vector2(156, 60));
         Button save = WideButton(t, "SaveBtn", "Save", palette.Secondary, new Vector2(0, -366), new Vector2(156, 60));
         Button replay = WideButton(t, "ReplayBtn", "Play again", palette.Accent.Darker(0.15f), new Vector2(170, -366), new Vector2(156, 60));
+        home.SceneObject.AddComponent<FocusDefault>();
 
         // The first photo of a scene pays the first-clear reward, shown between the photo's board and the buttons; its display is
         // laid out in design units, half this canvas's.

@@ -157,6 +157,7 @@ public static class MainScene
 
             Button mapBtn = ButtonObject($"Map{map}Btn", page, sprites.Map(map));
             mapBtn.SceneObject.RectTransform!.Place(Centre, CardSize, new Vector2(0f, 60f));
+            mapBtn.SceneObject.AddComponent<FocusDefault>();
 
             // The lock overlay must stay the button's first child: the menu and the shop find it there.
             SceneObject veil = ImageObject("Lock", mapBtn.SceneObject, sprites.LockVeil, raycast: false);
@@ -214,6 +215,10 @@ public static class MainScene
             Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, rated ? 30f : 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft);
             BuildBadge(btn.SceneObject, sprites, level.SceneName, rated);
             details[i] = new ButtonMapDetail { _sceneName = level.SceneName, _btn = btn };
+            if (i == 0)
+            {
+                btn.SceneObject.AddComponent<FocusDefault>();
+            }
         }
 
         Button close = ButtonObject("CloseBtn", card, sprites.Close);
@@ -311,6 +316,9 @@ public static class MainScene
             Button buy = ButtonObject("BuyBtn", row, sprites.Buy);
             buy.SceneObject.RectTransform!.Place(Centre, BuyButtonSize, new Vector2(300f, 4f));
             TextLabel caption = Label("Text", buy.SceneObject, "Buy", 50f, Color.White, new Vector2(0f, 6f), BuyButtonSize, outline: true);
+
+            // Keys land on the first row that can still be bought (a bought row's button takes no presses).
+            buy.SceneObject.AddComponent<FocusDefault>(f => f.priority = rows.Length - i);
 
             // The look is added after the rows' data exist, so a bought row says "Owned" from the first frame.
             ShopData rowData = new() { title = title, value = value, id = id, buyBtn = buy, valueTxt = valueTxt, titleTxt = titleTxt };

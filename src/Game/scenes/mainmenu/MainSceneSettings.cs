@@ -4,7 +4,6 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
-using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 using static SeasonsArcade.Game.Scenes.MainMenu.MenuParts;
 
@@ -64,6 +63,10 @@ internal static class MainSceneSettings
             Label("NameTxt", row, name, twoLines ? 38f : 50f, Ink, new Vector2(-110f, twoLines ? 16f : 24f), new Vector2(560f, twoLines ? 100f : 70f), outline: false, TextAlignment.MiddleLeft);
             Label("DetailTxt", row, detail, twoLines ? 28f : 32f, Soft, new Vector2(-110f, twoLines ? -58f : -34f), new Vector2(560f, twoLines ? 40f : 50f), outline: false, TextAlignment.MiddleLeft, bold: false);
             toggles[i] = BuildSwitch(row, sprites, setting);
+            if (i == 0)
+            {
+                toggles[i].SceneObject.AddComponent<FocusDefault>();
+            }
         }
 
         Button close = ImageObject("CloseBtn", card, sprites.Close, raycast: true).AddComponent<Button>();

@@ -51,7 +51,7 @@ public static class PuzzleSceneBuilder
         // The first-clear coins fly from the win stars to a counter over the emptied tray.
         RewardCoinsBuilder.Build(root, PuzzleBoard.TrayCentre + new Vector2(-100f, 0f), PuzzleBoard.BoardCentre + new Vector2(0f, 170f));
 
-        return canvas.SceneObject.AddComponent<Gameplay3>(g =>
+        Gameplay3 board = canvas.SceneObject.AddComponent<Gameplay3>(g =>
         {
             g.kind = PuzzleGame.Kind;
             g.objElemnts = slots;
@@ -61,6 +61,8 @@ public static class PuzzleSceneBuilder
             g._closeBtn = close;
             g._nextScene = level.NextScene;
         });
+        canvas.SceneObject.AddComponent<PieceKeys>();
+        return board;
     }
 
     private static ObjElemnt[] BuildBoard(Transform root, PuzzleLevel level, out Image[] glows)

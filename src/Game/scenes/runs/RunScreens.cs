@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Art.Runner;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game1;
 using SeasonsArcade.Game.Scenes.Shared;
 using SeasonsArcade.Platform.Core;
@@ -15,8 +16,6 @@ namespace SeasonsArcade.Game.Scenes.Runs;
 /// <remarks>Layout in design units (1080 × 1920, y up). Objects that a configured field references carry that field's name.</remarks>
 internal static class RunScreens
 {
-    private static readonly Color Ink = Color.Hex("#3A2A4A");
-
     public static MainUI BuildHud(Transform root, Palette palette)
     {
         SceneObject hud = SceneObject.CreateUi("MainUI", root);
@@ -59,7 +58,8 @@ internal static class RunScreens
     }
 
     /// <summary>"JumpHint": a pointing hand ("Hand") over the play area with "Tap to jump!" ("HintTxt") and the key
-    /// ("KeyTxt") under it; hidden until the level's controller asks for it, and it takes no touches.</summary>
+    /// ("KeyTxt") under it, both in the words of the device used last; hidden until the level's controller asks for it, and it
+    /// takes no touches.</summary>
     public static JumpHint BuildJumpHint(Transform root, Palette palette)
     {
         SceneObject hint = SceneObject.CreateUi("JumpHint", root);
@@ -77,8 +77,24 @@ internal static class RunScreens
             i.RaycastTarget = false;
         });
         Color rim = palette.Primary.Darker(0.5f);
-        Label(hint.Transform, "HintTxt", JumpHint.TapText, 92, Color.White, new Vector2(0, 120), new Vector2(900, 130), outline: rim);
-        Label(hint.Transform, "KeyTxt", JumpHint.KeyText, 54, Color.White, new Vector2(0, 20), new Vector2(900, 80), outline: rim);
+        TextLabel tap = Label(hint.Transform, "HintTxt", JumpHint.TapText, 92, Color.White, new Vector2(0, 120), new Vector2(900, 130), outline: rim);
+        TextLabel key = Label(hint.Transform, "KeyTxt", JumpHint.KeyText, 54, Color.White, new Vector2(0, 20), new Vector2(900, 80), outline: rim);
+
+        // Both lines follow the device used last: "Press Space to jump!" after a key, "Press A to jump!" after a pad button.
+        tap.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = tap;
+            p.pointerText = JumpHint.TapText;
+            p.keyboardText = JumpPrompts.Keyboard;
+            p.padText = JumpPrompts.Pad;
+        });
+        key.SceneObject.AddComponent<DevicePrompt>(p =>
+        {
+            p.label = key;
+            p.pointerText = JumpHint.KeyText;
+            p.keyboardText = JumpPrompts.KeyboardMore;
+            p.padText = string.Empty;
+        });
         return hint.AddComponent<JumpHint>(h =>
         {
             h.canvasGroup = group;

@@ -65,6 +65,7 @@ public static partial class ServiceObjects
             i.Color = BarFillColour;
             i.RaycastTarget = false;
         });
+        holdObject.AddComponent<FocusDefault>();
         HoldButton hold = holdObject.AddComponent<HoldButton>(h =>
         {
             h.fill = fill.RectTransform;

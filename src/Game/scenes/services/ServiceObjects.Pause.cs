@@ -44,6 +44,7 @@ public static partial class ServiceObjects
         Button resume = CreateButton("ResumeBtn", panel, "Resume", sprites.Yes, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
         Button home = CreateButton("HomeBtn", panel, "Home", sprites.Home, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
         resume.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
+        resume.SceneObject.AddComponent<FocusDefault>();
 
         return root.AddComponent<PauseCard>(p =>
         {

@@ -98,6 +98,10 @@ public static partial class ServiceObjects
         no.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
         ok.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
 
+        // Keys start on the safe answer: "no" keeps playing, as Esc does.
+        no.SceneObject.AddComponent<FocusDefault>();
+        ok.SceneObject.AddComponent<FocusDefault>();
+
         return root.AddComponent<PopupUI>(p =>
         {
             p._message = message;

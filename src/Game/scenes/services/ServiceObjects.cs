@@ -1,6 +1,7 @@
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Content.Audio;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Scenes.Services;
 
@@ -13,6 +14,11 @@ public static partial class ServiceObjects
 {
     public static void Create()
     {
+        if (Engine.Current.FindModule<FocusNavigator>() is { } focus)
+        {
+            focus.SteadyRing = Framework.GameSettings.ReduceMotion;
+        }
+
         SoundBank bank = SoundBank.Shared;
         CreateLoadingScene();
         CreateSoundCtrl(bank);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering.Vector;
 

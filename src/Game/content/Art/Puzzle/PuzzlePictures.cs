@@ -16,7 +16,6 @@ public static partial class PuzzlePictures
     private const float Line = 3f;
     private static readonly Color White = Color.White;
     private static readonly Color Eye = Color.Hex("#2A1E2E");
-    private static readonly Color Shade = new(0.1f, 0.05f, 0.15f, 0.3f);
 
     /// <summary>The drawing of <paramref name="shape"/> in colour scheme <paramref name="variant"/>.</summary>
     public static VectorDrawing Draw(PuzzleShape shape, int variant)
