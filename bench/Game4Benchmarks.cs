@@ -257,7 +257,7 @@ public static class Game4Benchmarks
     private static void SoundCost()
     {
         using HeadlessHost host = Level(0, services: true);
-        var sound = SeasonsArcade.Game.Framework.SoundCtrl.Instance;
+        var sound = SeasonsArcade.Game.Framework.SoundCtrl.Instance!;
         for (int i = 0; i < 50; i++)
         {
             sound.Play(SeasonsArcade.Game.Framework.SoundType.ExploiseElement);

@@ -32,7 +32,7 @@ public static class SceneLoadsBenchmark
         for (int i = 1; i <= loads; i++)
         {
             string name = names[i % names.Length];
-            LoadingScene.Instance.Active(() => host.Engine.Scenes.Load(name));
+            LoadingScene.Instance!.Active(() => host.Engine.Scenes.Load(name));
             host.Step(45);
             if (i % Every == 0)
             {

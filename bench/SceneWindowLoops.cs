@@ -34,7 +34,7 @@ public static class SceneWindowLoops
         foreach (string name in scenes)
         {
             // The game's own change of scene (the overlay covers it and every tween is killed first).
-            LoadingScene.Instance.Active(() => engine.Scenes.Load(name));
+            LoadingScene.Instance!.Active(() => engine.Scenes.Load(name));
             for (int i = 0; i < Warmup; i++)
             {
                 host.RunFrame();

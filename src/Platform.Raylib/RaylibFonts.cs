@@ -19,10 +19,13 @@ internal sealed class RaylibFonts : IDisposable
     private FontAtlas? _builtIn;
     private Task<FontAtlasImage?>[]? _loading;
     private FontAtlasImage?[]? _built;
+    private readonly Engine _engine;
     private float _scale;
 
-    public RaylibFonts()
+    /// <summary>The fonts of one engine's window: the metrics they install are that engine's.</summary>
+    public RaylibFonts(Engine engine)
     {
+        _engine = engine;
         _regularPath = FontLocator.Regular();
         _boldPath = FontLocator.Bold();
     }
@@ -82,7 +85,7 @@ internal sealed class RaylibFonts : IDisposable
 
         if (_built is not null && _regularLarge is null && _built[0] is { } regular)
         {
-            FontMetrics.Current = new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs);
+            FontMetrics.Set(_engine, new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs));
         }
         else if (_regularPath is null && _builtIn is null)
         {
@@ -137,7 +140,7 @@ internal sealed class RaylibFonts : IDisposable
         Abandon();
         DisposeBuilt();
         DisposeAtlases();
-        FontMetrics.Current = new ApproximateFontMetrics();
+        FontMetrics.Set(_engine, null);
     }
 
     private void TakeBuilt()
@@ -173,13 +176,13 @@ internal sealed class RaylibFonts : IDisposable
             return;
         }
 
-        FontMetrics.Current = new RaylibFontMetrics(_regularLarge.Glyphs, _boldLarge?.Glyphs);
+        FontMetrics.Set(_engine, new RaylibFontMetrics(_regularLarge.Glyphs, _boldLarge?.Glyphs));
     }
 
     private void UseBuiltIn()
     {
         _builtIn ??= FontAtlas.BuiltInFont();
-        FontMetrics.Current = new RaylibFontMetrics(_builtIn.Glyphs, null);
+        FontMetrics.Set(_engine, new RaylibFontMetrics(_builtIn.Glyphs, null));
     }
 
     /// <summary>Drops atlases still being built; their pixels are freed when their workers finish.</summary>

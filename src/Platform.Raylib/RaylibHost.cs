@@ -44,7 +44,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
         _metrics = ScreenMetrics.Of(engine);
         _metrics.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
-        _fonts = new RaylibFonts();
+        _fonts = new RaylibFonts(engine);
         _completeFonts = _fonts.CompleteLoading;
         _fonts.BeginLoading(_metrics.Scale);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -6,7 +6,7 @@ namespace SeasonsArcade.Game.Framework;
 /// <summary>The "Button" click sound for every button under an object.</summary>
 public static class ButtonSounds
 {
-    private static readonly Action PlayClick = static () => SoundCtrl.Instance.Play(SoundType.Button);
+    private static readonly Action PlayClick = static () => SoundCtrl.Instance?.Play(SoundType.Button);
 
     /// <summary>Adds the click sound to every button on <paramref name="root"/>'s object and below it, inactive ones included; the
     /// handler is never removed, and a button made later gets none.</summary>

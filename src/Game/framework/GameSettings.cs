@@ -27,7 +27,7 @@ public static class GameSettings
             SetFlag(keyMusic, value);
             if (MusicCtrl.IsAwakened && !MusicCtrl.IsDestroyed)
             {
-                MusicCtrl.Instance.ApplySettings();
+                MusicCtrl.Instance?.ApplySettings();
             }
         }
     }
@@ -41,7 +41,7 @@ public static class GameSettings
             SetFlag(keySound, value);
             if (SoundCtrl.IsAwakened && !SoundCtrl.IsDestroyed)
             {
-                SoundCtrl.Instance.ApplySettings();
+                SoundCtrl.Instance?.ApplySettings();
             }
         }
     }

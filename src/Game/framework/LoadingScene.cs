@@ -72,7 +72,7 @@ public sealed class LoadingScene : SceneSingleton<LoadingScene>
         }
 
         _saveProblemShown = true;
-        PopupUI.Instance.ShowMessage(message);
+        PopupUI.Instance?.ShowMessage(message);
     }
 
     private static void Covered(CanvasGroup group, Action? complete)

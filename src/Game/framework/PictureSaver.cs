@@ -47,7 +47,7 @@ public static class PictureSaver
             Log.Warn(message);
         }
 
-        NoticeUI.Instance.Show(message, detail);
+        NoticeUI.Instance?.Show(message, detail);
         return path;
     }
 }

@@ -10,9 +10,9 @@ public sealed class QuitQuestion : Component, IBackKeyTarget
     /// <summary>The question.</summary>
     public const string Message = "Do you want to quit?";
 
-    public bool CanTakeBackKey => !PopupUI.Instance.IsShowing && !LoadingScene.Instance.IsCovering;
+    public bool CanTakeBackKey => PopupUI.Instance is { IsShowing: false } && LoadingScene.Instance?.IsCovering != true;
 
-    public void TakeBackKey() => PopupUI.Instance.ShowMessage(Message, Quit, null);
+    public void TakeBackKey() => PopupUI.Instance?.ShowMessage(Message, Quit, null);
 
     private static void Quit()
     {

@@ -19,9 +19,10 @@ public abstract class SceneSingleton<T> : Component
     // Set once this component's own creation step has run.
     private bool _createdStep;
 
-    /// <summary>The registered instance, found in the loaded scenes or created when none is there; null only after it was destroyed.</summary>
-    /// <remarks>Callers must not ask for a service once the process has begun to end. Main thread only.</remarks>
-    public static T Instance
+    /// <summary>The registered instance, found in the loaded scenes or created when none is there; none once it was destroyed
+    /// (the process is ending), so callers say what happens then, usually nothing (<c>SoundCtrl.Instance?.Play(…)</c>).</summary>
+    /// <remarks>Main thread only.</remarks>
+    public static T? Instance
     {
         get
         {
@@ -33,7 +34,7 @@ public abstract class SceneSingleton<T> : Component
 
             if (state.IsDestroyed)
             {
-                return null!;
+                return null;
             }
 
             T instance = FindExistingInstance() ?? CreateNewInstance();

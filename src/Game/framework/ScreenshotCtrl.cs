@@ -26,7 +26,7 @@ public sealed class ScreenshotCtrl : SceneSingleton<ScreenshotCtrl>
         }
 
         _pending = true;
-        NoticeUI.Instance.HideNow();
+        NoticeUI.Instance?.HideNow();
         ScreenCapture.CaptureAtEndOfFrame(Captured);
     }
 

@@ -34,7 +34,9 @@ public sealed partial class Player : Component
     private Tween _waitJump;
     private Action? _openGate;
     private Action? _righted;
-    private bool _pressOnUi;
+
+    // A jump decided in the update or a contact, whose impulse the next physics step gives.
+    private bool _jumpPending;
 
     /// <summary>The character's body.</summary>
     public RigidBody? _rig;
@@ -192,6 +194,7 @@ public sealed partial class Player : Component
     {
         _IsCanJump = true;
         _JumpCount = 0;
+        _jumpPending = false;
         _State = PlayerState.Idle;
         _SpeedFactor = 1f;
         _CurSpeedFactor = 1f;
@@ -222,13 +225,9 @@ public sealed partial class Player : Component
     {
         var input = SceneObject.Engine.Input;
         var pointer = input.Primary;
-        if (pointer.PressedThisFrame)
-        {
-            // A press that lands on a button (close, popup, win panel) is for the button, not a jump.
-            _pressOnUi = SceneObject.Engine.FindModule<EventSystem>()?.IsPointerOverUi(pointer.Position) ?? false;
-        }
 
-        bool pointerJump = pointer.IsDown && !_pressOnUi;
+        // A press that lands on a button (close, popup, win panel) is for the button, not a jump.
+        bool pointerJump = pointer.IsDown && !pointer.PressedOverUi;
         FocusNavigator? navigator = SceneObject.Engine.FindModule<FocusNavigator>();
         bool keyPress = JumpKeys.Pressed(input, navigator);
         _keyJump = keyPress || (_keyJump && JumpKeys.Held(input));
@@ -245,6 +244,13 @@ public sealed partial class Player : Component
         if (_rig is not { } rig)
         {
             return;
+        }
+
+        if (_jumpPending)
+        {
+            _jumpPending = false;
+            rig.Velocity = new Vector2(rig.Velocity.X, 0f);
+            rig.AddImpulse(new Vector2(0f, _jumpForce));
         }
 
         TrackPush(rig);
@@ -311,12 +317,9 @@ public sealed partial class Player : Component
         Jumps++;
         PushSeconds = 0f;
         _IsOnGround = false;
-        if (_rig is { } rig)
-        {
-            rig.Velocity = new Vector2(rig.Velocity.X, 0f);
-            rig.AddImpulse(new Vector2(0f, _jumpForce));
-        }
 
+        // Motion changes in the physics step only: the impulse waits for the next one, which is also the first to move the body.
+        _jumpPending = true;
         AnimJump();
     }
 

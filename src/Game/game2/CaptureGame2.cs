@@ -102,7 +102,7 @@ public sealed class CaptureGame2 : Component
         Sprite? shown = _captureImg?.Sprite;
         if (shown is not null && ReferenceEquals(shown, _savedPhoto))
         {
-            NoticeUI.Instance.Show(AlreadySavedText, LastSavedPath);
+            NoticeUI.Instance?.Show(AlreadySavedText, LastSavedPath);
             Log.Info($"{AlreadySavedText}: {LastSavedPath}");
             return;
         }
@@ -117,7 +117,7 @@ public sealed class CaptureGame2 : Component
     private static void PlayAgain()
     {
         string scene = Engine.Current.Scenes.ActiveSceneName;
-        LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(scene));
+        LoadingScene.Instance?.Active(() => Engine.Current.Scenes.Load(scene));
     }
 
     protected override void OnDestroyed() => ButtonClicks.RemoveAll(SceneObject);

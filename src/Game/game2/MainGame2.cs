@@ -103,7 +103,7 @@ public sealed class MainGame2 : Component
     public void ScreenShot()
     {
         SetCloseImage(false);
-        AdmobController.Instance.DestroyBannerAd();
+        AdmobController.Instance?.DestroyBannerAd();
         ScreenCapture.CaptureAtEndOfFrame(OnCaptured, ObjectOf(_closeBtn), ObjectOf(_captureBtn), ObjectOf(_girlBtn), ObjectOf(_boyBtn), ObjectOf(_catBtn), _title);
     }
 

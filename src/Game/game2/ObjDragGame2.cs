@@ -51,13 +51,7 @@ public sealed class ObjDragGame2 : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        float f = MainGame2.I?._canvas?.ScaleFactor ?? GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-        if (f <= 0f)
-        {
-            return;
-        }
-
-        _rect.AnchoredPosition += eventData.Delta / f;
+        _rect.AnchoredPosition += eventData.Delta;
     }
 
     public void OnEndDrag(PointerEventData eventData)
@@ -75,12 +69,12 @@ public sealed class ObjDragGame2 : Component, IBeginDragHandler, IDragHandler, I
         if (d <= WearDistance)
         {
             receiver.CompleteDrag(id, type);
-            SoundCtrl.Instance.Play(SoundType.DragSuccess);
+            SoundCtrl.Instance?.Play(SoundType.DragSuccess);
         }
         else
         {
             receiver.ThrowDrag(id, type);
-            SoundCtrl.Instance.Play(SoundType.DropGame2);
+            SoundCtrl.Instance?.Play(SoundType.DropGame2);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class WardrobeKeys : Component
         Engine engine = SceneObject.Engine;
         InputState input = engine.Input;
         FocusNavigator? navigator = engine.FindModule<FocusNavigator>();
-        if (_panel is null || !IsOpen() || engine.Clock.TimeScale <= 0f || PopupUI.Instance.IsShowing)
+        if (_panel is null || !IsOpen() || engine.Clock.TimeScale <= 0f || PopupUI.Instance?.IsShowing == true)
         {
             _shown = false;
             ClearRing(navigator);
@@ -69,13 +69,13 @@ public sealed class WardrobeKeys : Component
                 if (nav.SubmitPressed)
                 {
                     _panel.CompleteDrag(garment.id, garment.type);
-                    SoundCtrl.Instance.Play(SoundType.DragSuccess);
+                    SoundCtrl.Instance?.Play(SoundType.DragSuccess);
                 }
                 else
                 {
                     _falling = garment;
                     _panel.ThrowDrag(garment.id, garment.type);
-                    SoundCtrl.Instance.Play(SoundType.DropGame2);
+                    SoundCtrl.Instance?.Play(SoundType.DropGame2);
                 }
             }
         }

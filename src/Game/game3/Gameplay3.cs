@@ -208,7 +208,7 @@ public sealed class Gameplay3 : Component
         foreach (SceneObject effect in _winEfx)
         {
             effect.SetActive(true);
-            SoundCtrl.Instance.Play(SoundType.WinGame3);
+            SoundCtrl.Instance?.Play(SoundType.WinGame3);
         }
     }
 

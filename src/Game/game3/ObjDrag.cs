@@ -106,8 +106,7 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
             return;
         }
 
-        float f = board._canvas?.ScaleFactor ?? 1f;
-        _rect.AnchoredPosition += eventData.Delta / f;
+        _rect.AnchoredPosition += eventData.Delta;
         float d = Vector3.Distance(Transform.Position, _curobject._originPos);
         _SqrDst = d;
         if (d < SnapDistance)
@@ -223,7 +222,7 @@ public sealed class ObjDrag : Component, IBeginDragHandler, IDragHandler, IEndDr
         SceneObject.SetActive(false);
         _curobject!.Right();
         board.ChekcComplete();
-        SoundCtrl.Instance.Play(SoundType.DragSuccess);
+        SoundCtrl.Instance?.Play(SoundType.DragSuccess);
     }
 
     private void Grown()

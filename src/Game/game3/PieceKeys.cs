@@ -70,7 +70,7 @@ public sealed class PieceKeys : Component
         FocusNavigator? navigator = engine.FindModule<FocusNavigator>();
         InputState input = engine.Input;
         Gameplay3? board = Gameplay3.I;
-        if (board is null || board.IsWon || engine.Clock.TimeScale <= 0f || PopupUI.Instance.IsShowing || PointerPressed(input))
+        if (board is null || board.IsWon || engine.Clock.TimeScale <= 0f || PopupUI.Instance?.IsShowing == true || PointerPressed(input))
         {
             Drop(navigator);
             return;

@@ -85,7 +85,7 @@ public sealed class BallCursor : Component
         Gameplay4? game = Gameplay4.I;
         Engine engine = SceneObject.Engine;
         InputState input = engine.Input;
-        if (game is null || game.state != Game4State.Play || engine.Clock.TimeScale <= 0f || PopupUI.Instance.IsShowing)
+        if (game is null || game.state != Game4State.Play || engine.Clock.TimeScale <= 0f || PopupUI.Instance?.IsShowing == true)
         {
             ShowRing(false);
             return;

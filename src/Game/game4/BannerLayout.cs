@@ -45,7 +45,7 @@ public sealed class BannerLayout : Component
             return _edge;
         }
 
-        BannerView? banner = AdmobController.Instance.CurrentBannerView;
+        BannerView? banner = AdmobController.Instance?.CurrentBannerView;
         if (banner is null)
         {
             return _edge;

@@ -38,9 +38,9 @@ public sealed class Main4UI : Component
     private static void OnReplay()
     {
         SetState(Game4State.Pause);
-        PopupUI.Instance.ShowMessage(
+        PopupUI.Instance?.ShowMessage(
             "Do you want to reload game?",
-            () => LoadingScene.Instance.Active(() => Engine.Current.Scenes.Load(Engine.Current.Scenes.ActiveSceneName)),
+            () => LoadingScene.Instance?.Active(() => Engine.Current.Scenes.Load(Engine.Current.Scenes.ActiveSceneName)),
             () => SetState(Game4State.Play));
     }
 }

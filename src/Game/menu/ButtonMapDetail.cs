@@ -27,7 +27,7 @@ public sealed class ButtonMapDetail
         }
 
         string sceneName = _sceneName;
-        _btn.OnClick.AddListener(() => LoadingScene.Instance.Active(() => Load(sceneName)));
+        _btn.OnClick.AddListener(() => LoadingScene.Instance?.Active(() => Load(sceneName)));
     }
 
     private static void Load(string sceneName)

@@ -27,7 +27,7 @@ public sealed class MapController : Component
     public void Show()
     {
         SceneObject.SetActive(true);
-        anim?.Show(static () => AdmobController.Instance.ShowInterstitialAd(static () => { }));
+        anim?.Show(static () => AdmobController.Instance?.ShowInterstitialAd(static () => { }));
     }
 
     protected override void OnCreated()

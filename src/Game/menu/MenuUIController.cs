@@ -144,8 +144,8 @@ public sealed class MenuUIController : Component
 
     protected override void OnFirstFrame()
     {
-        AdmobController.Instance.RequestBannerAd(AdPosition.Bottom);
-        MusicCtrl.Instance.Play(MusicType.BGMenu);
+        AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
+        MusicCtrl.Instance?.Play(MusicType.BGMenu);
     }
 
     protected override void OnDestroyed()
@@ -182,7 +182,7 @@ public sealed class MenuUIController : Component
     }
 
     // The store link waits for the parent gate.
-    private static void RateUs() => ParentGate.Instance.Ask("Open the game's page in the store to rate it?", OpenStorePage);
+    private static void RateUs() => ParentGate.Instance?.Ask("Open the game's page in the store to rate it?", OpenStorePage);
 
     private static void OpenStorePage()
     {

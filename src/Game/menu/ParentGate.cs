@@ -101,7 +101,7 @@ public sealed class ParentGate : SceneSingleton<ParentGate>
         _mainPanel?.SetActive(false);
         if (AdmobController.IsAwakened && !AdmobController.IsDestroyed)
         {
-            AdmobController.Instance.HoldOffInterstitials();
+            AdmobController.Instance?.HoldOffInterstitials();
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class SettingToggle : Component
     {
         if (GameSettings.IsGuarded(setting))
         {
-            ParentGate.Instance.Ask(GameSettings.Get(setting) ? "Let the child spend coins without asking?" : "Ask a grown-up before coins are spent?", FlipNow);
+            ParentGate.Instance?.Ask(GameSettings.Get(setting) ? "Let the child spend coins without asking?" : "Ask a grown-up before coins are spent?", FlipNow);
             return;
         }
 

@@ -86,18 +86,18 @@ public sealed class ShopData
             return;
         }
 
-        ParentGate.Instance.Ask(string.Format(CultureInfo.InvariantCulture, "Unlock {0} for {1} coins?", title, value), Buy);
+        ParentGate.Instance?.Ask(string.Format(CultureInfo.InvariantCulture, "Unlock {0} for {1} coins?", title, value), Buy);
     }
 
     private void Buy()
     {
         if (UserData.Coin < value)
         {
-            PopupUI.Instance.ShowMessage("Not enough coin");
+            PopupUI.Instance?.ShowMessage("Not enough coin");
             return;
         }
 
-        PopupUI.Instance.ShowMessage(string.Format(CultureInfo.InvariantCulture, "Unlock {0} Success", title));
+        PopupUI.Instance?.ShowMessage(string.Format(CultureInfo.InvariantCulture, "Unlock {0} Success", title));
         UserData.Coin -= value;
         MenuUIController.I?.SetCoin();
         Unlock();
@@ -107,7 +107,7 @@ public sealed class ShopData
         }
 
         ShopUIController.I?.DisableAllGameBtn();
-        AdmobController.Instance.HoldOffInterstitials();
+        AdmobController.Instance?.HoldOffInterstitials();
     }
 
     private void Unlock()

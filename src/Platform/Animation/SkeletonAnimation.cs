@@ -77,7 +77,7 @@ public sealed class SkeletonAnimation : Component, IWorldSpriteSource
         _state.Apply(_skeleton!);
     }
 
-    /// <summary>A slot's sprite space to world space as drawn now.</summary>
+    /// <summary>A slot's sprite space to world space at the object's pose (drawing places it at <see cref="Transform.DrawnWorldMatrix"/>).</summary>
     public Matrix3x2 GetSlotWorldMatrix(int slot) => Skeleton.SlotMatrix(slot) * Transform.WorldMatrix;
 
     void IWorldSpriteSource.EmitSprites(IWorldSpriteSink sink)
@@ -88,7 +88,7 @@ public sealed class SkeletonAnimation : Component, IWorldSpriteSource
         }
 
         EnsureSkeleton();
-        Matrix3x2 world = Transform.WorldMatrix;
+        Matrix3x2 world = Transform.DrawnWorldMatrix;
         if (_trail is not null && _trail.IsAlive())
         {
             _trail.Emit(sink, this, world);

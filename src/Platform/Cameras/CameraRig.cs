@@ -6,7 +6,8 @@ namespace SeasonsArcade.Platform.Cameras;
 /// <summary>A virtual-camera rig: moves a camera's object to follow a target and frame a look-at target, every frame after the updates
 /// and before the draw list is built.</summary>
 /// <remarks>
-/// The framing point is the <see cref="Follow"/> target's drawn position (interpolated bodies included, so camera and body move together);
+/// The framing point is the <see cref="Follow"/> target's drawn position (<see cref="Transform.DrawnPosition"/>: an interpolated body's
+/// drawn pose, so camera and body move together);
 /// with a <see cref="LookAt"/> target too it moves toward that one by <see cref="LookAtWeight"/> (0.5: the midpoint), and with only a
 /// look-at target it is that target. The camera aims its view centre at the framing point minus <see cref="ScreenOffset"/>, so an offset
 /// of (-2, 0) keeps the target 2 units left of centre. While the aim stays within <see cref="DeadZone"/> of the view centre the camera
@@ -243,9 +244,9 @@ public sealed class CameraRig : Component
         return true;
     }
 
-    private Vector2 Drawn(Transform t)
+    private static Vector2 Drawn(Transform t)
     {
-        Vector3 p = SceneObject.Engine.FindModule<CameraRigModule>()?.DrawnPositions?.DrawnPosition(t) ?? t.Position;
+        Vector3 p = t.DrawnPosition;
         return new Vector2(p.X, p.Y);
     }
 

@@ -3,13 +3,10 @@ using SeasonsArcade.Platform.Core;
 namespace SeasonsArcade.Platform.Cameras;
 
 /// <summary>Drives every enabled <see cref="CameraRig"/> once a frame, after the updates and just before the draw list is built.</summary>
-/// <remarks>Added by the host set-up before physics, which installs itself as <see cref="DrawnPositions"/>.</remarks>
+/// <remarks>The host set-up adds it after physics, so in every slot the rigs see the frame's last physics step and frame the drawn poses.</remarks>
 public sealed class CameraRigModule : EngineModule
 {
     private readonly List<CameraRig> _rigs = new();
-
-    /// <summary>Where objects are drawn when not at their transform (the physics world sets itself here), or none.</summary>
-    public IDrawnPositions? DrawnPositions { get; set; }
 
     /// <summary>The rigs of this engine, in creation order.</summary>
     public IReadOnlyList<CameraRig> Rigs => _rigs;

@@ -12,7 +12,8 @@ namespace SeasonsArcade.Platform.Core;
 /// Frame order (<see cref="RunFrame"/>): apply input and run posted main-thread work → modules' input step → first-frame steps →
 /// fixed physics steps (0.02 s of game time each; components first, then modules) → first-frame steps of components created since →
 /// every-frame steps → tweens and delayed calls → after-update steps → modules' after-update → pending scene load → pending destroys →
-/// settings auto-flush → modules' before-draw (interpolated poses, camera rigs) → modules' end of frame (drawing data) → modules' after-draw.
+/// settings auto-flush → modules' before-draw (camera rigs, after physics has moved everything) → modules' end of frame (drawing data).
+/// Interpolated bodies are drawn at a pose of their own (<see cref="Transform.DrawnWorldMatrix"/>); no step writes it into a transform.
 /// One engine is current per process (<see cref="Current"/>); game code reaches its services through it.
 /// </remarks>
 public sealed class Engine : IDisposable
@@ -30,7 +31,6 @@ public sealed class Engine : IDisposable
     private readonly Dictionary<Type, object> _state = new();
     private float _accumulator;
     private bool _shutDown;
-    private bool _drawing;
 
     public Engine(EngineOptions? options = null)
     {
@@ -163,22 +163,8 @@ public sealed class Engine : IDisposable
         Scenes.ProcessPending();
         Lifecycle.ProcessDestroys();
         Settings.Tick(Clock.UnscaledDeltaTime);
-        _drawing = true;
         ForEachModule(static m => m.OnBeforeDraw(), "before draw");
         ForEachModule(static m => m.OnEndOfFrame(), "end of frame");
-        EndDrawPoses();
-    }
-
-    /// <summary>Ends the drawing poses of this frame (modules' after-draw step) once the draw list is built; later calls in the frame do nothing.</summary>
-    internal void EndDrawPoses()
-    {
-        if (!_drawing)
-        {
-            return;
-        }
-
-        _drawing = false;
-        ForEachModule(static m => m.OnAfterDraw(), "after draw");
     }
 
     /// <summary>Raises <see cref="Quitting"/>, flushes settings and shuts modules down. Runs once.</summary>

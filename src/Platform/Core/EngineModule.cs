@@ -5,7 +5,7 @@ namespace SeasonsArcade.Platform.Core;
 /// The host set-up adds every module (<see cref="Engine.AddModule{T}"/>) in one written order, and the frame loop calls them in that order:
 /// <see cref="OnInput"/> after input is polled, <see cref="OnPhysicsStep"/> once per fixed step after the components' physics steps,
 /// <see cref="OnAfterUpdate"/> after the after-update steps, <see cref="OnBeforeDraw"/> after pending loads and destroys,
-/// <see cref="OnEndOfFrame"/> next (the draw list is built there), and <see cref="OnAfterDraw"/> once the draw list is built.
+/// and <see cref="OnEndOfFrame"/> next (the draw list is built there).
 /// </remarks>
 public abstract class EngineModule
 {
@@ -32,13 +32,8 @@ public abstract class EngineModule
     {
     }
 
-    /// <summary>Runs after the updates and pending loads, just before the draw list is built: place what is drawn (interpolated poses, camera rigs).</summary>
+    /// <summary>Runs after the updates and pending loads, just before the draw list is built: move what frames the picture (camera rigs).</summary>
     protected internal virtual void OnBeforeDraw()
-    {
-    }
-
-    /// <summary>Runs as soon as the draw list is built: put back what <see cref="OnBeforeDraw"/> placed only for drawing.</summary>
-    protected internal virtual void OnAfterDraw()
     {
     }
 

@@ -107,6 +107,24 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Where this object is drawn this frame, set by the module that moves it (physics, for an interpolating body), or none.</summary>
+    /// <remarks>The nearest transform at or above this one that has a source decides how its subtree is drawn.</remarks>
+    public IDrawnPoseSource? DrawnPoseSource { get; internal set; }
+
+    /// <summary>The local-to-world matrix as drawn this frame: <see cref="WorldMatrix"/> carried along with the drawn pose of the nearest
+    /// <see cref="DrawnPoseSource"/> at or above this transform. Game code reads and writes the pose; drawing and camera rigs read this.</summary>
+    public Matrix3x2 DrawnWorldMatrix => TryGetDrawnOffset(out Matrix3x2 offset) ? WorldMatrix * offset : WorldMatrix;
+
+    /// <summary>The world position as drawn this frame (see <see cref="DrawnWorldMatrix"/>).</summary>
+    public Vector3 DrawnPosition
+    {
+        get
+        {
+            Vector3 p = Position;
+            return TryGetDrawnOffset(out Matrix3x2 offset) ? new Vector3(Vector2.Transform(new Vector2(p.X, p.Y), offset), p.Z) : p;
+        }
+    }
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     public Vector2 InverseTransformPoint(Vector2 world)
@@ -272,6 +290,31 @@ public class Transform : Component
         _localEuler = t._localEuler;
         _localScale = t._localScale;
         MarkDirty();
+    }
+
+    // The world-space move from the pose to the drawn pose of the nearest source at or above: turn about its origin, then shift.
+    private bool TryGetDrawnOffset(out Matrix3x2 offset)
+    {
+        for (Transform? t = this; t is not null; t = t._parent)
+        {
+            if (t.DrawnPoseSource is not { } source)
+            {
+                continue;
+            }
+
+            if (!source.TryGetDrawnPose(out Vector2 position, out float angle))
+            {
+                break;
+            }
+
+            Vector3 origin = t.Position;
+            float turn = (angle - t.EulerAngles.Z) * (MathF.PI / 180f);
+            offset = Matrix3x2.CreateTranslation(-origin.X, -origin.Y) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(position);
+            return true;
+        }
+
+        offset = Matrix3x2.Identity;
+        return false;
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;

@@ -25,7 +25,7 @@ public sealed partial class DrawListModule
         }
 
         Span<Vector2> c = stackalloc Vector2[4];
-        r.GetWorldCorners(c);
+        r.GetWorldCorners(c, drawn: true);
         Vector2 min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
         Vector2 max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
         bool inView = min.X <= view.XMax && max.X >= view.X && min.Y <= view.YMax && max.Y >= view.Y;

@@ -35,7 +35,7 @@ public sealed partial class DrawListModule
         TextLayout layout = label.EnsureLayout();
         float top = layout.Height * TextLayout.VerticalFactor(label.Alignment);
         var block = new Matrix3x2(1f, 0f, 0f, -1f, 0f, top);
-        AddText(label, layout, block * label.Transform.WorldMatrix * toScreen, color, 1f, 0);
+        AddText(label, layout, block * label.Transform.DrawnWorldMatrix * toScreen, color, 1f, 0);
     }
 
     private void AddText(TextLabel label, TextLayout layout, Matrix3x2 transform, Color color, float alpha, int layer)

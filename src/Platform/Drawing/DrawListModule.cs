@@ -42,9 +42,6 @@ public sealed partial class DrawListModule : EngineModule
     protected internal override void OnEndOfFrame()
     {
         Build();
-
-        // Poses placed only for drawing (interpolated bodies) go back before game code hears of visibility.
-        Engine.EndDrawPoses();
         DispatchVisibility();
         ServeCapturesWithoutBackend();
     }

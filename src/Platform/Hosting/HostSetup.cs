@@ -25,17 +25,22 @@ public static class HostSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
 
-        // Input slot: pointer events reach widgets first, then (through the hit tester physics installs) world objects.
-        engine.AddModule(new EventSystem());
+        // Input slot: pointer events reach widgets first, then (through the physics hit tester wired below) world objects.
+        var events = new EventSystem();
+        engine.AddModule(events);
 
-        // F3 outlines; sources (physics below) add themselves to it.
-        engine.AddModule(new DebugDraw());
+        // F3 outlines; physics (below) is wired in as a source.
+        var debugDraw = new DebugDraw();
+        engine.AddModule(debugDraw);
 
-        // Camera rigs, driven just before drawing; physics (next) tells them where interpolated bodies are drawn.
+        // Physics steps. The world imports neither the widgets nor the cameras: it is wired into them here.
+        var physics = new PhysicsWorld();
+        engine.AddModule(physics);
+        events.WorldHitTester = new PhysicsHitTester(physics);
+        debugDraw.AddSource(physics.GetDebugShapes);
+
+        // Camera rigs, driven just before drawing, after physics: they frame the drawn poses of the frame's last step.
         engine.AddModule(new CameraRigModule());
-
-        // Physics steps; registers itself as the event system's world hit tester and as a debug-draw source.
-        engine.AddModule(new PhysicsWorld());
 
         // Audio voices and their end-of-frame bookkeeping.
         engine.AddModule(new AudioModule());

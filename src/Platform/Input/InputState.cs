@@ -93,6 +93,19 @@ public sealed class InputState
 
     public void QueueKey(string key, bool down) => _queuedKeys.Enqueue((key.ToLowerInvariant(), down));
 
+    /// <summary>Says whether this frame's press at <paramref name="index"/> of <see cref="PointerEvents"/> was taken by a UI element.</summary>
+    /// <remarks>Called by the event system for every press, in order; the pointer's <see cref="PointerState.PressedOverUi"/> follows its latest press.</remarks>
+    internal void SetPressOverUi(int index, bool overUi)
+    {
+        PointerInput e = _frameEvents[index];
+        if (e.OverUi != overUi)
+        {
+            _frameEvents[index] = e with { OverUi = overUi };
+        }
+
+        Pointer(e.PointerId).PressedOverUi = overUi;
+    }
+
     /// <summary>Applies the queued events; called by the engine at the start of each frame.</summary>
     internal void BeginFrame(float unscaledDelta = 0f)
     {
@@ -117,6 +130,7 @@ public sealed class InputState
                     LastDevice = InputDevice.Pointer;
                     p.IsDown = true;
                     p.PressedThisFrame = true;
+                    p.PressedOverUi = false;
                     break;
                 case PointerEventKind.Up:
                     p.IsDown = false;

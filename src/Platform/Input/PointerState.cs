@@ -16,4 +16,8 @@ public sealed class PointerState
     public bool PressedThisFrame { get; internal set; }
 
     public bool ReleasedThisFrame { get; internal set; }
+
+    /// <summary>Whether the press holding this pointer down (or its latest press) was taken by a UI element: a button, a panel, a drag.</summary>
+    /// <remarks>Set by the event system as it routes the frame's events, before any component's steps run.</remarks>
+    public bool PressedOverUi { get; internal set; }
 }

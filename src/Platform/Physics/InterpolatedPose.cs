@@ -1,9 +1,8 @@
 using System.Numerics;
-using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Platform.Physics;
 
-/// <summary>The last two physics poses of one interpolating body, and the transform values it had while placed for drawing.</summary>
+/// <summary>The last two physics poses of one interpolating body; its drawn pose is their blend.</summary>
 internal sealed class InterpolatedPose(PhysicsBody link)
 {
     private Vector2 _previousPosition;
@@ -11,13 +10,6 @@ internal sealed class InterpolatedPose(PhysicsBody link)
     private Vector2 _currentPosition;
     private float _currentAngle;
     private bool _hasPoses;
-
-    // While placed for drawing: the transform's own local values, and what was put there instead.
-    private bool _placed;
-    private Vector3 _savedLocalPosition;
-    private Vector3 _savedLocalEuler;
-    private Vector3 _placedLocalPosition;
-    private Vector3 _placedLocalEuler;
 
     public PhysicsBody Link { get; } = link;
 
@@ -60,60 +52,15 @@ internal sealed class InterpolatedPose(PhysicsBody link)
             return false;
         }
 
-        if (!_placed)
+        // Moved by game code since the step: drawn where it was put.
+        Vector3 p = Link.Transform.Position;
+        if (p.X != _currentPosition.X || p.Y != _currentPosition.Y || Link.Transform.EulerAngles.Z != _currentAngle)
         {
-            // Moved by game code since the step: drawn where it was put.
-            Vector3 p = Link.Transform.Position;
-            if (p.X != _currentPosition.X || p.Y != _currentPosition.Y || Link.Transform.EulerAngles.Z != _currentAngle)
-            {
-                return false;
-            }
+            return false;
         }
 
         position = Vector2.Lerp(_previousPosition, _currentPosition, alpha);
         angle = _previousAngle + ((_currentAngle - _previousAngle) * alpha);
         return true;
-    }
-
-    /// <summary>Puts the transform at the blended pose for drawing.</summary>
-    public void PlaceForDrawing(float alpha)
-    {
-        if (_placed || !TryGetDrawnPose(alpha, out Vector2 position, out float angle))
-        {
-            return;
-        }
-
-        Transform t = Link.Transform;
-        _savedLocalPosition = t.LocalPosition;
-        _savedLocalEuler = t.LocalEulerAngles;
-        Vector3 world = t.Position;
-        t.Position = new Vector3(position, world.Z);
-        Vector3 euler = t.EulerAngles;
-        t.EulerAngles = new Vector3(euler.X, euler.Y, angle);
-        _placedLocalPosition = t.LocalPosition;
-        _placedLocalEuler = t.LocalEulerAngles;
-        _placed = true;
-    }
-
-    /// <summary>Puts the physics pose back, unless game code moved the transform meanwhile (then its move stands).</summary>
-    public void Restore()
-    {
-        if (!_placed)
-        {
-            return;
-        }
-
-        _placed = false;
-        Transform t = Link.Transform;
-        if (t.IsDestroyed || t.LocalPosition != _placedLocalPosition || t.LocalEulerAngles != _placedLocalEuler)
-        {
-            return;
-        }
-
-        t.LocalPosition = _savedLocalPosition;
-        t.LocalEulerAngles = _savedLocalEuler;
-
-        // A query while placed would have taken the drawn pose for a move; take the physics pose back then.
-        Link.SyncFromTransform();
     }
 }

@@ -8,8 +8,9 @@ namespace SeasonsArcade.Platform.Physics;
 /// <summary>A physics-library body tied to a scene object: the body of a <see cref="RigidBody"/>, or the static body of a collider without one.</summary>
 /// <remarks>
 /// Keeps the pose last written to (or read from) the transform, so a transform moved by game code is noticed and the body teleported.
+/// A rigid body's link is its transform's <see cref="Transform.DrawnPoseSource"/>: drawn at its interpolated pose when it interpolates.
 /// </remarks>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : IDrawnPoseSource
 {
     public PhysicsBody(PhysicsWorld world, AetherBody body, Transform transform, RigidBody? rigid)
     {
@@ -52,6 +53,11 @@ internal sealed class PhysicsBody
     public AVector2 VelocityBeforeMove;
     public float AngularVelocityBeforeMove;
     public bool MovedByVelocity;
+
+    /// <summary>The last two step poses, while the body interpolates; else none.</summary>
+    public InterpolatedPose? Interpolation;
+
+    public bool TryGetDrawnPose(out Vector2 position, out float angle) => World.TryGetDrawnPose(this, out position, out angle);
 
     /// <summary>Teleports the body when game code moved the transform since physics last wrote it; rebuilds shapes on a scale change.</summary>
     public bool SyncFromTransform()

@@ -3,7 +3,6 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
-using SeasonsArcade.Platform.Ui;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -17,9 +16,11 @@ namespace SeasonsArcade.Platform.Physics;
 /// Each fixed step: bodies whose transforms game code moved are teleported, pending kinematic moves are applied, the world is stepped,
 /// moving bodies write their pose back to their transforms, then the contacts and trigger overlaps that began during the step are handed to
 /// the <see cref="IContactHandler"/> and <see cref="ITriggerHandler"/> components of both objects (enabled or not).
+/// The world knows nothing of the modules that use it: the host set-up hands <see cref="HitTest"/> to the event system and
+/// <see cref="GetDebugShapes"/> to the debug drawing.
 /// An event is handed to a side only while both colliders are still in the world, so a handler that deactivates an object stops the rest of its events.
 /// </remarks>
-public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
+public sealed partial class PhysicsWorld : EngineModule
 {
     /// <summary>Gravity every scene starts with, in metres per second squared.</summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
@@ -68,16 +69,6 @@ public sealed partial class PhysicsWorld : EngineModule, IWorldHitTester
 
     /// <summary>The physics world of the engine the object belongs to.</summary>
     public static PhysicsWorld Of(SceneObject obj) => obj.Engine.GetModule<PhysicsWorld>();
-
-    protected internal override void OnAttached()
-    {
-        // World presses: the UI event system asks this world for the collider under the pointer.
-        Engine.GetModule<EventSystem>().WorldHitTester = this;
-
-        // F3 draws every collider's outline.
-        Engine.GetModule<DebugDraw>().AddSource(GetDebugShapes);
-        InstallDrawnPositions();
-    }
 
     protected internal override void OnSceneUnloading() => Gravity = DefaultGravity;
 

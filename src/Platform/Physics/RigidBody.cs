@@ -161,7 +161,8 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Drawn between its last two physics poses (smooth on screens faster than the 50 Hz physics); game code still reads and writes the physics pose.</summary>
+    /// <summary>Drawn between its last two physics poses (smooth on screens faster than the 50 Hz physics; see <see cref="Transform.DrawnWorldMatrix"/>);
+    /// the transform keeps the physics pose, which is all game code reads and writes.</summary>
     public bool Interpolate
     {
         get => _interpolate;
@@ -289,25 +290,6 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Link => _link;
 
-    /// <summary>Where a point of an object is drawn this frame: moved with the nearest interpolating body at or above the object, else the object's position.</summary>
-    /// <remarks>Camera rigs frame this point, so a followed body and the camera move together.</remarks>
-    public static Vector3 GetDrawnPosition(Transform transform)
-    {
-        Vector3 p = transform.Position;
-        RigidBody? body = transform.GetComponentInParent<RigidBody>();
-        if (body is null || !body._interpolate || body._link is not { } link || !link.World.TryGetDrawnPose(link, out Vector2 position, out float angle))
-        {
-            return p;
-        }
-
-        // Turn about the body's origin by the angle difference, then shift by the position difference.
-        Vector3 origin = body.Transform.Position;
-        float turn = (angle - body.Transform.EulerAngles.Z) * AetherMath.DegToRad;
-        var offset = new Vector2(p.X - origin.X, p.Y - origin.Y);
-        Vector2 turned = turn == 0f ? offset : Vector2.Transform(offset, Matrix3x2.CreateRotation(turn));
-        return new Vector3(position + turned, p.Z);
-    }
-
     /// <summary>Moves the body to a world position at the next physics step; a kinematic body travels there, pushing what is in its way.</summary>
     public void MovePosition(Vector2 position)
     {
@@ -430,6 +412,9 @@ public sealed class RigidBody : Component
     {
         PhysicsWorld world = PhysicsWorld.Of(SceneObject);
         _link = world.CreateBody(Transform, this, ToAether(_bodyType));
+
+        // Drawing asks the body where its object is drawn (between two step poses when it interpolates).
+        Transform.DrawnPoseSource = _link;
         Body body = _link.Body;
         body.Enabled = false;
         body.FixedRotation = _fixedRotation;
@@ -497,6 +482,11 @@ public sealed class RigidBody : Component
 
         PhysicsBody link = _link;
         link.World.SetInterpolated(link, false);
+        if (Transform.DrawnPoseSource == link)
+        {
+            Transform.DrawnPoseSource = null;
+        }
+
         link.World.RemoveBody(link);
         _link = null;
 

@@ -1,30 +1,36 @@
+using SeasonsArcade.Platform.Core;
+
 namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>How wide glyphs are, per unit of font size; text layout measures with these.</summary>
-/// <remarks>The window backend installs the metrics of its TrueType font through <see cref="Current"/>;
-/// headless engines use <see cref="ApproximateFontMetrics"/> (0.55 × size per character), so layout works without native code.</remarks>
+/// <remarks>Each engine has its own (<see cref="Of"/>): the window backend installs the metrics of its TrueType font with <see cref="Set"/>;
+/// an engine without one (headless) uses <see cref="ApproximateFontMetrics"/> (0.55 × size per character), so layout works without native code.
+/// Main thread only.</remarks>
 public abstract class FontMetrics
 {
-    private static FontMetrics _current = new ApproximateFontMetrics();
-    private static int _version;
-
-    /// <summary>The metrics in use; setting new ones makes every label lay its text out again.</summary>
-    public static FontMetrics Current
+    /// <summary>The metrics an engine lays text out with.</summary>
+    public static FontMetrics Of(Engine engine)
     {
-        get => _current;
-        set
-        {
-            _current = value ?? new ApproximateFontMetrics();
-            Interlocked.Increment(ref _version);
-        }
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.GetState<Installed>().Metrics;
     }
 
-    /// <summary>Rises when <see cref="Current"/> changes.</summary>
-    public static int Version => _version;
+    /// <summary>Installs an engine's metrics (none: the approximate ones); every label of that engine lays its text out again.</summary>
+    public static void Set(Engine engine, FontMetrics? metrics)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.GetState<Installed>().Metrics = metrics ?? new ApproximateFontMetrics();
+    }
 
     /// <summary>Horizontal advance of a character in units of the font size.</summary>
     public abstract float Advance(int codepoint, bool bold);
 
     /// <summary>Distance between lines in units of the font size.</summary>
     public virtual float LineHeight => 1.15f;
+
+    /// <summary>The metrics installed in one engine.</summary>
+    private sealed class Installed
+    {
+        public FontMetrics Metrics { get; set; } = new ApproximateFontMetrics();
+    }
 }

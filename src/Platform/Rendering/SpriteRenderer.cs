@@ -61,8 +61,9 @@ public sealed class SpriteRenderer : Component
         }
     }
 
-    /// <summary>The four world corners: top-left, top-right, bottom-right, bottom-left of the sprite as drawn (before flipping).</summary>
-    internal bool GetWorldCorners(Span<Vector2> corners)
+    /// <summary>The four world corners: top-left, top-right, bottom-right, bottom-left of the sprite (before flipping), at the object's pose
+    /// or, with <paramref name="drawn"/>, where it is drawn this frame (<see cref="Transform.DrawnWorldMatrix"/>).</summary>
+    internal bool GetWorldCorners(Span<Vector2> corners, bool drawn = false)
     {
         Sprite? sprite = Sprite;
         if (sprite is null)
@@ -75,7 +76,7 @@ public sealed class SpriteRenderer : Component
         float y0 = -sprite.Pivot.Y * size.Y;
         float x1 = x0 + size.X;
         float y1 = y0 + size.Y;
-        Matrix3x2 m = Transform.WorldMatrix;
+        Matrix3x2 m = drawn ? Transform.DrawnWorldMatrix : Transform.WorldMatrix;
         corners[0] = Vector2.Transform(new Vector2(x0, y1), m);
         corners[1] = Vector2.Transform(new Vector2(x1, y1), m);
         corners[2] = Vector2.Transform(new Vector2(x1, y0), m);

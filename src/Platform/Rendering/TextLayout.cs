@@ -15,7 +15,7 @@ public sealed class TextLayout
     private float _boxWidth;
     private float _align;
     private float _lineSpacing;
-    private int _metricsVersion = -1;
+    private FontMetrics? _metrics;
 
     /// <summary>Number of glyphs placed.</summary>
     public int Count { get; private set; }
@@ -42,22 +42,22 @@ public sealed class TextLayout
     /// <summary>How many times the layout was built (for checking that unchanged text is not measured again).</summary>
     public int BuildCount { get; private set; }
 
-    /// <summary>Lays the text out unless nothing it depends on changed; returns whether it was rebuilt.</summary>
+    /// <summary>Lays the text out with <paramref name="metrics"/> unless nothing it depends on changed; returns whether it was rebuilt.</summary>
     /// <remarks>Lines break at spaces (or after a slash) beyond <paramref name="wrapWidth"/> (0 = no wrapping), a word wider than that
     /// where it reaches the edge; lines are aligned within <paramref name="boxWidth"/>
     /// (0 = around x = 0) by <paramref name="horizontalAlign"/> (0 left, 0.5 centre, 1 right).</remarks>
-    public bool Update(string text, float size, bool bold, float wrapWidth, float boxWidth, float horizontalAlign, float lineSpacing)
+    public bool Update(FontMetrics metrics, string text, float size, bool bold, float wrapWidth, float boxWidth, float horizontalAlign, float lineSpacing)
     {
-        FontMetrics metrics = FontMetrics.Current;
-        int version = FontMetrics.Version;
+        ArgumentNullException.ThrowIfNull(metrics);
+        bool sameMetrics = ReferenceEquals(metrics, _metrics);
         if (ReferenceEquals(text, _text) && size == _size && bold == _bold && wrapWidth == _wrapWidth && boxWidth == _boxWidth
-            && horizontalAlign == _align && lineSpacing == _lineSpacing && version == _metricsVersion)
+            && horizontalAlign == _align && lineSpacing == _lineSpacing && sameMetrics)
         {
             return false;
         }
 
         if (!ReferenceEquals(text, _text) && text == _text && size == _size && bold == _bold && wrapWidth == _wrapWidth
-            && boxWidth == _boxWidth && horizontalAlign == _align && lineSpacing == _lineSpacing && version == _metricsVersion)
+            && boxWidth == _boxWidth && horizontalAlign == _align && lineSpacing == _lineSpacing && sameMetrics)
         {
             _text = text;
             return false;
@@ -70,7 +70,7 @@ public sealed class TextLayout
         _boxWidth = boxWidth;
         _align = horizontalAlign;
         _lineSpacing = lineSpacing;
-        _metricsVersion = version;
+        _metrics = metrics;
         Build(text, metrics);
         BuildCount++;
         return true;

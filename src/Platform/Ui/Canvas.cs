@@ -14,6 +14,7 @@ namespace SeasonsArcade.Platform.Ui;
 public sealed class Canvas : Component
 {
     private RenderMode _renderMode = RenderMode.ScreenSpace;
+    private int _sortingOrder;
 
     /// <summary>Screen space or world space.</summary>
     public RenderMode RenderMode
@@ -30,11 +31,21 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Higher orders draw on top of lower ones (and take presses first).</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder != value)
+            {
+                _sortingOrder = value;
+                NotifyEventSystem();
+            }
+        }
+    }
 
     /// <summary>Window pixels per canvas unit: the window's letterbox scale for a screen-space canvas (0.5 in a 540 × 960 window);
     /// for a world-space canvas, that scale times the camera's design pixels per world unit times the canvas's own scale.</summary>
-    /// <remarks>Drag deltas arrive in window pixels; divide them by this to move things in canvas units.</remarks>
     public float ScaleFactor
     {
         get
@@ -147,10 +158,17 @@ public sealed class Canvas : Component
 
     protected internal override void OnCreated() => ApplyScreenLayout();
 
+    protected internal override void OnEnabled() => NotifyEventSystem();
+
+    protected internal override void OnDisabled() => NotifyEventSystem();
+
     protected internal override void CopyConfigurationFrom(Component source, ObjectRemap remap)
     {
         var c = (Canvas)source;
         _renderMode = c._renderMode;
         SortingOrder = c.SortingOrder;
     }
+
+    // The event system keeps the frame's root canvases between hit tests; a canvas that comes, goes or moves in the order renews them.
+    private void NotifyEventSystem() => SceneObject?.Engine.FindModule<EventSystem>()?.CanvasesChanged();
 }

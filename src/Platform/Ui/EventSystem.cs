@@ -2,7 +2,6 @@ using System.Numerics;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Input;
-using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Platform.Ui;
 
@@ -13,9 +12,13 @@ namespace SeasonsArcade.Platform.Ui;
 /// interactable off stops the buttons beneath but still takes the press. Handlers are found on the hit object or its nearest ancestor that has one.
 /// When no UI element takes a press, the point goes through the main camera into the world and <see cref="WorldHitTester"/> names the object,
 /// whose <see cref="IPointerDownHandler"/> components are all called (enabled or not).
+/// A press a UI element takes is marked on the frame's raw pointer event (<see cref="PointerInput.OverUi"/>, <see cref="PointerState.PressedOverUi"/>),
+/// so game code reading the raw pointer does not hit-test the UI again.
 /// A click needs the release over the same handler the press found. A drag starts once a pressed pointer moves more than
 /// <see cref="DragThreshold"/> design units; drag events then go to that object until release. The first drag event carries the movement
-/// since the press, so the deltas of a drag add up to the whole movement. Exceptions in handlers are logged.
+/// since the press, so the deltas of a drag add up to the whole movement; deltas are in the dragged object's own units (see
+/// <see cref="PointerEventData.Delta"/>). Exceptions in handlers are logged.
+/// The scene is walked for root canvases once a frame; the walk is taken again within the frame only when a canvas comes, goes or changes order.
 /// </remarks>
 public sealed class EventSystem : EngineModule
 {
@@ -26,6 +29,9 @@ public sealed class EventSystem : EngineModule
     private readonly SceneWalker _walker = new();
     private readonly List<UiEntry> _entries = new();
     private readonly List<Component> _scratch = new();
+    private int _walkedFrame = -1;
+    private int _canvasChanges;
+    private int _walkedChanges;
 
     /// <summary>The event system of the running engine.</summary>
     public static EventSystem Current => Engine.Current.GetModule<EventSystem>();
@@ -34,10 +40,14 @@ public sealed class EventSystem : EngineModule
     public IWorldHitTester? WorldHitTester { get; set; }
 
     /// <summary>The UI element that would take a press at a design point (origin top-left), or none.</summary>
-    public SceneObject? RaycastUi(Vector2 screen) => Raycast(screen, out _)?.SceneObject;
+    public SceneObject? RaycastUi(Vector2 screen) => Raycast(screen, out _, out _)?.SceneObject;
 
     /// <summary>Whether a press at the design point would be taken by a UI element.</summary>
-    public bool IsPointerOverUi(Vector2 screen) => Raycast(screen, out _) is not null;
+    /// <remarks>For this frame's presses the raw pointer says so already (<see cref="PointerState.PressedOverUi"/>).</remarks>
+    public bool IsPointerOverUi(Vector2 screen) => Raycast(screen, out _, out _) is not null;
+
+    /// <summary>How many times hit testing has walked the scene for canvases (at most once a frame unless canvases change).</summary>
+    internal int SceneWalks { get; private set; }
 
     /// <summary>Whether a pointer is dragging something right now.</summary>
     public bool IsDragging(int pointerId) => _tracks.TryGetValue(pointerId, out PointerTrack? t) && t.Dragging;
@@ -57,7 +67,8 @@ public sealed class EventSystem : EngineModule
                         Release(track, track.LastPosition);
                     }
 
-                    Press(track, e.Position);
+                    Engine.Input.SetPressOverUi(i, Press(track, e.Position));
+
                     break;
                 case PointerEventKind.Move:
                     Move(track, e.Position);
@@ -97,7 +108,11 @@ public sealed class EventSystem : EngineModule
         return t;
     }
 
-    private void Press(PointerTrack track, Vector2 position)
+    /// <summary>A canvas was enabled, disabled or re-ordered: the next hit test walks the scene again.</summary>
+    internal void CanvasesChanged() => _canvasChanges++;
+
+    // Routes a press; true when a UI element took it.
+    private bool Press(PointerTrack track, Vector2 position)
     {
         track.Reset();
         track.Down = true;
@@ -112,10 +127,11 @@ public sealed class EventSystem : EngineModule
         data.DragObject = null;
         data.WorldPosition = WorldPoint(position);
 
-        Graphic? hit = Raycast(position, out _);
+        Graphic? hit = Raycast(position, out _, out Canvas? canvas);
         if (hit is not null)
         {
             SceneObject hitObject = hit.SceneObject;
+            track.Canvas = canvas;
             SceneObject? down = FindUp<IPointerDownHandler>(hitObject);
             track.UpTarget = FindUp<IPointerUpHandler>(hitObject);
             track.ClickTarget = FindUp<IPointerClickHandler>(hitObject);
@@ -132,14 +148,14 @@ public sealed class EventSystem : EngineModule
                 CallEnabled<IPointerDownHandler>(down, data, static (h, d) => h.OnPointerDown(d));
             }
 
-            return;
+            return true;
         }
 
         SceneObject? worldHit = HitWorld(data.WorldPosition);
         data.PressedObject = worldHit;
         if (worldHit is null)
         {
-            return;
+            return false;
         }
 
         track.World = true;
@@ -147,6 +163,7 @@ public sealed class EventSystem : EngineModule
         track.ClickTarget = Has<IPointerClickHandler>(worldHit) ? worldHit : null;
         track.DragTarget = HasDrag(worldHit) ? worldHit : null;
         CallAll<IPointerDownHandler>(worldHit, data, static (h, d) => h.OnPointerDown(d));
+        return false;
     }
 
     private void Move(PointerTrack track, Vector2 position)
@@ -158,7 +175,6 @@ public sealed class EventSystem : EngineModule
             return;
         }
 
-        float scale = ScreenMetrics.Of(Engine).Scale;
         data.Position = position;
         data.WorldPosition = WorldPoint(position);
         if (!track.Dragging)
@@ -168,7 +184,7 @@ public sealed class EventSystem : EngineModule
                 track.Dragging = true;
                 data.Dragging = true;
                 data.DragObject = track.DragTarget;
-                data.Delta = PixelDelta(position - track.LastPosition, scale);
+                data.Delta = OwnDelta(track, track.LastPosition, position);
                 SceneObject target = track.DragTarget!;
                 if (track.ClickTarget != target)
                 {
@@ -178,13 +194,13 @@ public sealed class EventSystem : EngineModule
                 }
 
                 CallDrag<IBeginDragHandler>(track, target, data, static (h, d) => h.OnBeginDrag(d));
-                data.Delta = PixelDelta(position - track.PressPosition, scale);
+                data.Delta = OwnDelta(track, track.PressPosition, position);
                 CallDrag<IDragHandler>(track, target, data, static (h, d) => h.OnDrag(d));
             }
         }
         else if (track.DragTarget.IsAlive())
         {
-            data.Delta = PixelDelta(position - track.LastPosition, scale);
+            data.Delta = OwnDelta(track, track.LastPosition, position);
             CallDrag<IDragHandler>(track, track.DragTarget!, data, static (h, d) => h.OnDrag(d));
         }
 
@@ -219,11 +235,11 @@ public sealed class EventSystem : EngineModule
             SceneObject? releasedOn;
             if (track.World)
             {
-                releasedOn = Raycast(position, out _) is null ? HitWorld(data.WorldPosition) : null;
+                releasedOn = Raycast(position, out _, out _) is null ? HitWorld(data.WorldPosition) : null;
             }
             else
             {
-                Graphic? hit = Raycast(position, out _);
+                Graphic? hit = Raycast(position, out _, out _);
                 releasedOn = hit is null ? null : FindUp<IPointerClickHandler>(hit.SceneObject);
             }
 
@@ -248,8 +264,21 @@ public sealed class EventSystem : EngineModule
         data.DragObject = null;
     }
 
-    /// <summary>Design movement (y down) → window pixels with y up, so adding it to an anchored position follows the pointer.</summary>
-    private static Vector2 PixelDelta(Vector2 design, float scale) => new(design.X * scale, -design.Y * scale);
+    /// <summary>A pointer movement between two design points in the units of what is dragged: its root canvas's own units (what anchored
+    /// positions are in), or world units for a world object; y up either way, so adding it follows the pointer.</summary>
+    private Vector2 OwnDelta(PointerTrack track, Vector2 from, Vector2 to)
+    {
+        if (track.World || track.Canvas is not { } canvas || !canvas.IsAlive())
+        {
+            return WorldPoint(to) - WorldPoint(from);
+        }
+
+        // The movement goes through the screen → canvas mapping without its translation, so no rounding of far-off positions creeps in.
+        Matrix3x2.Invert(canvas.WorldToScreenMatrix, out Matrix3x2 toCanvas);
+        Vector2 moved = Vector2.TransformNormal(to - from, toCanvas);
+        float scale = MathF.Abs(canvas.Transform.LossyScale.X);
+        return scale > 0f ? moved / scale : moved;
+    }
 
     private static void ReleaseButtonLook(PointerTrack track)
     {
@@ -292,14 +321,20 @@ public sealed class EventSystem : EngineModule
         }
     }
 
-    /// <summary>The top-most graphic under a design point that takes presses.</summary>
-    internal Graphic? Raycast(Vector2 screen, out UiEntry entry)
+    /// <summary>The top-most graphic under a design point that takes presses, and the root canvas it is in.</summary>
+    internal Graphic? Raycast(Vector2 screen, out UiEntry entry, out Canvas? root)
     {
-        _walker.Collect(Engine, world: false);
+        WalkOncePerFrame();
         ReadOnlySpan<Canvas> canvases = _walker.Canvases;
         for (int c = canvases.Length - 1; c >= 0; c--)
         {
             Canvas canvas = canvases[c];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
+            {
+                // Gone or nested since the walk (a canvas that went away marks the walk stale for the next hit test).
+                continue;
+            }
+
             _entries.Clear();
             UiWalker.Collect(canvas, _entries);
             Vector2 point = canvas.ScreenToCanvasWorld(screen);
@@ -314,6 +349,7 @@ public sealed class EventSystem : EngineModule
                 if (e.Graphic.RectTransform is { } rect && rect.ContainsWorldPoint(point))
                 {
                     entry = e;
+                    root = canvas;
                     _entries.Clear();
                     return e.Graphic;
                 }
@@ -322,7 +358,23 @@ public sealed class EventSystem : EngineModule
 
         _entries.Clear();
         entry = default;
+        root = null;
         return null;
+    }
+
+    // The root canvases in drawing order, found by one walk of the scene per frame (again only after a canvas changed).
+    private void WalkOncePerFrame()
+    {
+        int frame = Engine.Clock.FrameCount;
+        if (frame == _walkedFrame && _canvasChanges == _walkedChanges)
+        {
+            return;
+        }
+
+        _walker.Collect(Engine, world: false);
+        SceneWalks++;
+        _walkedFrame = frame;
+        _walkedChanges = _canvasChanges;
     }
 
     private SceneObject? FindUp<T>(SceneObject from)
@@ -461,6 +513,9 @@ public sealed class EventSystem : EngineModule
 
         public SceneObject? DragTarget { get; set; }
 
+        /// <summary>The root canvas of the UI element pressed, whose units drag deltas are given in.</summary>
+        public Canvas? Canvas { get; set; }
+
         public Button? PressedButton { get; set; }
 
         public void Reset()
@@ -474,6 +529,7 @@ public sealed class EventSystem : EngineModule
             Down = false;
             World = false;
             Dragging = false;
+            Canvas = null;
             UpTarget = null;
             ClickTarget = null;
             DragTarget = null;

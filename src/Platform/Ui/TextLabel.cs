@@ -53,7 +53,7 @@ public sealed class TextLabel : Graphic
         RectTransform? rect = SceneObject.RectTransform;
         float box = rect is null ? 0f : rect.Size.X;
         float wrap = rect is not null && WordWrap ? box : 0f;
-        _layout.Update(Text ?? string.Empty, FontSize, Bold, wrap, box, TextLayout.HorizontalFactor(Alignment), LineSpacing);
+        _layout.Update(FontMetrics.Of(SceneObject.Engine), Text ?? string.Empty, FontSize, Bold, wrap, box, TextLayout.HorizontalFactor(Alignment), LineSpacing);
         return _layout;
     }
 

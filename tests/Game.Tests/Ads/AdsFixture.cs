@@ -20,7 +20,7 @@ internal sealed class AdsFixture : IDisposable
         Host.Engine.Scenes.Register("Main", static _ => { });
         Host.Engine.Scenes.Register("Level", static _ => { });
         Host.LoadScene("Level");
-        Ads = AdmobController.Instance;
+        Ads = AdmobController.Instance!;
     }
 
     public HeadlessHost Host { get; }

@@ -29,7 +29,7 @@ public sealed class SceneOptionTests
         GameScenes.Start(host.Engine, new GameServicesOptions { Ads = AdsMode.On }, "Bong1");
         host.StepSeconds(3f);
 
-        BannerView banner = AdmobController.Instance.CurrentBannerView!;
+        BannerView banner = AdmobController.Instance!.CurrentBannerView!;
         Assert.True(host.Logs.Contains("Initialization complete"));
         Assert.Equal(AdPosition.Top, banner.Position);
         Assert.False(banner.IsDestroyed);

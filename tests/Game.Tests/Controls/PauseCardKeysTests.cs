@@ -28,7 +28,7 @@ public sealed class PauseCardKeysTests
 
         device.Press("p", PadButtons.Start);
         h.Host.StepSeconds(0.3f);
-        Assert.True(PauseCard.Instance.IsShowing);
+        Assert.True(PauseCard.Instance!.IsShowing);
         Assert.Equal(0f, h.Engine.Clock.TimeScale);
         Assert.False(cursor.IsShown);
         Assert.Equal(["HomeBtn", "ResumeBtn"], nav.Targets().Select(t => t.Name));
@@ -39,7 +39,7 @@ public sealed class PauseCardKeysTests
         device.Move(NavDirection.Right);
         device.Submit();
         h.Host.Step(3);
-        Assert.False(PauseCard.Instance.IsShowing);
+        Assert.False(PauseCard.Instance!.IsShowing);
         Assert.Equal(1f, h.Engine.Clock.TimeScale);
 
         // The field has the keys again; Esc (east) asks to leave, starting on "no", and yes leaves for the menu.
@@ -47,7 +47,7 @@ public sealed class PauseCardKeysTests
         Assert.True(cursor.IsShown);
         device.Back();
         h.Host.StepSeconds(0.3f);
-        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.True(PopupUI.Instance!.IsShowing);
         Assert.Equal(["YesBtn", "NoBtn"], nav.Targets().Select(t => t.Name));
         Assert.Equal("NoBtn", nav.Focused?.Name);
         device.Move(NavDirection.Left);

@@ -19,7 +19,7 @@ public sealed class BackKeyTests
         using var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions(), "Bong1");
         host.StepSeconds(1f);
-        SceneObject box = PopupUI.Instance._mainPanel!;
+        SceneObject box = PopupUI.Instance!._mainPanel!;
         Assert.False(box.ActiveSelf);
 
         PressEscape(host);
@@ -44,9 +44,9 @@ public sealed class BackKeyTests
 
         // On the bare menu Esc asks before quitting; a second Esc answers no.
         PressEscape(host);
-        Assert.Equal(QuitQuestion.Message, PopupUI.Instance._message!.Text);
+        Assert.Equal(QuitQuestion.Message, PopupUI.Instance!._message!.Text);
         PressEscape(host);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.False(host.Engine.QuitRequested);
         Assert.False(shop.Interactable);
         Assert.Equal(0, MenuUIController.I!.curId);
@@ -69,15 +69,15 @@ public sealed class BackKeyTests
         host.StepSeconds(3f);
         host.Tap(FindActive(host, "Map1Btn"));
         host.StepSeconds(0.5f);
-        Assert.True(AdmobController.Instance.CurrentInterstitialAd?.IsShowing);
+        Assert.True(AdmobController.Instance!.CurrentInterstitialAd?.IsShowing);
         Assert.True(PanelOpen(host, 1));
 
         PressEscape(host);
 
-        Assert.False(AdmobController.Instance.CurrentInterstitialAd?.IsShowing ?? false);
+        Assert.False(AdmobController.Instance!.CurrentInterstitialAd?.IsShowing ?? false);
         Assert.Null(FindActiveOrNone(host, "CloseAdBtn"));
         Assert.True(PanelOpen(host, 1));
-        Assert.False(PopupUI.Instance._mainPanel!.ActiveSelf);
+        Assert.False(PopupUI.Instance!._mainPanel!.ActiveSelf);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
 
         // With the ad gone, the next Esc reaches the panel again.
@@ -98,15 +98,15 @@ public sealed class BackKeyTests
         host.Tap(FindActive(host, "CloseBtn"));
         host.StepSeconds(0.5f);
         host.Tap(FindActive(host, "YesBtn"));
-        Assert.True(host.StepUntil(() => AdmobController.Instance.CurrentInterstitialAd?.IsShowing == true, 120));
+        Assert.True(host.StepUntil(() => AdmobController.Instance!.CurrentInterstitialAd?.IsShowing == true, 120));
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
 
         PressEscape(host);
 
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == "Main", 30));
         host.StepSeconds(1f);
-        Assert.False(AdmobController.Instance.CurrentInterstitialAd?.IsShowing ?? false);
-        Assert.False(PopupUI.Instance._mainPanel!.ActiveSelf);
+        Assert.False(AdmobController.Instance!.CurrentInterstitialAd?.IsShowing ?? false);
+        Assert.False(PopupUI.Instance!._mainPanel!.ActiveSelf);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         Assert.NotNull(MenuUIController.I);
     }

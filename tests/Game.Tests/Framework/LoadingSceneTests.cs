@@ -10,7 +10,7 @@ namespace SeasonsArcade.Game.Tests.Framework;
 
 public sealed class LoadingSceneTests
 {
-    private static CanvasGroup Overlay => LoadingScene.Instance.GetComponent<CanvasGroup>()!;
+    private static CanvasGroup Overlay => LoadingScene.Instance!.GetComponent<CanvasGroup>()!;
 
     [Fact]
     public void Active_covers_kills_every_tween_runs_the_continuation_once_and_uncovers_a_tenth_of_a_second_later()
@@ -23,7 +23,7 @@ public sealed class LoadingSceneTests
 
         int runs = 0;
         float alphaAtRun = -1f;
-        LoadingScene.Instance.Active(() =>
+        LoadingScene.Instance!.Active(() =>
         {
             runs++;
             alphaAtRun = Overlay.Alpha;
@@ -51,9 +51,9 @@ public sealed class LoadingSceneTests
     {
         using var s = new ServiceHost();
         var ran = new List<string>();
-        LoadingScene.Instance.Active(() => ran.Add("first"));
+        LoadingScene.Instance!.Active(() => ran.Add("first"));
         s.Host.StepSeconds(0.2f);
-        LoadingScene.Instance.Active(() => ran.Add("second"));
+        LoadingScene.Instance!.Active(() => ran.Add("second"));
 
         s.Host.StepSeconds(2f);
 
@@ -67,7 +67,7 @@ public sealed class LoadingSceneTests
         using var s = new ServiceHost();
         bool ran = false;
         s.Engine.Clock.TimeScale = 0f;
-        LoadingScene.Instance.Active(() => ran = true);
+        LoadingScene.Instance!.Active(() => ran = true);
 
         s.Host.StepSeconds(1f);
         Assert.False(ran);
@@ -82,7 +82,7 @@ public sealed class LoadingSceneTests
     public void A_failing_continuation_still_uncovers_the_screen()
     {
         using var s = new ServiceHost();
-        LoadingScene.Instance.Active(() => throw new InvalidOperationException("boom"));
+        LoadingScene.Instance!.Active(() => throw new InvalidOperationException("boom"));
 
         s.Host.StepSeconds(0.8f);
 
@@ -97,10 +97,10 @@ public sealed class LoadingSceneTests
         host.LoadScene("Empty");
         bool ran = false;
 
-        LoadingScene.Instance.Active(() => ran = true);
+        LoadingScene.Instance!.Active(() => ran = true);
 
         Assert.True(ran);
-        Assert.Equal("__LoadingScene (Singleton)", LoadingScene.Instance.SceneObject.Name);
+        Assert.Equal("__LoadingScene (Singleton)", LoadingScene.Instance!.SceneObject.Name);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class LoadingSceneTests
         {
             using var s = new ServiceHost(options: new EngineOptions { Settings = new SettingsStore(dir) });
             UserData.Coin = 41;
-            SceneObject.Destroy(LoadingScene.Instance.SceneObject);
+            SceneObject.Destroy(LoadingScene.Instance!.SceneObject);
             s.Host.Step();
 
             Assert.True(LoadingScene.IsDestroyed);

@@ -19,18 +19,18 @@ public sealed class PauseAndQuitTests
         host.Step();
 
         Press(host, "escape");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal("Do you want to quit?", PopupUI.Instance._message!.Text);
-        Assert.True(PopupUI.Instance._yesBtn!.SceneObject.ActiveSelf);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal("Do you want to quit?", PopupUI.Instance!._message!.Text);
+        Assert.True(PopupUI.Instance!._yesBtn!.SceneObject.ActiveSelf);
         Assert.False(host.Engine.QuitRequested);
 
         // Esc again is "no"; nothing quits however often it is pressed.
         Press(host, "escape");
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.False(host.Engine.QuitRequested);
 
         Press(host, "escape");
-        host.Tap(PopupUI.Instance._yesBtn!.SceneObject);
+        host.Tap(PopupUI.Instance!._yesBtn!.SceneObject);
         Assert.True(host.Engine.QuitRequested);
     }
 
@@ -46,7 +46,7 @@ public sealed class PauseAndQuitTests
                 host.Step();
                 UserData.Coin = 42;
                 Press(host, "escape");
-                host.Tap(PopupUI.Instance._yesBtn!.SceneObject);
+                host.Tap(PopupUI.Instance!._yesBtn!.SceneObject);
                 Assert.True(host.Engine.QuitRequested);
                 host.Engine.Shutdown();
             }
@@ -65,12 +65,12 @@ public sealed class PauseAndQuitTests
         using var host = StartLevel();
 
         Press(host, "p");
-        Assert.True(PauseCard.Instance.IsShowing);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.True(PauseCard.Instance!.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
 
         Press(host, "p");
-        Assert.False(PauseCard.Instance.IsShowing);
+        Assert.False(PauseCard.Instance!.IsShowing);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
     }
@@ -91,8 +91,8 @@ public sealed class PauseAndQuitTests
             host.Tap(Find(host, how));
         }
 
-        Assert.False(PauseCard.Instance.IsShowing);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PauseCard.Instance!.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
     }
@@ -104,7 +104,7 @@ public sealed class PauseAndQuitTests
         Press(host, "p");
         Assert.Equal(PauseCard.Title, Find(host, "Title").GetComponent<Platform.Ui.TextLabel>()!.Text);
         host.Tap(Find(host, "HomeBtn"));
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.True(host.StepUntil(() =>
         {
             var all = new List<SceneObject>();
@@ -124,12 +124,12 @@ public sealed class PauseAndQuitTests
         using var host = StartLevel();
         host.Tap(Find(host, "ReplayBtn"));
         host.StepSeconds(0.5f);
-        Assert.Equal("Do you want to reload game?", PopupUI.Instance._message!.Text);
+        Assert.Equal("Do you want to reload game?", PopupUI.Instance!._message!.Text);
 
         Press(host, "p");
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.False(PauseCard.Instance.IsShowing);
-        Assert.Equal("Do you want to reload game?", PopupUI.Instance._message!.Text);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.False(PauseCard.Instance!.IsShowing);
+        Assert.Equal("Do you want to reload game?", PopupUI.Instance!._message!.Text);
     }
 
     [Theory]
@@ -146,13 +146,13 @@ public sealed class PauseAndQuitTests
         host.StepSeconds(0.5f);
         Assert.True(window.IsAway);
         Assert.True(audio.Device.Muted);
-        Assert.True(PauseCard.Instance.IsShowing);
+        Assert.True(PauseCard.Instance!.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
 
         window.ReportFocus(true, false);
         host.StepSeconds(0.5f);
         Assert.False(audio.Device.Muted);
-        Assert.True(PauseCard.Instance.IsShowing);
+        Assert.True(PauseCard.Instance!.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
     }
@@ -167,26 +167,26 @@ public sealed class PauseAndQuitTests
         using var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions(), scene);
         host.StepSeconds(1f);
-        Assert.False(PauseCard.Instance.IsShowing);
+        Assert.False(PauseCard.Instance!.IsShowing);
 
         Press(host, "p");
-        Assert.True(PauseCard.Instance.IsShowing);
+        Assert.True(PauseCard.Instance!.IsShowing);
         Assert.Equal(0f, host.Engine.Clock.TimeScale);
         Press(host, "p");
-        Assert.False(PauseCard.Instance.IsShowing);
+        Assert.False(PauseCard.Instance!.IsShowing);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
 
         host.Engine.GetModule<WindowState>().ReportFocus(false, false);
         host.StepSeconds(0.5f);
-        Assert.True(PauseCard.Instance.IsShowing);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.True(PauseCard.Instance!.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         host.Engine.GetModule<WindowState>().ReportFocus(true, false);
         host.Tap(Find(host, "ResumeBtn"));
 
         host.Tap(Find(host, "CloseBtn"));
         host.StepSeconds(0.5f);
-        Assert.True(PopupUI.Instance.IsShowing);
-        Assert.Equal(question, PopupUI.Instance._message!.Text);
+        Assert.True(PopupUI.Instance!.IsShowing);
+        Assert.Equal(question, PopupUI.Instance!._message!.Text);
         Assert.Equal(scene, host.Engine.Scenes.ActiveSceneName);
     }
 
@@ -200,7 +200,7 @@ public sealed class PauseAndQuitTests
         host.Step(3);
 
         Assert.True(host.Engine.GetModule<AudioModule>().Device.Muted);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
     }
 
     [Fact]
@@ -221,7 +221,7 @@ public sealed class PauseAndQuitTests
         var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions { Muted = muted }, "Bong1");
         host.StepSeconds(1f);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         return host;
     }
 

@@ -8,7 +8,7 @@ namespace SeasonsArcade.Game.Tests.Framework;
 
 public sealed class PopupUITests
 {
-    private static PopupUI Popup => PopupUI.Instance;
+    private static PopupUI Popup => PopupUI.Instance!;
 
     private static SceneObject Panel => Popup._mainPanel!;
 
@@ -147,12 +147,12 @@ public sealed class PopupUITests
         using var s = new ServiceHost();
         Popup.ShowMessage("Do you want to exit game?", null, null);
         s.Host.StepSeconds(0.3f);
-        SoundCtrl.Instance.Play(SoundType.Button);
+        SoundCtrl.Instance!.Play(SoundType.Button);
 
         s.Host.StepSeconds(2f);
 
         Assert.Equal(0f, s.Engine.Clock.TimeScale);
-        Assert.Equal(0, SoundCtrl.Instance.audioPool!.CountActive);
+        Assert.Equal(0, SoundCtrl.Instance!.audioPool!.CountActive);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    private static PopupUI Popup => PopupUI.Instance;
+    private static PopupUI Popup => PopupUI.Instance!;
 
     [Fact]
     public void A_failing_save_shows_the_message_once_and_the_game_goes_on()

@@ -11,11 +11,11 @@ public sealed class SceneSingletonTests
     public void Reloading_the_first_scene_removes_the_copies_and_keeps_the_registered_services_with_their_state()
     {
         using var s = new ServiceHost();
-        SoundCtrl sound = SoundCtrl.Instance;
-        MusicCtrl music = MusicCtrl.Instance;
+        SoundCtrl sound = SoundCtrl.Instance!;
+        MusicCtrl music = MusicCtrl.Instance!;
         music.Play(MusicType.BGMenu);
         AudioSource musicSource = music.audioSoure!;
-        PopupUI popup = PopupUI.Instance;
+        PopupUI popup = PopupUI.Instance!;
         Action yes = () => { };
         popup.ShowMessage("Do you want to exit game?", yes, null);
 
@@ -45,7 +45,7 @@ public sealed class SceneSingletonTests
         host.Engine.Scenes.Register("Next", _ => { });
         host.LoadScene("Empty");
 
-        SoundCtrl sound = SoundCtrl.Instance;
+        SoundCtrl sound = SoundCtrl.Instance!;
         Assert.Equal("__SoundCtrl (Singleton)", sound.SceneObject.Name);
         Assert.True(SoundCtrl.IsAwakened);
 
@@ -105,7 +105,7 @@ public sealed class SceneSingletonTests
         using var host = new HeadlessHost();
         host.Engine.Scenes.Register("Empty", _ => { });
         host.LoadScene("Empty");
-        SoundCtrl sound = SoundCtrl.Instance;
+        SoundCtrl sound = SoundCtrl.Instance!;
 
         SceneObject.Destroy(sound.SceneObject);
         host.Step();

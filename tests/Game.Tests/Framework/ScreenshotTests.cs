@@ -35,16 +35,16 @@ public sealed class ScreenshotTests : IDisposable
             Assert.True(image.Width > 0 && image.Height > image.Width);
         }
 
-        Assert.True(NoticeUI.Instance.IsShowing);
-        string said = NoticeUI.Instance._message!.Text;
+        Assert.True(NoticeUI.Instance!.IsShowing);
+        string said = NoticeUI.Instance!._message!.Text;
         Assert.Contains(said, files.Select(f => $"Screenshot saved to {f}"));
         Assert.Contains(said, host.Logs.Messages(LogLevel.Info));
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
 
         // The note goes away by itself.
         host.StepSeconds(NoticeUI.ShowSeconds + 0.5f);
-        Assert.False(NoticeUI.Instance.IsShowing);
+        Assert.False(NoticeUI.Instance!.IsShowing);
     }
 
     [Fact]
@@ -57,8 +57,8 @@ public sealed class ScreenshotTests : IDisposable
 
         PressF12(host);
 
-        Assert.True(NoticeUI.Instance.IsShowing);
-        Assert.StartsWith($"Couldn't save the screenshot in {folder}: ", NoticeUI.Instance._message!.Text, StringComparison.Ordinal);
+        Assert.True(NoticeUI.Instance!.IsShowing);
+        Assert.StartsWith($"Couldn't save the screenshot in {folder}: ", NoticeUI.Instance!._message!.Text, StringComparison.Ordinal);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
         host.Step(5);
         Assert.Equal(1f, host.Engine.Clock.TimeScale);
@@ -69,13 +69,13 @@ public sealed class ScreenshotTests : IDisposable
     {
         using HeadlessHost host = Start(null, Path.Combine(_root, "Seasons Arcade"));
         PressF12(host);
-        Assert.True(NoticeUI.Instance.IsShowing);
+        Assert.True(NoticeUI.Instance!.IsShowing);
 
-        LoadingScene.Instance.Active(() => host.Engine.Scenes.Load("Bong1"));
+        LoadingScene.Instance!.Active(() => host.Engine.Scenes.Load("Bong1"));
         host.StepSeconds(1f);
         Assert.Equal("Bong1", host.Engine.Scenes.ActiveSceneName);
         host.StepSeconds(NoticeUI.ShowSeconds);
-        Assert.False(NoticeUI.Instance.IsShowing);
+        Assert.False(NoticeUI.Instance!.IsShowing);
     }
 
     private static HeadlessHost Start(string? scene, string folder)

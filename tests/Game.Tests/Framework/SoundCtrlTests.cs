@@ -11,7 +11,7 @@ public sealed class SoundCtrlTests
     public void Two_plays_in_one_frame_use_two_sources_that_return_to_the_pool_when_the_clip_ends()
     {
         using var s = new ServiceHost();
-        SoundCtrl sound = SoundCtrl.Instance;
+        SoundCtrl sound = SoundCtrl.Instance!;
         sound.Play(SoundType.Button);
         sound.Play(SoundType.Button);
         ObjectPool<AudioSource> pool = sound.audioPool!;
@@ -33,19 +33,19 @@ public sealed class SoundCtrlTests
     {
         using var s = new ServiceHost();
         s.Engine.Clock.TimeScale = 0f;
-        SoundCtrl.Instance.Play(SoundType.GetCoin);
+        SoundCtrl.Instance!.Play(SoundType.GetCoin);
 
         s.Host.StepSeconds(3f);
 
-        Assert.Equal(0, SoundCtrl.Instance.audioPool!.CountActive);
-        Assert.Equal(1, SoundCtrl.Instance.audioPool!.CountIdle);
+        Assert.Equal(0, SoundCtrl.Instance!.audioPool!.CountActive);
+        Assert.Equal(1, SoundCtrl.Instance!.audioPool!.CountIdle);
     }
 
     [Fact]
     public void A_release_killed_by_kill_all_leaves_that_source_active_and_out_of_the_pool()
     {
         using var s = new ServiceHost();
-        SoundCtrl sound = SoundCtrl.Instance;
+        SoundCtrl sound = SoundCtrl.Instance!;
         sound.Play(SoundType.WinGame1);
         ObjectPool<AudioSource> pool = sound.audioPool!;
         AudioSource stuck = s.Named("AudioSoure").Single(o => o.Parent == sound.SceneObject && o.ActiveSelf).GetComponent<AudioSource>()!;
@@ -65,11 +65,11 @@ public sealed class SoundCtrlTests
     {
         using var s = new ServiceHost();
         RecordingAudioDevice device = s.Engine.GetModule<AudioModule>().Recording!;
-        MusicCtrl.Instance.Play(MusicType.BG2);
+        MusicCtrl.Instance!.Play(MusicType.BG2);
         s.Host.Step(30);
-        MusicCtrl.Instance.Play(MusicType.BG2);
+        MusicCtrl.Instance!.Play(MusicType.BG2);
 
-        AudioSource source = MusicCtrl.Instance.audioSoure!;
+        AudioSource source = MusicCtrl.Instance!.audioSoure!;
         Assert.True(source.Loop);
         Assert.True(source.IsPlaying);
         Assert.Equal(0f, source.PlaybackTime);
@@ -80,9 +80,9 @@ public sealed class SoundCtrlTests
     public void The_lists_hold_every_sound_and_track_under_its_own_name()
     {
         using var s = new ServiceHost();
-        Assert.Equal(Enum.GetValues<SoundType>(), SoundCtrl.Instance.soundDtos.Select(r => r.musicType));
-        Assert.All(SoundCtrl.Instance.soundDtos, r => Assert.Equal(r.musicType.ToString(), r.clip!.Name));
-        Assert.Equal(Enum.GetValues<MusicType>(), MusicCtrl.Instance.musicDtos.Select(r => r.musicType));
-        Assert.All(MusicCtrl.Instance.musicDtos, r => Assert.Equal(r.musicType.ToString(), r.clip!.Name));
+        Assert.Equal(Enum.GetValues<SoundType>(), SoundCtrl.Instance!.soundDtos.Select(r => r.musicType));
+        Assert.All(SoundCtrl.Instance!.soundDtos, r => Assert.Equal(r.musicType.ToString(), r.clip!.Name));
+        Assert.Equal(Enum.GetValues<MusicType>(), MusicCtrl.Instance!.musicDtos.Select(r => r.musicType));
+        Assert.All(MusicCtrl.Instance!.musicDtos, r => Assert.Equal(r.musicType.ToString(), r.clip!.Name));
     }
 }

@@ -69,6 +69,26 @@ public sealed class PlayerMotionTests
         Hold(false);
     }
 
+    [Fact]
+    public void A_jump_read_in_the_update_gets_its_impulse_in_the_next_physics_step()
+    {
+        using var host = new RunnerHost();
+        Player p = host.Current;
+        RigidBody rig = p._rig!;
+        host.Land();
+        host.Host.Step(2);
+        float before = rig.Velocity.Y;
+
+        host.Host.Key("space", true);
+        host.Host.Step();
+        Assert.Equal(1, p._JumpCount);
+        Assert.Equal(before, rig.Velocity.Y, 3);
+
+        Assert.True(host.Host.StepUntil(() => rig.Velocity.Y > 1f, 2), "no physics step gave the impulse");
+        Assert.InRange(rig.Velocity.Y, (p._jumpForce / rig.Mass) - 0.5f, p._jumpForce / rig.Mass);
+        host.Host.Key("space", false);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

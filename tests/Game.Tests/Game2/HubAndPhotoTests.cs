@@ -33,7 +33,7 @@ public sealed class HubAndPhotoTests
 
         // The design screen is 9:16, so the photo is 500 high and 281.25 wide.
         Assert.Equal(new Vector2(281.25f, 500f), h.Hub._capture._captureImg.RectTransform!.Size);
-        Assert.NotNull(AdmobController.Instance.CurrentBannerView);
+        Assert.NotNull(AdmobController.Instance!.CurrentBannerView);
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public sealed class HubAndPhotoTests
         h.Host.StepSeconds(0.4f);
         Assert.Equal(1f, h.Hub.GetComponent<CanvasGroup>()!.Alpha, 0.01f);
         Assert.Equal(0f, h.Hub._capture!.GetComponent<CanvasGroup>()!.Alpha, 0.01f);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
 
         // Play again loads the scene anew: a new hub.
         h.Host.Tap(h.Active("CaptureBtn"));
@@ -163,7 +163,7 @@ public sealed class HubAndPhotoTests
         h.Host.StepSeconds(0.4f);
         h.Host.Tap(h.Hub._capture!._homeBtn!.SceneObject);
         h.Host.Step();
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         bool menu = h.Host.StepUntil(() =>
         {
             if (h.Named("CloseAdBtn").FirstOrDefault(o => o.ActiveInHierarchy) is { } ad)

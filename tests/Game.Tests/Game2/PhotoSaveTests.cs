@@ -39,19 +39,19 @@ public sealed class PhotoSaveTests : IDisposable
         h.Host.Tap(h.Active("SaveBtn"));
         h.Host.Step(2);
 
-        string said = NoticeUI.Instance._message!.Text;
-        Assert.True(NoticeUI.Instance.IsShowing);
+        string said = NoticeUI.Instance!._message!.Text;
+        Assert.True(NoticeUI.Instance!.IsShowing);
         if (writable)
         {
             string file = Assert.Single(Directory.GetFiles(folder, "Photo *.png"));
             Assert.Equal(SeasonsArcade.Game.Game2.CaptureGame2.SavedText, said);
-            Assert.Equal(file, NoticeUI.Instance._detail!.Text);
+            Assert.Equal(file, NoticeUI.Instance!._detail!.Text);
             Assert.Equal(file, h.Hub._capture!.LastSavedPath);
 
             // One file per photo: a second press says so and writes no copy.
             h.Host.Tap(h.Active("SaveBtn"));
             h.Host.Step(2);
-            Assert.Equal(SeasonsArcade.Game.Game2.CaptureGame2.AlreadySavedText, NoticeUI.Instance._message!.Text);
+            Assert.Equal(SeasonsArcade.Game.Game2.CaptureGame2.AlreadySavedText, NoticeUI.Instance!._message!.Text);
             Assert.Single(Directory.GetFiles(folder, "Photo *.png"));
             RgbaImage image = RgbaImage.DecodePng(File.ReadAllBytes(file));
             // The file holds the stored pixels (the headless capture is coarser than the screen) in the screen's shape.

@@ -189,7 +189,7 @@ public sealed class BoardTests
         h.Board._lastId = 0;
         h.Board.SpawnObjDrag();
         Assert.True(h.Board.IsWon);
-        CanvasGroup overlay = LoadingScene.Instance.GetComponent<CanvasGroup>()!;
+        CanvasGroup overlay = LoadingScene.Instance!.GetComponent<CanvasGroup>()!;
         Assert.False(Tweens.IsTweening(overlay));
         h.Host.StepSeconds(3.1f);
         Assert.True(Tweens.IsTweening(overlay));
@@ -228,7 +228,7 @@ public sealed class BoardTests
         h.Host.Key("escape", false);
         h.Engine.GetModule<Platform.Hosting.WindowState>().ReportFocus(false, false);
         h.Host.StepSeconds(0.5f);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         h.Engine.GetModule<Platform.Hosting.WindowState>().ReportFocus(true, false);
         Assert.True(h.Host.StepUntil(() => h.Engine.Scenes.ActiveSceneName == "Next", 300));
     }
@@ -278,7 +278,7 @@ public sealed class BoardTests
         h.Host.StepSeconds(3.2f);
         Assert.True(h.StepToScene(next, out bool sawAd));
         Assert.Equal(throughAd, sawAd);
-        Assert.False(AdmobController.Instance.ShowInter);
+        Assert.False(AdmobController.Instance!.ShowInter);
     }
 
     [Fact]
@@ -318,8 +318,8 @@ public sealed class BoardTests
     {
         using var h = new Game3Host(Game3Host.Grid(3));
         Assert.Contains(h.Engine.GetModule<Platform.Audio.AudioModule>().Recording!.Played, p => p.ClipName == "BG3" && p.Loop);
-        Assert.Null(AdmobController.Instance.CurrentBannerView);
+        Assert.Null(AdmobController.Instance!.CurrentBannerView);
         h.Host.Step();
-        Assert.Equal(Platform.Ads.AdPosition.Bottom, AdmobController.Instance.CurrentBannerView?.Position);
+        Assert.Equal(Platform.Ads.AdPosition.Bottom, AdmobController.Instance!.CurrentBannerView?.Position);
     }
 }

@@ -152,10 +152,17 @@ public sealed class PieceTests
         Assert.Equal(2f, h.Board._canvas!.ScaleFactor, 4);
         ObjDrag piece = h.Holder(0);
         Vector2 start = piece._rect!.AnchoredPosition;
-        var data = new PointerEventData { Delta = new Vector2(100f, 0f) };
-        piece.OnBeginDrag(data);
-        piece.OnDrag(data);
-        Assert.Equal(start + new Vector2(50f, 0f), piece._rect.AnchoredPosition);
+
+        // 100 window pixels are 50 design units; the event system hands the piece the movement in its canvas's units.
+        Vector2 from = Game3Host.Screen(piece);
+        h.Host.PointerDown(from);
+        h.Host.Step();
+        h.Host.PointerMove(from + new Vector2(50f, 0f));
+        h.Host.Step();
+        Assert.Equal(start.X + 50f, piece._rect.AnchoredPosition.X, 3);
+        Assert.Equal(start.Y, piece._rect.AnchoredPosition.Y, 3);
+        h.Host.PointerUp(from + new Vector2(50f, 0f));
+        h.Host.Step();
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class BannerLayoutTests
 
         // Past the ad service's start-up (which asks for a bottom banner), then the edge under test, loaded and settled.
         h.Host.StepSeconds(1f);
-        AdmobController.Instance.RequestBannerAd(edge);
+        AdmobController.Instance!.RequestBannerAd(edge);
         Assert.True(h.Host.StepUntil(() => h.ActiveNamed("AdBanner") == 1, 300), "the banner should load");
         h.Host.StepSeconds(0.5f);
 

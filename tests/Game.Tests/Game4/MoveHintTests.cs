@@ -83,7 +83,7 @@ public sealed class MoveHintTests
         Assert.False(helper.IsHinting);
         Assert.Equal(0, HalosShown(h));
 
-        PopupUI.Instance.AnswerNo();
+        PopupUI.Instance!.AnswerNo();
         h.Host.StepSeconds(0.5f);
         Assert.False(helper.IsHinting);
         h.Host.StepSeconds(0.8f);

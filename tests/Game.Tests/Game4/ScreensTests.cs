@@ -78,7 +78,7 @@ public sealed class ScreensTests
         Assert.Equal(0f, TargetUI.I!.canvasGroup!.Alpha, 0.01f);
         h.Host.StepSeconds(2f);
         Assert.Empty(h.Named("AdInterstitial"));
-        Assert.False(AdmobController.Instance.ShowInter);
+        Assert.False(AdmobController.Instance!.ShowInter);
     }
 
     [Fact]

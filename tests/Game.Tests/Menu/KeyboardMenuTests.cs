@@ -170,7 +170,7 @@ public sealed class KeyboardMenuTests
         m.Host.PressKey("down");
         Assert.Same(m.Shop.shopData[1].buyBtn!.SceneObject, Nav(m).Focused);
         m.Host.PressKey("enter");
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         OnlyTargetsUnder(m, "ParentGate");
         Assert.Equal("HoldBtn", FocusedName(m));
 
@@ -179,23 +179,23 @@ public sealed class KeyboardMenuTests
         m.Host.StepSeconds(1f);
         m.Host.Key("enter", false);
         m.Host.Step();
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         Assert.Equal(ParentGate.KeepHolding, m.Find("InstructionTxt").GetComponent<TextLabel>()!.Text);
         m.Host.Key("enter", true);
         m.Host.StepSeconds(MenuHost.ParentGateSeconds + 0.1f);
         m.Host.Key("enter", false);
         m.Host.Step();
-        Assert.False(ParentGate.Instance.IsShowing);
+        Assert.False(ParentGate.Instance!.IsShowing);
         m.Settle();
         Assert.Equal(400, m.Engine.Settings.GetInt("k_coin", 0));
 
         // The popup that answers takes the keys, then the shop gets them back.
-        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.True(PopupUI.Instance!.IsShowing);
         OnlyTargetsUnder(m, "PopupUI");
         Assert.Equal("OkBtn", FocusedName(m));
         m.Host.PressKey("enter");
         m.Settle();
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         OnlyTargetsUnder(m, "ShopUI");
     }
 
@@ -233,7 +233,7 @@ public sealed class KeyboardMenuTests
         m.Host.PressKey("down");
         m.Host.PressKey("escape");
         m.Settle();
-        Assert.True(PopupUI.Instance.IsShowing);
+        Assert.True(PopupUI.Instance!.IsShowing);
         OnlyTargetsUnder(m, "PopupUI");
         Assert.Equal("NoBtn", FocusedName(m));
         m.Host.PressKey("left");
@@ -241,7 +241,7 @@ public sealed class KeyboardMenuTests
         m.Host.PressKey("right");
         m.Host.PressKey("enter");
         m.Settle();
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
         Assert.False(m.Engine.QuitRequested);
         Assert.Equal("Map1Btn", FocusedName(m));
     }

@@ -116,7 +116,7 @@ public sealed class MapButtonTests
 
         Assert.Contains(m.Host.Logs.Messages(LogLevel.Error), e => e.Contains("'Run2'", StringComparison.Ordinal) && e.Contains("no scene of that name", StringComparison.Ordinal));
         Assert.Equal(MainScene.Name, m.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(0f, LoadingScene.Instance.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0f, LoadingScene.Instance!.GetComponent<CanvasGroup>()!.Alpha);
 
         // The panel is still open and still answers; closing it gives the carousel back.
         Assert.True(m.PanelOpen(1));

@@ -14,9 +14,9 @@ public sealed class MenuAdsTests
     // What every way back to the menu does: cover the screen, then ask for an interstitial whose continuation loads "Main".
     private static void BackToMenu()
     {
-        LoadingScene.Instance.Active(() =>
+        LoadingScene.Instance!.Active(() =>
         {
-            AdmobController ads = AdmobController.Instance;
+            AdmobController ads = AdmobController.Instance!;
             ads.ShowInter = true;
             if (ads.ShowInter)
             {
@@ -62,7 +62,7 @@ public sealed class MenuAdsTests
             Assert.Single(m.Active("Canvas"));
             if (mode != AdsMode.Off)
             {
-                Assert.Equal(AdPosition.Bottom, AdmobController.Instance.CurrentBannerView?.Position);
+                Assert.Equal(AdPosition.Bottom, AdmobController.Instance!.CurrentBannerView?.Position);
             }
 
             // Each return starts the menu music again from its beginning.
@@ -84,8 +84,8 @@ public sealed class MenuAdsTests
         BackToMenu();
         m.Host.StepSeconds(0.8f);
 
-        Assert.True(AdmobController.Instance.CurrentInterstitialAd?.IsShowing);
-        Assert.Equal(0f, LoadingScene.Instance.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(AdmobController.Instance!.CurrentInterstitialAd?.IsShowing);
+        Assert.Equal(0f, LoadingScene.Instance!.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal("Level", m.Engine.Scenes.ActiveSceneName);
 
         m.Tap("CloseAdBtn");
@@ -103,7 +103,7 @@ public sealed class MenuAdsTests
         m.Tap("Map1Btn");
         m.Settle();
 
-        Assert.Equal(expectAd, AdmobController.Instance.CurrentInterstitialAd?.IsShowing ?? false);
+        Assert.Equal(expectAd, AdmobController.Instance!.CurrentInterstitialAd?.IsShowing ?? false);
         Assert.True(m.PanelOpen(1));
         if (expectAd)
         {
@@ -116,7 +116,7 @@ public sealed class MenuAdsTests
         m.Settle();
         m.Tap("Map1Btn");
         m.Settle();
-        Assert.False(AdmobController.Instance.CurrentInterstitialAd?.IsShowing ?? false);
+        Assert.False(AdmobController.Instance!.CurrentInterstitialAd?.IsShowing ?? false);
         Assert.True(m.PanelOpen(1));
     }
 
@@ -124,9 +124,9 @@ public sealed class MenuAdsTests
     public void The_first_frame_asks_for_a_bottom_banner_and_starts_the_menu_music()
     {
         using var m = new MenuHost(ads: AdsMode.On);
-        Assert.Equal(AdPosition.Bottom, AdmobController.Instance.CurrentBannerView?.Position);
-        Assert.Same(MusicCtrl.Instance.musicDtos.First(d => d.musicType == MusicType.BGMenu).clip, MusicCtrl.Instance.audioSoure?.Clip);
-        Assert.True(MusicCtrl.Instance.audioSoure!.IsPlaying);
+        Assert.Equal(AdPosition.Bottom, AdmobController.Instance!.CurrentBannerView?.Position);
+        Assert.Same(MusicCtrl.Instance!.musicDtos.First(d => d.musicType == MusicType.BGMenu).clip, MusicCtrl.Instance!.audioSoure?.Clip);
+        Assert.True(MusicCtrl.Instance!.audioSoure!.IsPlaying);
         Assert.Same(MenuUIController.I, m.Menu);
     }
 }

@@ -105,7 +105,7 @@ internal sealed class MenuHost : IDisposable
     public string Buy(int row)
     {
         Host.Tap(Shop.shopData[row].buyBtn!.SceneObject);
-        if (ParentGate.Instance.IsShowing)
+        if (ParentGate.Instance!.IsShowing)
         {
             HoldGate();
         }

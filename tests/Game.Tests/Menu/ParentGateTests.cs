@@ -18,20 +18,20 @@ public sealed class ParentGateTests
         using var m = new MenuHost();
         var recorder = Assert.IsType<LinkRecorder>(LinkOpener.Of(m.Engine));
         m.Tap("Map6RateUsBtn");
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         Assert.Equal(ParentGate.Instruction, m.Find("InstructionTxt").GetComponent<Platform.Ui.TextLabel>()!.Text);
 
         m.Tap("HoldBtn");
         m.Settle();
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         Assert.Equal(ParentGate.KeepHolding, m.Find("InstructionTxt").GetComponent<Platform.Ui.TextLabel>()!.Text);
 
         m.HoldGate(2.8f);
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         Assert.Empty(recorder.Opened);
 
         m.HoldGate();
-        Assert.False(ParentGate.Instance.IsShowing);
+        Assert.False(ParentGate.Instance!.IsShowing);
         Assert.Single(recorder.Opened);
     }
 
@@ -64,7 +64,7 @@ public sealed class ParentGateTests
         GameSettings.AskBeforeSpending = true;
         m.OpenShopThrough(2);
         m.Host.Tap(m.Shop.shopData[School].buyBtn!.SceneObject);
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         Assert.Equal("Unlock School for 100 coins?", m.Find("Message", 0).GetComponent<Platform.Ui.TextLabel>()!.Text);
 
         if (how == "escape")
@@ -80,11 +80,11 @@ public sealed class ParentGateTests
         }
 
         m.Settle();
-        Assert.False(ParentGate.Instance.IsShowing);
+        Assert.False(ParentGate.Instance!.IsShowing);
         Assert.Equal(500, UserData.Coin);
         Assert.False(UserData.IsShoolUnlock);
         Assert.True(m.ShopOpen);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class ParentGateTests
         m.OpenShopThrough(2);
         m.Host.Tap(m.Shop.shopData[School].buyBtn!.SceneObject);
         m.Settle();
-        Assert.False(ParentGate.Instance.IsShowing);
+        Assert.False(ParentGate.Instance!.IsShowing);
         Assert.True(UserData.IsShoolUnlock);
         Assert.Equal(400, UserData.Coin);
         m.Tap("OkBtn");
@@ -107,7 +107,7 @@ public sealed class ParentGateTests
         m.Settle();
         SettingToggle ask = m.Active("Toggle").Select(t => t.GetComponent<SettingToggle>()!).Single(t => t.setting == GameSetting.AskBeforeSpending);
         m.Host.Tap(ask.SceneObject);
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         m.Tap("CancelBtn");
         m.Settle();
         Assert.False(GameSettings.AskBeforeSpending);
@@ -121,7 +121,7 @@ public sealed class ParentGateTests
 
         m.OpenShopThrough(3);
         m.Host.Tap(m.Shop.shopData[2].buyBtn!.SceneObject);
-        Assert.True(ParentGate.Instance.IsShowing);
+        Assert.True(ParentGate.Instance!.IsShowing);
         m.HoldGate();
         m.Settle();
         Assert.True(UserData.IsChrismastUnlock);
@@ -136,8 +136,8 @@ public sealed class ParentGateTests
         m.Host.Tap(m.Shop.shopData[School].buyBtn!.SceneObject);
         m.Settle();
 
-        Assert.False(ParentGate.Instance.IsShowing);
-        Assert.Equal("Not enough coin", PopupUI.Instance._message!.Text);
+        Assert.False(ParentGate.Instance!.IsShowing);
+        Assert.Equal("Not enough coin", PopupUI.Instance!._message!.Text);
     }
 
     [Fact]
@@ -145,12 +145,12 @@ public sealed class ParentGateTests
     {
         using var m = new MenuHost(coins: 500, ads: AdsMode.On);
         m.Host.StepSeconds(3f);
-        Assert.True(AdmobController.Instance.IsCanShowInter);
-        Assert.True(AdmobController.Instance.CurrentInterstitialAd?.IsLoaded);
+        Assert.True(AdmobController.Instance!.IsCanShowInter);
+        Assert.True(AdmobController.Instance!.CurrentInterstitialAd?.IsLoaded);
 
         m.OpenShopThrough(2);
         Assert.Equal("Unlock School Success", m.Buy(School));
-        Assert.False(AdmobController.Instance.IsCanShowInter);
+        Assert.False(AdmobController.Instance!.IsCanShowInter);
 
         // The map just bought opens without an ad over it.
         m.Host.Tap(m.Shop._closeBtn!.SceneObject);
@@ -158,6 +158,6 @@ public sealed class ParentGateTests
         m.Tap("Map2Btn");
         m.Host.StepSeconds(1f);
         Assert.True(m.PanelOpen(2));
-        Assert.False(AdmobController.Instance.CurrentInterstitialAd?.IsShowing ?? false);
+        Assert.False(AdmobController.Instance!.CurrentInterstitialAd?.IsShowing ?? false);
     }
 }

@@ -79,7 +79,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         using HeadlessHost host = Start();
         host.Step(3);
-        AudioSource music = MusicCtrl.Instance.audioSoure!;
+        AudioSource music = MusicCtrl.Instance!.audioSoure!;
         Assert.True(music.IsPlaying);
         Assert.False(music.Mute);
         RecordingAudioDevice device = host.Engine.GetModule<AudioModule>().Recording!;
@@ -95,13 +95,13 @@ public sealed class SettingsPanelTests : IDisposable
         host.Tap(soundToggle.SceneObject);
         Assert.Equal(1, device.PlayingCount); // the music, silently
         device.ClearPlayed();
-        SoundCtrl.Instance.Play(SoundType.GetCoin);
+        SoundCtrl.Instance!.Play(SoundType.GetCoin);
         Assert.Empty(device.Played);
 
         host.Tap(soundToggle.SceneObject);
         host.Tap(musicToggle.SceneObject);
         Assert.False(music.Mute);
-        SoundCtrl.Instance.Play(SoundType.GetCoin);
+        SoundCtrl.Instance!.Play(SoundType.GetCoin);
         Assert.Contains(device.Played, p => p.ClipName == "GetCoin");
     }
 
@@ -115,7 +115,7 @@ public sealed class SettingsPanelTests : IDisposable
         host.Key("escape", false);
         host.StepSeconds(0.5f);
         Assert.False(SettingsUIController.I!.IsOpen);
-        Assert.False(PopupUI.Instance.IsShowing);
+        Assert.False(PopupUI.Instance!.IsShowing);
 
         OpenPanel(host);
         host.Tap(SettingsUIController.I!._closeBtn!.SceneObject);

@@ -118,7 +118,7 @@ public sealed class DrawListTests : IDisposable
     public void Text_breaks_into_lines_with_the_approximate_metrics(string text, float size, float wrap, int lines, float width)
     {
         var layout = new TextLayout();
-        layout.Update(text, size, false, wrap, 0f, 0f, 1f);
+        layout.Update(new ApproximateFontMetrics(), text, size, false, wrap, 0f, 0f, 1f);
         Assert.Equal(lines, layout.LineCount);
         Assert.Equal(width, layout.Width, 3);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Cameras;
@@ -18,12 +19,28 @@ public sealed class HostSetupTests
         using var host = new HeadlessHost();
 
         Assert.Equal(
-            new[] { typeof(EventSystem), typeof(DebugDraw), typeof(CameraRigModule), typeof(PhysicsWorld), typeof(AudioModule), typeof(WindowState), typeof(AdNetworkModule), typeof(FocusNavigator), typeof(DrawListModule) },
+            new[] { typeof(EventSystem), typeof(DebugDraw), typeof(PhysicsWorld), typeof(CameraRigModule), typeof(AudioModule), typeof(WindowState), typeof(AdNetworkModule), typeof(FocusNavigator), typeof(DrawListModule) },
             host.Engine.Modules.Select(m => m.GetType()));
-        Assert.Same(host.Engine.GetModule<PhysicsWorld>(), host.Engine.GetModule<EventSystem>().WorldHitTester);
-        Assert.Same(host.Engine.GetModule<PhysicsWorld>(), host.Engine.GetModule<CameraRigModule>().DrawnPositions);
         Assert.Equal(AdDelivery.MainThreadAtFrame, host.Engine.GetModule<AdNetworkModule>().Delivery);
         Assert.IsType<LinkRecorder>(LinkOpener.Of(host.Engine));
+    }
+
+    [Fact]
+    public void Physics_is_wired_into_world_presses_and_the_debug_outlines()
+    {
+        using var host = new HeadlessHost();
+        _ = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var box = new SceneObject("Box");
+        box.AddComponent<BoxCollider>();
+        var presses = new List<Vector2>();
+        box.AddComponent<PressProbe>(p => p.Presses = presses);
+
+        host.Tap(new Vector2(540f, 960f));
+        host.Engine.Input.QueueKey("f3", down: true);
+        host.Step();
+
+        Assert.Equal([Vector2.Zero], presses);
+        Assert.NotEmpty(host.Engine.GetModule<DebugDraw>().Shapes);
     }
 
     [Fact]
@@ -68,5 +85,12 @@ public sealed class HostSetupTests
 
     private sealed class Lonely : EngineModule
     {
+    }
+
+    private sealed class PressProbe : Component, IPointerDownHandler
+    {
+        public List<Vector2> Presses = new();
+
+        public void OnPointerDown(PointerEventData eventData) => Presses.Add(eventData.WorldPosition);
     }
 }

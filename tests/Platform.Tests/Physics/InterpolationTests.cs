@@ -6,6 +6,7 @@ using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Tests.Rendering;
+using SeasonsArcade.Platform.Tweening;
 
 namespace SeasonsArcade.Platform.Tests.Physics;
 
@@ -33,8 +34,8 @@ public sealed class InterpolationTests : IDisposable
         return body;
     }
 
-    // Where the runner's sprite was drawn last frame, in world units (through the camera as it was drawn).
-    private float DrawnX(RigidBody body)
+    // Where an object's sprite was drawn last frame, in world units (through the camera as it was drawn).
+    private float DrawnX(Component body)
     {
         foreach (DrawItem item in _host.Engine.GetModule<DrawListModule>().DrawList.Items)
         {
@@ -45,7 +46,7 @@ public sealed class InterpolationTests : IDisposable
             }
         }
 
-        throw new InvalidOperationException("The runner was not drawn.");
+        throw new InvalidOperationException($"'{body.SceneObject.Name}' was not drawn.");
     }
 
     private static (float Mean, float Spread) Steps(List<float> xs)
@@ -98,25 +99,51 @@ public sealed class InterpolationTests : IDisposable
     }
 
     [Fact]
-    public void Game_code_reads_and_writes_the_physics_pose_while_only_the_drawing_is_blended()
+    public void Game_code_reads_the_physics_pose_in_every_step_while_only_the_drawing_is_blended()
     {
+        // Starts left of the view, crosses it and leaves on the right, so the visibility steps run too.
         RigidBody runner = Runner(interpolate: true, new Vector2(3f, 0f));
-        var seen = new List<float>();
-        runner.SceneObject.AddComponent<Probe>(p => p.Seen = seen);
-        _host.Step(20);
-
-        // Every position game code saw is a whole number of 0.02 s steps at 3 units a second.
-        Assert.NotEmpty(seen);
-        foreach (float x in seen)
+        runner.Position = new Vector2(-3.5f, 0f);
+        var seen = new List<(string Step, float X)>();
+        runner.SceneObject.AddComponent<PoseProbe>(p => p.Seen = seen);
+        SpriteRenderer hat = RenderScene.Sprite("Hat", new Vector2(-3.5f, 1f), parent: runner.Transform);
+        var counts = new List<int>();
+        for (int i = 0; i < 150; i++)
         {
-            float steps = x / 0.06f;
-            Assert.Equal(MathF.Round(steps), steps, 3);
+            int before = runner.Transform.ChangeCount;
+            float accumulated = _host.Engine.FixedStepAlpha;
+            _host.Step();
+
+            // A frame that ran no physics step leaves the transform untouched: nothing is placed for drawing and put back.
+            if (_host.Engine.FixedStepAlpha > accumulated)
+            {
+                counts.Add(runner.Transform.ChangeCount - before);
+            }
         }
 
+        Assert.NotEmpty(counts);
+        Assert.All(counts, c => Assert.Equal(0, c));
+
+        // Every position game code saw, in every kind of step, is a whole number of 0.02 s steps at 3 units a second from the start.
+        foreach (string step in new[] { "first frame", "physics step", "update", "after update", "delayed call", "visible", "invisible" })
+        {
+            Assert.Contains(seen, s => s.Step == step);
+        }
+
+        foreach ((string step, float x) in seen)
+        {
+            float steps = (x + 3.5f) / 0.06f;
+            Assert.True(MathF.Abs(MathF.Round(steps) - steps) < 1e-2f, $"{step} saw x = {x}, between two physics poses");
+        }
+
+        // Back in view: the body and what it carries are drawn between the last two poses, the transform stays on the last one.
+        runner.Position = new Vector2(0f, 0f);
+        _host.Step(8);
         Assert.Equal(runner.Position.X, runner.Transform.Position.X);
         Assert.True(DrawnX(runner) < runner.Position.X);
         Assert.True(DrawnX(runner) > runner.Position.X - 0.06f - 1e-4f);
-        Assert.Equal(DrawnX(runner), RigidBody.GetDrawnPosition(runner.Transform).X, 3);
+        Assert.Equal(DrawnX(runner), runner.Transform.DrawnPosition.X, 3);
+        Assert.Equal(DrawnX(runner) - runner.Position.X, DrawnX(hat) - hat.Transform.Position.X, 3);
     }
 
     [Fact]
@@ -153,11 +180,29 @@ public sealed class InterpolationTests : IDisposable
         Assert.Equal(p, runner.Transform.Position);
     }
 
-    /// <summary>Writes down the x its object has in every update.</summary>
-    private sealed class Probe : Component
+    /// <summary>Writes down the x its object has in every step game code runs in.</summary>
+    private sealed class PoseProbe : Component, IVisibilityHandler
     {
-        public List<float> Seen = new();
+        private Action? _delayed;
 
-        protected internal override void OnUpdate() => Seen.Add(Transform.Position.X);
+        public List<(string Step, float X)> Seen = new();
+
+        public void OnBecameVisible() => Note("visible");
+
+        public void OnBecameInvisible() => Note("invisible");
+
+        protected internal override void OnFirstFrame() => Note("first frame");
+
+        protected internal override void OnPhysicsStep() => Note("physics step");
+
+        protected internal override void OnUpdate()
+        {
+            Note("update");
+            Tweens.DelayedCall(0f, _delayed ??= () => Note("delayed call"));
+        }
+
+        protected internal override void OnAfterUpdate() => Note("after update");
+
+        private void Note(string step) => Seen.Add((step, Transform.Position.X));
     }
 }

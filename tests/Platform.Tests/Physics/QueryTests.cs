@@ -114,7 +114,7 @@ public sealed class QueryTests : IDisposable
         zone.AddComponent<PhysicsRecorder>();
         _host.Engine.Clock.TimeScale = 0f;
         PhysicsWorld world = PhysicsWorld.Of(first);
-        IWorldHitTester tester = world;
+        PhysicsWorld tester = world;
 
         Assert.Same(second, tester.HitTest(new Vector2(0.1f, 0f))); // both overlap there: the newest wins over the trigger
         Assert.Same(first, tester.HitTest(new Vector2(-0.4f, 0f)));

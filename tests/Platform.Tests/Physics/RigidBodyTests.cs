@@ -3,7 +3,6 @@ using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Physics;
 using SeasonsArcade.Platform.Tweening;
-using SeasonsArcade.Platform.Ui;
 using static SeasonsArcade.Platform.Tests.Physics.PhysicsScene;
 
 namespace SeasonsArcade.Platform.Tests.Physics;
@@ -188,7 +187,7 @@ public sealed class RigidBodyTests : IDisposable
     {
         SceneObject ball = Ball("Ball", new Vector2(0f, 0f), body: b => b.GravityScale = 0f);
         PhysicsWorld world = PhysicsWorld.Of(ball);
-        IWorldHitTester tester = world;
+        PhysicsWorld tester = world;
         _host.Step(2);
         Assert.Same(ball, tester.HitTest(Vector2.Zero));
 

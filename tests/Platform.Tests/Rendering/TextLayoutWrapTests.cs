@@ -11,7 +11,7 @@ public sealed class TextLayoutWrapTests
     public void A_word_wider_than_the_box_is_broken_so_no_line_overflows(string text)
     {
         var layout = new TextLayout();
-        layout.Update(text, 10f, false, wrapWidth: 60f, boxWidth: 60f, horizontalAlign: 0f, lineSpacing: 1f);
+        layout.Update(new ApproximateFontMetrics(), text, 10f, false, wrapWidth: 60f, boxWidth: 60f, horizontalAlign: 0f, lineSpacing: 1f);
 
         Assert.True(layout.Width <= 60f + 0.01f, $"a line is {layout.Width} wide");
         Assert.Equal(text.Count(c => c != ' '), layout.Count);
@@ -22,7 +22,7 @@ public sealed class TextLayoutWrapTests
     public void A_path_after_a_space_moves_whole_to_the_next_line_rather_than_leave_its_first_slash_behind()
     {
         var layout = new TextLayout();
-        layout.Update("saved: /tmp/abc", 10f, false, wrapWidth: 60f, boxWidth: 60f, horizontalAlign: 0f, lineSpacing: 1f);
+        layout.Update(new ApproximateFontMetrics(), "saved: /tmp/abc", 10f, false, wrapWidth: 60f, boxWidth: 60f, horizontalAlign: 0f, lineSpacing: 1f);
 
         Assert.Equal(2, layout.LineCount);
         GlyphPlacement slash = layout.Glyphs[6];
@@ -34,7 +34,7 @@ public sealed class TextLayoutWrapTests
     public void A_path_breaks_after_a_slash_when_it_can()
     {
         var layout = new TextLayout();
-        layout.Update("/tmp/abc/defghij", 10f, false, wrapWidth: 60f, boxWidth: 60f, horizontalAlign: 0f, lineSpacing: 1f);
+        layout.Update(new ApproximateFontMetrics(), "/tmp/abc/defghij", 10f, false, wrapWidth: 60f, boxWidth: 60f, horizontalAlign: 0f, lineSpacing: 1f);
 
         // "/tmp/abc/" (9 glyphs) on the first line, "defghij" on the second.
         Assert.Equal(2, layout.LineCount);

@@ -94,6 +94,52 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_press_the_ui_takes_is_marked_on_the_raw_pointer_and_hit_tests_walk_the_scene_once_a_frame()
+    {
+        _ui.Button("b", 0, 0, 500, 500, _clicks);
+        _ui.Host.Step();
+        EventSystem events = _ui.Host.Engine.GetModule<EventSystem>();
+
+        _ui.Host.PointerDown(new Vector2(100, 100));
+        _ui.Host.PointerDown(new Vector2(700, 700), pointer: 1);
+        _ui.Host.Step();
+        int walks = events.SceneWalks;
+        Assert.True(events.IsPointerOverUi(new Vector2(100, 100)));
+        Assert.False(events.IsPointerOverUi(new Vector2(700, 700)));
+
+        Assert.Equal([true, false], _ui.Host.Engine.Input.PointerEvents.Select(e => e.OverUi));
+        Assert.True(_ui.Host.Engine.Input.Pointer(0).PressedOverUi);
+        Assert.False(_ui.Host.Engine.Input.Pointer(1).PressedOverUi);
+        Assert.Equal(walks, events.SceneWalks);
+
+        // Still marked while held; the next frame's first hit test walks again.
+        _ui.Host.Step();
+        Assert.True(_ui.Host.Engine.Input.Pointer(0).PressedOverUi);
+        _ = events.IsPointerOverUi(new Vector2(100, 100));
+        Assert.Equal(walks + 1, events.SceneWalks);
+        _ui.Host.PointerUp(new Vector2(100, 100));
+        _ui.Host.PointerUp(new Vector2(700, 700), pointer: 1);
+        _ui.Host.Step();
+    }
+
+    [Fact]
+    public void A_canvas_a_press_brings_up_is_hit_by_the_release_in_the_same_frame()
+    {
+        Canvas overlay = Canvas.Create("Overlay", sortingOrder: 5);
+        _ui.Box("cover", 0, 0, 1080, 1920, overlay.Transform);
+        overlay.SceneObject.SetActive(false);
+        Button b = _ui.Button("b", 0, 0, 500, 500, _clicks);
+        b.SceneObject.AddComponent<DownAction>(d => d.Action = () => overlay.SceneObject.SetActive(true));
+        _ui.Host.Step();
+
+        _ui.Host.PointerDown(new Vector2(100, 100));
+        _ui.Host.PointerUp(new Vector2(100, 100));
+        _ui.Host.Step();
+
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
     public void A_held_button_reports_pressed_until_release()
     {
         Button b = _ui.Button("b", 0, 0, 500, 500, _clicks);
@@ -126,7 +172,7 @@ public sealed class EventSystemTests : IDisposable
     [InlineData(1080, 1920, 1f)]
     [InlineData(2160, 3840, 2f)]
     [InlineData(540, 960, 0.5f)]
-    public void Drag_deltas_are_window_pixels_and_dividing_by_the_scale_factor_gives_canvas_units(int width, int height, float factor)
+    public void Drag_deltas_are_in_canvas_units_whatever_the_window_size(int width, int height, float factor)
     {
         ScreenMetrics.Of(_ui.Host.Engine).SetWindowSize(width, height);
         SceneObject card = _ui.Box("card", 100, 100, 200, 200);
@@ -138,7 +184,7 @@ public sealed class EventSystemTests : IDisposable
         _ui.Host.Drag(new Vector2(200, 200), new Vector2(250, 200), frames: 5);
 
         Assert.Equal(factor, _ui.Canvas.ScaleFactor, 4);
-        Assert.Equal(50f * factor, recorder.DeltaSum.X, 3);
+        Assert.Equal(50f, recorder.DeltaSum.X, 3);
         Assert.Equal(50f, card.RectTransform.AnchoredPosition.X - before.X, 3);
         Assert.Equal(new[] { "card.down", "card.begin", "card.end", "card.up" }, recorder.Journal);
     }
@@ -242,6 +288,13 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(new Vector2(1f, 1f), tester.Asked[0]);
         Assert.Single(tester.Asked.Distinct());
         Assert.Equal(new[] { "ui" }, _clicks);
+    }
+
+    private sealed class DownAction : Component, IPointerDownHandler
+    {
+        public Action? Action;
+
+        public void OnPointerDown(PointerEventData eventData) => Action?.Invoke();
     }
 
     private sealed class PointTester(SceneObject target, Vector2 at) : IWorldHitTester

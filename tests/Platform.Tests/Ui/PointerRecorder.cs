@@ -4,7 +4,7 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Tests.Ui;
 
-/// <summary>Records the pointer events it receives, and optionally moves its rectangle by drag deltas divided by the canvas scale factor.</summary>
+/// <summary>Records the pointer events it receives, and optionally moves its rectangle by the drag deltas.</summary>
 internal sealed class PointerRecorder : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public List<string> Journal = new();
@@ -27,9 +27,8 @@ internal sealed class PointerRecorder : Component, IPointerDownHandler, IPointer
         DeltaSum += eventData.Delta;
         if (FollowDrag)
         {
-            float f = GetComponentInParent<Canvas>()!.ScaleFactor;
             RectTransform rect = SceneObject.RectTransform!;
-            rect.AnchoredPosition += eventData.Delta / f;
+            rect.AnchoredPosition += eventData.Delta;
         }
     }
 

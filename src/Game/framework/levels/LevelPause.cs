@@ -26,7 +26,11 @@ public sealed class LevelPause : Component
 
     protected override void OnUpdate()
     {
-        PauseCard card = PauseCard.Instance;
+        if (PauseCard.Instance is not { } card)
+        {
+            return;
+        }
+
         bool away = Window?.IsAway ?? false;
         bool leftNow = away && !_wasAway;
         _wasAway = away;
@@ -52,8 +56,8 @@ public sealed class LevelPause : Component
     private void Pause(PauseCard card)
     {
         if (card.IsShowing
-            || PopupUI.Instance.IsShowing
-            || LoadingScene.Instance.IsCovering
+            || PopupUI.Instance?.IsShowing == true
+            || LoadingScene.Instance?.IsCovering == true
             || SceneObject.Engine.GetModule<AdNetworkModule>().IsShowingFullScreenAd
             || _button is not { IsInteractableInHierarchy: true })
         {

@@ -53,7 +53,7 @@ public sealed class LevelShell
     public void AskToLeave(string question = ExitQuestion, Action? asking = null, Action? declined = null)
     {
         asking?.Invoke();
-        PopupUI.Instance.ShowMessage(question, _toMenu ??= ToMenu, declined);
+        PopupUI.Instance?.ShowMessage(question, _toMenu ??= ToMenu, declined);
     }
 
     /// <summary>Back to the menu behind the overlay, through an interstitial when the game offers one. Once chosen, the menu
@@ -67,7 +67,7 @@ public sealed class LevelShell
     /// <summary>Leaves behind the overlay for <paramref name="nextScene"/>: directly to a level, or to the menu as <see cref="ToMenu"/>
     /// does when it is the menu or the player has chosen the menu meanwhile (the choice is read when the overlay is up).</summary>
     public void Leave(string nextScene) =>
-        LoadingScene.Instance.Active(() =>
+        LoadingScene.Instance?.Active(() =>
         {
             if (_exitChosen || MenuReturn.IsMenu(nextScene))
             {

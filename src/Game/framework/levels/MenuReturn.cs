@@ -16,10 +16,10 @@ public static class MenuReturn
     public static bool IsMenu(string sceneName) => string.Equals(sceneName, MenuScene, StringComparison.Ordinal);
 
     /// <summary>The whole chain: the overlay fades in, then <see cref="Load"/> runs as its continuation.</summary>
-    public static void ThroughOverlay() => LoadingScene.Instance.Active(Load);
+    public static void ThroughOverlay() => LoadingScene.Instance?.Active(Load);
 
     /// <summary>The overlay fades in, then the menu loads, through an interstitial only when <paramref name="interstitial"/>.</summary>
-    public static void ThroughOverlay(bool interstitial) => LoadingScene.Instance.Active(interstitial ? Load : LoadMenuNow);
+    public static void ThroughOverlay(bool interstitial) => LoadingScene.Instance?.Active(interstitial ? Load : LoadMenuNow);
 
     /// <summary>Loads the menu, after an interstitial when <paramref name="interstitial"/> (see <see cref="Load"/>); a continuation
     /// of the overlay.</summary>
@@ -37,7 +37,13 @@ public static class MenuReturn
     /// <summary>Offers an interstitial and loads "Main" once it is closed or skipped; the continuation of the overlay.</summary>
     public static void Load()
     {
-        AdmobController ads = AdmobController.Instance;
+        if (AdmobController.Instance is not { } ads)
+        {
+            // No ad controller any more: the menu still loads.
+            LoadMenuNow();
+            return;
+        }
+
         ads.ShowInter = true;
         if (ads.ShowInter)
         {

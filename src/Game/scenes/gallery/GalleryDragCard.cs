@@ -7,8 +7,6 @@ namespace SeasonsArcade.Game.Scenes.Gallery;
 /// <summary>A card of the gallery that follows the pointer while dragged, a little larger while held.</summary>
 public sealed class GalleryDragCard : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    private Canvas? _canvas;
-
     /// <summary>Label that reports where the card was dropped.</summary>
     public TextLabel? Status;
 
@@ -20,10 +18,8 @@ public sealed class GalleryDragCard : Component, IBeginDragHandler, IDragHandler
 
     public void OnDrag(PointerEventData eventData)
     {
-        _canvas ??= GetComponentInParent<Canvas>();
-        float f = _canvas?.ScaleFactor ?? 1f;
         RectTransform rect = SceneObject.RectTransform!;
-        rect.AnchoredPosition += eventData.Delta / f;
+        rect.AnchoredPosition += eventData.Delta;
     }
 
     public void OnEndDrag(PointerEventData eventData)

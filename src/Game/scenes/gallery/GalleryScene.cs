@@ -68,7 +68,7 @@ public static class GalleryScene
         ButtonAt(root, "AskBtn", "Ask", 390, 270, Theme.Primary, () =>
         {
             Count();
-            PopupUI.Instance.ShowMessage("Do you want to exit game?", () => counter.Text = "You said yes", () => counter.Text = "You said no");
+            PopupUI.Instance?.ShowMessage("Do you want to exit game?", () => counter.Text = "You said yes", () => counter.Text = "You said no");
         });
         ButtonAt(root, "LockedBtn", "Locked", 720, 270, Color.Hex("#9AA0B4"), Count).Interactable = false;
 
