@@ -17,6 +17,9 @@ public static class Program
         SkeletonBenchmarks.Register();
         KillTestBenchmark.Register();
         PuzzleBenchmarks.Register();
+        MemoryBenchmark.Register();
+        IdleBenchmark.Register();
+        BlendCost.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
             return 0;

@@ -1,5 +1,6 @@
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.App.Options;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
@@ -111,9 +112,11 @@ public static class GameRun
                 settings.Flush();
             });
 
-            // The audio device starts on a worker while the window opens; the first scene waits for it.
-            Task<RaylibAudioDevice> audio = Task.Run(static () => new RaylibAudioDevice());
-            using var window = new RaylibHost(engine, size.Width, size.Height);
+            // The audio device starts on a worker while the window opens; the first scene waits for it. Muted, or with every sound
+            // switched off, no device (and no audio thread) is opened until a sound switch goes on.
+            bool sound = !options.Mute && GameSettings.AnySoundOn(settings);
+            Task<RaylibAudioDevice> audio = Task.Run(() => new RaylibAudioDevice(open: sound));
+            using var window = new RaylibHost(engine, size.Width, size.Height, vsync: true);
             engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
             return Loop(window, engine, options, lines, output, services, window);
         }

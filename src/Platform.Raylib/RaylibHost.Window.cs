@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 
 namespace SeasonsArcade.Platform.Raylib;
@@ -8,22 +9,24 @@ public sealed partial class RaylibHost
 {
     private WindowState? _window;
 
-    /// <summary>Binds the engine's window state once the window is open: the saved mode becomes the first request, and a
-    /// saved size too big for the monitor is cut down to it.</summary>
+    /// <summary>Once the window is open: a size too big for its monitor (one monitor of a wider screen) shrinks to fit, keeping
+    /// its shape; then the engine's window state is bound, and the saved mode becomes the first request.</summary>
     private void BindWindowState()
     {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        int maxWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor), maxHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        int width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
+        (int fitWidth, int fitHeight) = WindowFit.Inside(width, height, maxWidth, maxHeight);
+        if ((fitWidth, fitHeight) != (width, height))
+        {
+            Log.Info($"The window is now {fitWidth}x{fitHeight}: {width}x{height} does not fit on the {maxWidth}x{maxHeight} monitor.");
+            Raylib_cs.Raylib.SetWindowSize(fitWidth, fitHeight);
+        }
+
         _window = Engine.FindModule<WindowState>();
         if (_window is null)
         {
             return;
-        }
-
-        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
-        int maxWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor), maxHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
-        int width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
-        if (maxWidth > 0 && maxHeight > 0 && (width > maxWidth || height > maxHeight))
-        {
-            Raylib_cs.Raylib.SetWindowSize(Math.Min(width, maxWidth), Math.Min(height, maxHeight));
         }
 
         _window.BindHost(IsBorderless);

@@ -28,22 +28,43 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     private readonly List<Action<Texture>> _captures = new();
     private readonly Action _completeFonts;
     private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
+    private readonly int _targetFps;
     private int _framesShown;
+    private int _fpsNow;
     private bool _disposed;
 
-    /// <summary>Opens the window at the given size in pixels.</summary>
+    /// <summary>Frames per second while the window is unfocused or minimised: the level is paused and sound suspended then, so a
+    /// few frames a second keep the window alive (and scripts going) at a fraction of the cost.</summary>
+    public const int AwayFps = 10;
+
+    /// <summary>Opens the window at the given size in pixels, drawing at most <paramref name="targetFps"/> frames a second
+    /// (0: as fast as it can) and, with <paramref name="vsync"/>, in step with the display where the driver offers it.</summary>
     public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
     {
         Engine = engine;
+        _targetFps = targetFps;
+
         // GLFW crashes the process on a display it can't open or one without GLX, so both are asked first.
         if (X11Probe.Problem() is { } noWindow)
         {
             throw new NoDisplayException(noWindow);
         }
 
+        (int screenWidth, int screenHeight) = X11Probe.ScreenSize();
+
+        // A size larger than the screen (asked for or saved) shrinks as a whole, keeping its shape.
+        width = Math.Max(64, width);
+        height = Math.Max(64, height);
+        (int fitWidth, int fitHeight) = WindowFit.Inside(width, height, screenWidth, screenHeight);
+        if ((fitWidth, fitHeight) != (width, height))
+        {
+            Log.Info($"The window opens at {fitWidth}x{fitHeight}: {width}x{height} does not fit on the {screenWidth}x{screenHeight} screen.");
+            (width, height) = (fitWidth, fitHeight);
+        }
+
         // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
         _metrics = ScreenMetrics.Of(engine);
-        _metrics.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+        _metrics.SetWindowSize(width, height);
         _fonts = new RaylibFonts(engine);
         _completeFonts = _fonts.CompleteLoading;
         _fonts.BeginLoading(_metrics.Scale);
@@ -57,7 +78,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.SetConfigFlags(flags);
         try
         {
-            DisplayLoss.OpenWindow(Math.Max(64, width), Math.Max(64, height), Title);
+            DisplayLoss.OpenWindow(width, height, Title);
         }
         finally
         {
@@ -73,6 +94,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(120, 120);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
+        _fpsNow = targetFps;
 
         BindWindowState();
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
@@ -106,6 +128,9 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     /// <summary>GPU textures the window holds (for leak checks in benchmarks).</summary>
     public int UploadedTextureCount => _renderer.UploadedCount;
 
+    /// <summary>Bytes of the GPU textures the window holds (for the memory benchmark).</summary>
+    public long UploadedTextureBytes => _renderer.UploadedBytes;
+
     internal RaylibRenderer Renderer => _renderer;
 
     /// <summary>Saves a PNG of the next drawn frame, window-sized; that frame waits for every sprite and glyph atlas still being built, so nothing is missing.</summary>
@@ -136,7 +161,19 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
 
         _input.Poll(Engine.Input, _metrics);
         Engine.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+        PaceFrames();
         Draw();
+    }
+
+    /// <summary>A window that is away (unfocused or minimised) draws at <see cref="AwayFps"/>; back, at the full rate.</summary>
+    private void PaceFrames()
+    {
+        int fps = _window is { IsAway: true } && (_targetFps == 0 || _targetFps > AwayFps) ? AwayFps : _targetFps;
+        if (fps != _fpsNow)
+        {
+            _fpsNow = fps;
+            Raylib_cs.Raylib.SetTargetFPS(fps);
+        }
     }
 
     /// <summary>Draws the current draw list without running a frame.</summary>

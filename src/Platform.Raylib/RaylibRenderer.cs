@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private static int _contextCounter;
     private readonly int _context;
     private readonly List<TextureSurface> _uploaded = new();
+    private readonly OpaqueCovers _covers = new();
     private byte[] _scratch = [];
     private uint _boundTexture = uint.MaxValue;
     private uint _lastTexture = uint.MaxValue;
@@ -38,6 +39,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>GPU textures uploaded and not yet deleted.</summary>
     public int UploadedCount => _uploaded.Count;
+
+    /// <summary>Bytes of the GPU textures uploaded and not yet deleted (RGBA8; under software GL they live in process memory).</summary>
+    public long UploadedBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (TextureSurface s in _uploaded)
+            {
+                if (s.NativeId != 0 && s.NativeContext == _context)
+                {
+                    bytes += (long)s.NativeWidth * s.NativeHeight * 4;
+                }
+            }
+
+            return bytes;
+        }
+    }
 
     /// <summary>When set, every quad drawn is also added here in window pixels (the render benchmarks replay them through raw raylib).</summary>
     public List<RecordedQuad>? Recording { get; set; }
@@ -72,7 +91,20 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Raylib_cs.Raylib.ClearBackground(ToRaylib(list.ClearColor));
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ReadOnlySpan<DrawItem> items = list.Items;
-        for (int i = 0; i < items.Length; i++)
+
+        // What lies under an opaque cover of the whole screen is hidden: start at the cover, drawn without blending.
+        int start = _covers.LastCover(items);
+        if (start >= 0)
+        {
+            Flush();
+            Rlgl.DisableColorBlend();
+            DrawQuad(in items[start]);
+            EndQuads();
+            Flush();
+            Rlgl.EnableColorBlend();
+        }
+
+        for (int i = start + 1; i < items.Length; i++)
         {
             ref readonly DrawItem item = ref items[i];
             if (item.Kind == DrawItemKind.Quad)

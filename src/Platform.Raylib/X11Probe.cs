@@ -66,6 +66,25 @@ internal static class X11Probe
         }
     }
 
+    /// <summary>The size in pixels of the default screen of the display a passing <see cref="Problem"/> holds; (0, 0) when
+    /// none is held or X11 is not what the window uses.</summary>
+    public static (int Width, int Height) ScreenSize()
+    {
+        if (_heldDisplay == 0
+            || !NativeLibrary.TryGetExport(_heldLibrary, "XDefaultScreen", out nint defaultScreen)
+            || !NativeLibrary.TryGetExport(_heldLibrary, "XDisplayWidth", out nint displayWidth)
+            || !NativeLibrary.TryGetExport(_heldLibrary, "XDisplayHeight", out nint displayHeight))
+        {
+            return (0, 0);
+        }
+
+        unsafe
+        {
+            int screen = ((delegate* unmanaged<nint, int>)defaultScreen)(_heldDisplay);
+            return (((delegate* unmanaged<nint, int, int>)displayWidth)(_heldDisplay, screen), ((delegate* unmanaged<nint, int, int>)displayHeight)(_heldDisplay, screen));
+        }
+    }
+
     /// <summary>Closes the connection a passing <see cref="Problem"/> left open; nothing when none is held.</summary>
     public static void Release()
     {

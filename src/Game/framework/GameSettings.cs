@@ -1,5 +1,7 @@
+using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Settings;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
@@ -25,6 +27,7 @@ public static class GameSettings
         set
         {
             SetFlag(keyMusic, value);
+            ApplySoundWanted();
             if (MusicCtrl.IsAwakened && !MusicCtrl.IsDestroyed)
             {
                 MusicCtrl.Instance?.ApplySettings();
@@ -39,6 +42,7 @@ public static class GameSettings
         set
         {
             SetFlag(keySound, value);
+            ApplySoundWanted();
             if (SoundCtrl.IsAwakened && !SoundCtrl.IsDestroyed)
             {
                 SoundCtrl.Instance?.ApplySettings();
@@ -94,6 +98,13 @@ public static class GameSettings
             }
         }
     }
+
+    /// <summary>Whether the saved settings want any sound: music or sound effects on.</summary>
+    public static bool AnySoundOn(SettingsStore settings) =>
+        settings.GetInt(keyMusic, 1) > 0 || settings.GetInt(keySound, 1) > 0;
+
+    /// <summary>Tells the audio module whether any sound is wanted, so the output device can close while everything is off.</summary>
+    public static void ApplySoundWanted() => Engine.Current.GetModule<AudioModule>().SoundWanted = AnySoundOn(Engine.Current.Settings);
 
     /// <summary>The value of one setting.</summary>
     public static bool Get(GameSetting setting) => setting switch

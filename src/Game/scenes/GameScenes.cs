@@ -38,6 +38,7 @@ public static class GameScenes
     public static void Start(Engine engine, GameServicesOptions services, string? sceneName)
     {
         engine.GetModule<AudioModule>().Muted = services.Muted;
+        GameSettings.ApplySoundWanted();
         AdNetwork.Configure(engine, services.Ads);
         RegisterAll(engine);
         if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))

@@ -10,6 +10,7 @@ public sealed class AudioModule : EngineModule
     private IAudioDevice? _device;
     private bool _muted;
     private bool _suspended;
+    private bool _soundWanted = true;
 
     /// <summary>The current device; created as a recording device on first use.</summary>
     public IAudioDevice Device => _device ??= new RecordingAudioDevice(() => Engine.Clock.RealTime, () => Engine.Clock.FrameCount);
@@ -25,8 +26,23 @@ public sealed class AudioModule : EngineModule
         {
             _muted = value;
             Device.Muted = value || _suspended;
+            Device.WantsOutput = WantsOutput;
         }
     }
+
+    /// <summary>Whether the game wants any sound at all; false when the player turned every sound off. With it false, or with
+    /// <see cref="Muted"/>, the device may close its output (and its audio thread) while voices go on being timed.</summary>
+    public bool SoundWanted
+    {
+        get => _soundWanted;
+        set
+        {
+            _soundWanted = value;
+            Device.WantsOutput = WantsOutput;
+        }
+    }
+
+    private bool WantsOutput => _soundWanted && !_muted;
 
     /// <summary>Silences all sound while true, apart from <see cref="Muted"/>: set while the game's window is unfocused or minimised.</summary>
     /// <remarks>Voices go on silently, so music picks up where it would be when the game comes back.</remarks>
@@ -52,6 +68,7 @@ public sealed class AudioModule : EngineModule
         IAudioDevice? old = _device;
         _device = device;
         device.Muted = _muted || _suspended;
+        device.WantsOutput = WantsOutput;
         old?.Dispose();
     }
 

@@ -15,6 +15,14 @@ public interface IAudioDevice : IDisposable
     /// <summary>When true, nothing is heard; voices still run and end as usual.</summary>
     bool Muted { get; set; }
 
+    /// <summary>Whether any sound may be heard at all (false when muted or with every sound switched off): a device that drives real
+    /// output may then close it, and its audio thread, while its voices go on being timed. Devices without output ignore it.</summary>
+    bool WantsOutput
+    {
+        get => true;
+        set { }
+    }
+
     /// <summary>Starts a voice playing the clip at a volume of 0..1 and returns its id (always positive).</summary>
     int CreateVoice(AudioClip clip, bool loop, float volume);
 

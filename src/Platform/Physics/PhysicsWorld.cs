@@ -70,7 +70,11 @@ public sealed partial class PhysicsWorld : EngineModule
     /// <summary>The physics world of the engine the object belongs to.</summary>
     public static PhysicsWorld Of(SceneObject obj) => obj.Engine.GetModule<PhysicsWorld>();
 
-    protected internal override void OnSceneUnloading() => Gravity = DefaultGravity;
+    protected internal override void OnSceneUnloading()
+    {
+        Gravity = DefaultGravity;
+        SlowStepsSkipContinuousCollision = false;
+    }
 
     protected internal override void OnEndOfFrame() => DebugDrawing = Engine.Input.IsKeyHeld("f3");
 
@@ -83,6 +87,7 @@ public sealed partial class PhysicsWorld : EngineModule
         }
 
         PrepareStep(dt);
+        ChooseContinuousCollision(dt);
         RecordPosesBeforeStep();
         _world.Step(dt);
         FinishStep();
@@ -140,6 +145,7 @@ public sealed partial class PhysicsWorld : EngineModule
     {
         Vector3 p = transform.Position;
         AetherBody body = _world.CreateBody(new AVector2(p.X, p.Y), transform.EulerAngles.Z * AetherMath.DegToRad, type);
+        ApplyContinuousCollision(body);
         var link = new PhysicsBody(this, body, transform, rigid) { Index = _bodies.Count };
         _bodies.Add(link);
         return link;

@@ -82,7 +82,8 @@ public sealed class SettingsPanelTests : IDisposable
         AudioSource music = MusicCtrl.Instance!.audioSoure!;
         Assert.True(music.IsPlaying);
         Assert.False(music.Mute);
-        RecordingAudioDevice device = host.Engine.GetModule<AudioModule>().Recording!;
+        AudioModule audio = host.Engine.GetModule<AudioModule>();
+        RecordingAudioDevice device = audio.Recording!;
 
         OpenPanel(host);
         SettingToggle musicToggle = Toggle(GameSetting.Music);
@@ -90,15 +91,18 @@ public sealed class SettingsPanelTests : IDisposable
         host.Tap(musicToggle.SceneObject);
         Assert.True(music.Mute);
         Assert.True(music.IsPlaying);
+        Assert.True(audio.SoundWanted);
 
         // Turning sound off stops what is playing (the click of that very press); later effects are not played.
         host.Tap(soundToggle.SceneObject);
         Assert.Equal(1, device.PlayingCount); // the music, silently
+        Assert.False(audio.SoundWanted); // with everything off the window's device may close
         device.ClearPlayed();
         SoundCtrl.Instance!.Play(SoundType.GetCoin);
         Assert.Empty(device.Played);
 
         host.Tap(soundToggle.SceneObject);
+        Assert.True(audio.SoundWanted);
         host.Tap(musicToggle.SceneObject);
         Assert.False(music.Mute);
         SoundCtrl.Instance!.Play(SoundType.GetCoin);
