@@ -9,6 +9,8 @@ using SeasonsArcade.Platform.Raylib;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Raylib.Audio;
 using SeasonsArcade.Platform.Settings;
+using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.App;
 
@@ -116,7 +118,11 @@ public static class GameRun
             // switched off, no device (and no audio thread) is opened until a sound switch goes on.
             bool sound = !options.Mute && GameSettings.AnySoundOn(settings);
             Task<RaylibAudioDevice> audio = Task.Run(() => new RaylibAudioDevice(open: sound));
+
+            // The window's icon (the desktop entry's icon, from the same drawing) is drawn on a worker meanwhile too.
+            Task<RgbaImage[]> icon = Task.Run(static () => AppIconArt.WindowSizes.Select(AppIconArt.Rasterize).ToArray());
             using var window = new RaylibHost(engine, size.Width, size.Height, vsync: true);
+            window.SetIcon(icon.GetAwaiter().GetResult());
             engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
             return Loop(window, engine, options, lines, output, services, window);
         }

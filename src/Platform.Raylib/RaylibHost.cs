@@ -17,7 +17,8 @@ namespace SeasonsArcade.Platform.Raylib;
 /// </remarks>
 public sealed partial class RaylibHost : IScriptHost, IDisposable
 {
-    /// <summary>The window's title.</summary>
+    /// <summary>The window's title, which is also its class on X11 (raylib's GLFW names the class after the first title): the
+    /// desktop entry's <c>StartupWMClass</c> names it, so the task bar groups the window under its menu entry. Keep it fixed.</summary>
     public const string Title = "Seasons Arcade";
 
     private readonly RaylibInput _input = new();
