@@ -111,7 +111,7 @@ public static class GameRun
             RaylibHost.WhenDisplayLost(why =>
             {
                 Console.Error.WriteLine($"seasons-arcade: {DisplayCheck.NoDisplayMessage} ({why})");
-                settings.Flush();
+                engine.FlushSettings();
             });
 
             // The audio device starts on a worker while the window opens; the first scene waits for it. Muted, or with every sound

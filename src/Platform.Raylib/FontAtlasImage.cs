@@ -176,7 +176,8 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             set.Add(c);
         }
 
-        for (int c = 160; c < 256; c++)
+        // Latin-1 and Latin Extended-A: the letters of players' names across Europe (é, ñ, ł, ő, ş, ž, …).
+        for (int c = 160; c < 384; c++)
         {
             set.Add(c);
         }

@@ -45,6 +45,9 @@ internal sealed class FontGlyphs
     /// <summary>Each glyph's offsets and advance, by glyph index.</summary>
     public GlyphMetrics[] Metrics { get; }
 
+    /// <summary>Whether the atlas holds a glyph of its own for a codepoint.</summary>
+    public bool Has(int codepoint) => codepoint >= 0 && codepoint < _low.Length ? _low[codepoint] >= 0 : _high.ContainsKey(codepoint);
+
     /// <summary>The glyph drawn for a codepoint ('?' for one the font lacks).</summary>
     public int GlyphIndex(int codepoint)
     {

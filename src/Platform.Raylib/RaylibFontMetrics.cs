@@ -31,5 +31,7 @@ internal sealed class RaylibFontMetrics : FontMetrics
         return bold && _boldFont is not null ? _boldFont.Advance(codepoint) : _regularFont.Advance(codepoint);
     }
 
+    public override bool HasGlyph(int codepoint) => _regularFont.Has(codepoint);
+
     public override float LineHeight => 1.17f;
 }

@@ -59,6 +59,24 @@ internal sealed class RaylibInput
             _touchAt[i] = at;
         }
 
+        // Typed characters as the keyboard layout makes them (accents, other scripts), for text fields.
+        int typed = Raylib_cs.Raylib.GetCharPressed();
+        if (typed > 0)
+        {
+            var text = new System.Text.StringBuilder();
+            for (int guard = 0; typed > 0 && guard < 64; guard++)
+            {
+                if (System.Text.Rune.IsValid(typed))
+                {
+                    text.Append(char.ConvertFromUtf32(typed));
+                }
+
+                typed = Raylib_cs.Raylib.GetCharPressed();
+            }
+
+            input.QueueText(text.ToString());
+        }
+
         foreach ((KeyboardKey key, string name) in KeyNames.All)
         {
             if (Raylib_cs.Raylib.IsKeyPressed(key))

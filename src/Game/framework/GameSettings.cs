@@ -9,7 +9,8 @@ namespace SeasonsArcade.Game.Framework;
 /// <summary>The player's settings, kept in the settings store beside the saved progress: music, sound effects, hints,
 /// reduced motion, fullscreen and whether spending coins asks a grown-up first. Games read <see cref="ShowHints"/> and <see cref="ReduceMotion"/>; the audio services
 /// follow <see cref="MusicOn"/> and <see cref="SoundOn"/> at once.</summary>
-/// <remarks>Each is stored as 1 or 0 under its own key; a file without the key (from before the settings existed) reads as the
+/// <remarks>Music, sound, fullscreen and the spending question belong to the computer (the computer's store); hints and reduced
+/// motion to the player now playing (the player's store). Each is stored as 1 or 0 under its own key; a file without the key (from before the settings existed) reads as the
 /// default: music, sound and hints on, reduced motion, fullscreen and the spending question off. Fullscreen is the window's own choice
 /// (<see cref="WindowState"/>), switched by the host at its next frame.</remarks>
 public static class GameSettings
@@ -53,17 +54,17 @@ public static class GameSettings
     /// <summary>Whether games may show hints (a gentle pulse on a possible move); on by default.</summary>
     public static bool ShowHints
     {
-        get => GetFlag(keyHints, true);
-        set => SetFlag(keyHints, value);
+        get => GetPlayerFlag(keyHints, true);
+        set => SetPlayerFlag(keyHints, value);
     }
 
     /// <summary>Whether games keep motion small: shorter, weaker shakes, no screen flashes, no camera shake; off by default.</summary>
     public static bool ReduceMotion
     {
-        get => GetFlag(keyReduceMotion, false);
+        get => GetPlayerFlag(keyReduceMotion, false);
         set
         {
-            SetFlag(keyReduceMotion, value);
+            SetPlayerFlag(keyReduceMotion, value);
             if (Engine.Current.FindModule<FocusNavigator>() is { } focus)
             {
                 focus.SteadyRing = value;
@@ -148,4 +149,9 @@ public static class GameSettings
     private static bool GetFlag(string key, bool defaultValue) => Engine.Current.Settings.GetInt(key, defaultValue ? 1 : 0) > 0;
 
     private static void SetFlag(string key, bool value) => Engine.Current.Settings.SetInt(key, value ? 1 : 0);
+
+    // Hints and reduced motion suit one child and not another, so they live with that player's progress.
+    private static bool GetPlayerFlag(string key, bool defaultValue) => Engine.Current.Progress.GetInt(key, defaultValue ? 1 : 0) > 0;
+
+    private static void SetPlayerFlag(string key, bool value) => Engine.Current.Progress.SetInt(key, value ? 1 : 0);
 }

@@ -45,5 +45,5 @@ public static class LevelRecords
         }
     }
 
-    private static Platform.Settings.SettingsStore Settings => Engine.Current.Settings;
+    private static Platform.Settings.SettingsStore Settings => Engine.Current.Progress;
 }

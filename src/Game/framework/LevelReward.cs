@@ -13,14 +13,14 @@ public static class LevelReward
     private static readonly string keyReward = "k_reward_";
 
     /// <summary>Whether the first-clear coins of <paramref name="level"/> have been paid.</summary>
-    public static bool IsPaid(string level) => Engine.Current.Settings.GetInt(keyReward + level, 0) > 0;
+    public static bool IsPaid(string level) => Engine.Current.Progress.GetInt(keyReward + level, 0) > 0;
 
     /// <summary>Pays the first-clear coins of <paramref name="level"/> unless they were paid before, and saves at once
     /// (the level's records too, when they were written just before). Returns the coins actually added: 20, fewer
     /// when the balance reaches its largest value, or 0 on a later clear.</summary>
     public static int Claim(string level)
     {
-        var settings = Engine.Current.Settings;
+        var settings = Engine.Current.Progress;
         int added = 0;
         if (!IsPaid(level))
         {

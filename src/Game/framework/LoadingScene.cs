@@ -91,5 +91,5 @@ public sealed class LoadingScene : SceneSingleton<LoadingScene>
         }
     }
 
-    private void FlushSettings() => (_engine ?? SceneObject.Engine).Settings.Flush();
+    private void FlushSettings() => (_engine ?? SceneObject.Engine).FlushSettings();
 }

@@ -18,8 +18,8 @@ public static class UserData
     /// stores 0, so no purchase can take the balance under nothing.</remarks>
     public static int Coin
     {
-        get => Math.Max(0, Engine.Current.Settings.GetInt(keyCoin, 0));
-        set => Engine.Current.Settings.SetInt(keyCoin, Math.Max(0, value));
+        get => Math.Max(0, Engine.Current.Progress.GetInt(keyCoin, 0));
+        set => Engine.Current.Progress.SetInt(keyCoin, Math.Max(0, value));
     }
 
     /// <summary>Map 1; unlocked on a first launch.</summary>
@@ -62,7 +62,7 @@ public static class UserData
     };
 
     // Any positive value means unlocked; 0 and negative values mean locked.
-    private static bool GetFlag(string key, int defaultValue) => Engine.Current.Settings.GetInt(key, defaultValue) > 0;
+    private static bool GetFlag(string key, int defaultValue) => Engine.Current.Progress.GetInt(key, defaultValue) > 0;
 
-    private static void SetFlag(string key, bool value) => Engine.Current.Settings.SetInt(key, value ? 1 : 0);
+    private static void SetFlag(string key, bool value) => Engine.Current.Progress.SetInt(key, value ? 1 : 0);
 }

@@ -43,6 +43,7 @@ public sealed class Engine : IDisposable
         Input = new InputState();
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
+        Progress = Settings;
         Lifecycle = new Lifecycle();
         Scenes = new SceneManager(this);
         MainThread = Environment.CurrentManagedThreadId;
@@ -64,7 +65,37 @@ public sealed class Engine : IDisposable
 
     public GameRandom Random { get; }
 
+    /// <summary>The computer's settings store (<c>settings.json</c>): window, sound and other machine-wide choices, and the first
+    /// player's progress.</summary>
     public SettingsStore Settings { get; }
+
+    /// <summary>The store of the player now playing: coins, unlocks and records. The same store as <see cref="Settings"/> unless
+    /// the game switched to another player's store with <see cref="UseProgress"/>.</summary>
+    /// <remarks>Both stores are ticked every frame and flushed at every scene change and at shutdown.</remarks>
+    public SettingsStore Progress { get; private set; } = null!;
+
+    /// <summary>Makes <paramref name="store"/> the player's store (null: back to <see cref="Settings"/>); the one it replaces is flushed first.</summary>
+    public void UseProgress(SettingsStore? store)
+    {
+        SettingsStore next = store ?? Settings;
+        if (ReferenceEquals(next, Progress))
+        {
+            return;
+        }
+
+        Progress.Flush();
+        Progress = next;
+    }
+
+    /// <summary>Writes pending values of both stores to disk now.</summary>
+    public void FlushSettings()
+    {
+        Settings.Flush();
+        if (!ReferenceEquals(Progress, Settings))
+        {
+            Progress.Flush();
+        }
+    }
 
     /// <summary>The managed id of the thread that runs frames.</summary>
     public int MainThread { get; private set; }
@@ -163,6 +194,10 @@ public sealed class Engine : IDisposable
         Scenes.ProcessPending();
         Lifecycle.ProcessDestroys();
         Settings.Tick(Clock.UnscaledDeltaTime);
+        if (!ReferenceEquals(Progress, Settings))
+        {
+            Progress.Tick(Clock.UnscaledDeltaTime);
+        }
         ForEachModule(static m => m.OnBeforeDraw(), "before draw");
         ForEachModule(static m => m.OnEndOfFrame(), "end of frame");
     }
@@ -185,7 +220,7 @@ public sealed class Engine : IDisposable
             Log.Error($"A quit handler threw: {ex}");
         }
 
-        Settings.Flush();
+        FlushSettings();
         ForEachModule(static m => m.OnShutdown(), "shutdown");
     }
 

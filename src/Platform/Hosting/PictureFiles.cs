@@ -49,6 +49,30 @@ public sealed class PictureFiles
         return slot.Files;
     }
 
+    /// <summary>Picture files in the default folders, each with <paramref name="subfolder"/> inside it when one is given (a player's own
+    /// folder), and <paramref name="dataFolder"/> last.</summary>
+    /// <remarks><paramref name="subfolder"/> must be one plain folder name (no separators, not "." or "..").</remarks>
+    public static PictureFiles InFolders(string? subfolder, string? dataFolder)
+    {
+        if (subfolder is not null && (subfolder.Length == 0 || subfolder is "." or ".." || subfolder.IndexOfAny(['/', '\\', '\0']) >= 0))
+        {
+            throw new ArgumentException("A picture subfolder is one plain folder name.", nameof(subfolder));
+        }
+
+        var folders = new List<string>();
+        foreach (string folder in DefaultFolders(Environment.GetEnvironmentVariable, PasswordDatabase.HomeFolder, null))
+        {
+            folders.Add(subfolder is null ? folder : Path.Combine(folder, subfolder));
+        }
+
+        if (Absolute(dataFolder) is { } data && !folders.Contains(data, StringComparer.Ordinal))
+        {
+            folders.Add(data);
+        }
+
+        return new PictureFiles(folders);
+    }
+
     /// <summary>Replaces the picture files of <paramref name="engine"/>.</summary>
     public static void Set(Engine engine, PictureFiles files)
     {

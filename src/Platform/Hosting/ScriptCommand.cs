@@ -126,6 +126,13 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
                 }
 
                 break;
+            case "type":
+                if (Args.Length == 0)
+                {
+                    throw new ScriptError(Line, "'type' expects the text to type");
+                }
+
+                break;
             case "pad":
                 ValidatePad();
                 break;

@@ -123,6 +123,11 @@ public sealed class ScriptRunner
             case "key":
                 _steps.Enqueue(new ActionStep(() => input.QueueKey(cmd.Args[0], cmd.Args[1] == "down")));
                 break;
+            case "type":
+                // The words as typed characters, one space between them, arriving on one frame as a fast typist's would.
+                _steps.Enqueue(new ActionStep(() => input.QueueText(string.Join(' ', cmd.Args))));
+                _steps.Enqueue(new FrameWaitStep(1));
+                break;
             case "pad" when cmd.Args[0] == "stick":
             {
                 Vector2 stick = cmd.Point(1);

@@ -11,6 +11,7 @@ public sealed class InputState
 {
     private readonly ConcurrentQueue<PointerInput> _queuedPointers = new();
     private readonly ConcurrentQueue<(string Key, bool Down)> _queuedKeys = new();
+    private readonly ConcurrentQueue<string> _queuedText = new();
     private readonly List<PointerInput> _frameEvents = new();
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
@@ -42,6 +43,12 @@ public sealed class InputState
 
         return p;
     }
+
+    /// <summary>The characters typed this frame, in order (empty when none): what the keyboard layout made of the keys, for text fields.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Set by a text field while it takes typing: Space and Enter then no longer press the focused button.</summary>
+    public bool TakingText { get; set; }
 
     /// <summary>This frame's navigation intents from keys and pad alike.</summary>
     public NavigationInput Navigation { get; } = new();
@@ -93,6 +100,15 @@ public sealed class InputState
 
     public void QueueKey(string key, bool down) => _queuedKeys.Enqueue((key.ToLowerInvariant(), down));
 
+    /// <summary>Queues typed characters for the next frame's <see cref="TypedText"/>.</summary>
+    public void QueueText(string text)
+    {
+        if (!string.IsNullOrEmpty(text))
+        {
+            _queuedText.Enqueue(text);
+        }
+    }
+
     /// <summary>Says whether this frame's press at <paramref name="index"/> of <see cref="PointerEvents"/> was taken by a UI element.</summary>
     /// <remarks>Called by the event system for every press, in order; the pointer's <see cref="PointerState.PressedOverUi"/> follows its latest press.</remarks>
     internal void SetPressOverUi(int index, bool overUi)
@@ -139,6 +155,12 @@ public sealed class InputState
             }
 
             _frameEvents.Add(e);
+        }
+
+        TypedText = string.Empty;
+        while (_queuedText.TryDequeue(out string? text))
+        {
+            TypedText += text;
         }
 
         while (_queuedKeys.TryDequeue(out (string Key, bool Down) k))

@@ -78,9 +78,11 @@ public sealed class NavigationInput
             Move = fresh;
         }
 
-        SubmitPressed = input.WasKeyPressed("enter") || input.WasKeyPressed("space") || input.WasPadPressed(PadButtons.South);
-        SubmitHeld = input.IsKeyHeld("enter") || input.IsKeyHeld("space") || input.IsPadHeld(PadButtons.South);
-        SubmitReleased = !SubmitHeld && (input.WasKeyReleased("enter") || input.WasKeyReleased("space") || input.WasPadReleased(PadButtons.South));
+        // While a text field takes typing, Space is a letter and Enter the field's own, not a press of the focused button.
+        bool keys = !input.TakingText;
+        SubmitPressed = (keys && (input.WasKeyPressed("enter") || input.WasKeyPressed("space"))) || input.WasPadPressed(PadButtons.South);
+        SubmitHeld = (keys && (input.IsKeyHeld("enter") || input.IsKeyHeld("space"))) || input.IsPadHeld(PadButtons.South);
+        SubmitReleased = !SubmitHeld && ((keys && (input.WasKeyReleased("enter") || input.WasKeyReleased("space"))) || input.WasPadReleased(PadButtons.South));
         BackPressed = input.WasKeyPressed("escape") || input.WasPadPressed(PadButtons.East);
         bool tab = input.WasKeyPressed("tab");
         bool shift = input.IsKeyHeld("shift");

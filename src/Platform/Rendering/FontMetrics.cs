@@ -25,6 +25,9 @@ public abstract class FontMetrics
     /// <summary>Horizontal advance of a character in units of the font size.</summary>
     public abstract float Advance(int codepoint, bool bold);
 
+    /// <summary>Whether the font draws <paramref name="codepoint"/> itself rather than a stand-in; the approximate metrics take every one.</summary>
+    public virtual bool HasGlyph(int codepoint) => true;
+
     /// <summary>Distance between lines in units of the font size.</summary>
     public virtual float LineHeight => 1.15f;
 

@@ -77,7 +77,7 @@ public sealed class SceneManager
         }
 
         _engine.Lifecycle.ProcessDestroys();
-        _engine.Settings.Flush();
+        _engine.FlushSettings();
 
         var scene = new Scene(name);
         ActiveScene = scene;

@@ -132,7 +132,7 @@ public sealed class KeyboardMenuTests
         using var m = new MenuHost();
         m.Host.PressKey("tab");
         var seen = new List<string>();
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 8; i++)
         {
             seen.Add(FocusedName(m)!);
             m.Host.PressKey("tab");
@@ -141,7 +141,7 @@ public sealed class KeyboardMenuTests
         // Now on the previous-map arrow; Shift+Tab goes back.
 
         // From the map (the big card's top edge comes first) to the arrows beside it, round to the top row and back.
-        Assert.Equal(["Map1Btn", "PrevBtn", "NextBtn", "ShopBtn", "SettingsBtn", "Map6RateUsBtn", "Map1Btn"], seen);
+        Assert.Equal(["Map1Btn", "PrevBtn", "NextBtn", "AvatarBtn", "ShopBtn", "SettingsBtn", "Map6RateUsBtn", "Map1Btn"], seen);
         m.Host.Key("shift", true);
         m.Host.PressKey("tab");
         m.Host.Key("shift", false);

@@ -17,6 +17,7 @@ public sealed class ScriptTests
     [InlineData("key space sideways", "down|up")]
     [InlineData("tap @", "needs an object name")]
     [InlineData("tap @Btn#x", "bad index")]
+    [InlineData("type", "text to type")]
     [InlineData("pad south", "BUTTON down|up")]
     [InlineData("pad trigger down", "unknown pad button")]
     [InlineData("pad stick 0 2", "from -1 to 1")]
@@ -53,6 +54,21 @@ public sealed class ScriptTests
         Assert.True(runner.QuitRequested);
         Assert.Equal(3 + 2 + 6, frames);
         Assert.Contains("\"frame\":11", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Type_gives_the_words_to_the_next_frame_as_typed_text()
+    {
+        using var host = new HeadlessHost();
+        var runner = new ScriptRunner(ScriptLines.FromLines(["type Zoë  Łucja", "quit"]), host, TextWriter.Null);
+        var typed = new List<string>();
+        while (runner.Next(waitForLines: true))
+        {
+            ((IScriptHost)host).RunFrame();
+            typed.Add(host.Engine.Input.TypedText);
+        }
+
+        Assert.Equal(["Zoë Łucja"], typed.Where(t => t.Length > 0));
     }
 
     [Theory]

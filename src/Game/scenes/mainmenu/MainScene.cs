@@ -71,6 +71,7 @@ public static class MainScene
         ImageObject("Background", root, sprites.Background, raycast: false).RectTransform!.Stretch();
         BuildHeader(root, sprites, out TextLabel coinTxt, out Button rateBtn, out Button shopBtn);
         Button settingsBtn = MainSceneSettings.BuildGear(root);
+        Button avatarBtn = MainSceneProfiles.BuildButton(root, out TextLabel avatarTxt);
         Transform content = BuildCarousel(root, sprites, out Button[] mapButtons);
 
         Button prevBtn = ButtonObject("PrevBtn", root, sprites.Prev);
@@ -86,6 +87,7 @@ public static class MainScene
 
         BuildShop(root, sprites);
         MainSceneSettings.BuildPanel(root, settingsBtn);
+        MainSceneProfiles.BuildPanel(root, avatarBtn, avatarTxt);
         BuildNotice(root);
 
         root.AddComponent<AllButtonClick>();
@@ -122,7 +124,7 @@ public static class MainScene
         _ => Color.Hex("#FF5C9A"),
     };
 
-    // Title plate, coin balance and shop button (top left) and rate button (top right).
+    // Title plate, coin balance and shop button (top left, right of the player's face) and rate button (top right).
     private static void BuildHeader(SceneObject root, MainSceneSprites sprites, out TextLabel coinTxt, out Button rateBtn, out Button shopBtn)
     {
         SceneObject plate = ImageObject("TitlePlate", root, sprites.TitlePlate, raycast: false);
@@ -130,13 +132,13 @@ public static class MainScene
         Label("Title", plate, "Seasons Arcade", 74f, Color.White, Vector2.Zero, new Vector2(700f, 120f), outline: true);
 
         SceneObject pill = ImageObject("CoinPanel", root, sprites.Pill, raycast: false);
-        pill.RectTransform!.Place(TopLeft, CoinPillSize, new Vector2(205f, -110f));
+        pill.RectTransform!.Place(TopLeft, CoinPillSize, new Vector2(345f, -110f));
         ImageObject("CoinIcon", pill, sprites.Coin, raycast: false).RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(45f, 4f));
         coinTxt = Label("CoinTxt", pill, "0", 62f, Color.White, new Vector2(45f, 0f), new Vector2(200f, 90f), outline: true, TextAlignment.MiddleLeft);
 
         // The coin shop sits right beside the balance it spends.
         shopBtn = ButtonObject("ShopBtn", root, sprites.Shop);
-        shopBtn.SceneObject.RectTransform!.Place(TopLeft, new Vector2(RoundButtonSize), new Vector2(450f, -110f));
+        shopBtn.SceneObject.RectTransform!.Place(TopLeft, new Vector2(RoundButtonSize), new Vector2(625f, -110f));
         Label("ShopTxt", shopBtn.SceneObject, "Shop", 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true);
 
         rateBtn = ButtonObject("Map6RateUsBtn", root, sprites.Rate);

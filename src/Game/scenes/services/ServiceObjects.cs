@@ -14,6 +14,8 @@ public static partial class ServiceObjects
 {
     public static void Create()
     {
+        // The saved player's progress is in place before anything reads coins or records.
+        Profiles.Profiles.Start();
         if (Engine.Current.FindModule<FocusNavigator>() is { } focus)
         {
             focus.SteadyRing = Framework.GameSettings.ReduceMotion;

@@ -115,6 +115,23 @@ public sealed class VectorDrawing
         return this;
     }
 
+    /// <summary>Copies another drawing's layers like <see cref="Drawing(VectorDrawing, float, float, float)"/>, each cut to the inside
+    /// of this drawing's last layer (a round frame shows a picture through it).</summary>
+    /// <remarks>Layers of <paramref name="other"/> that were cut to one of its own layers are cut to the window instead.</remarks>
+    public VectorDrawing DrawingInside(VectorDrawing other, float x, float y, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var place = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(x, y);
+        foreach (VectorLayer layer in other._layers.ToArray())
+        {
+            VectorLayer copy = layer.CopyWith(place, scale);
+            copy.ClipToPrevious = true;
+            _layers.Add(copy);
+        }
+
+        return this;
+    }
+
     /// <summary>Copies another drawing's layers into this one, its canvas scaled, turned by <paramref name="rotationDegrees"/> (clockwise on screen)
     /// about the canvas's centre, and placed with that centre at (<paramref name="centreX"/>, <paramref name="centreY"/>).</summary>
     /// <remarks>Shadows keep falling the same way (down), so a turned picture stays lit from above.</remarks>
