@@ -31,6 +31,10 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     private readonly List<(string Path, Action<string?>? Written)> _screenshots = new();
     private readonly int _targetFps;
     private int _framesShown;
+    private const int HeapsReturnAfterFrames = 30;
+
+    private int _framesUntilHeapsReturn;
+    private bool _waitingShown;
     private int _fpsNow;
     private bool _disposed;
 
@@ -77,6 +81,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetConfigFlags(flags);
+        NativeHeap.KeepLargeBlocksApart();
         try
         {
             DisplayLoss.OpenWindow(width, height, Title);
@@ -187,6 +192,12 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
             // follow on the workers. The glyphs go up while the workers rasterize.
             _drawing.CompleteShownRasters(_completeFonts);
         }
+        else if (_drawing.HasUnrasterized)
+        {
+            // Nothing pops in: a frame that shows a sprite whose raster isn't in yet (a panel opened before its art was made in the
+            // background) waits for it, ahead of the rest of the queue.
+            _drawing.CompleteShownRasters();
+        }
 
         _drawing.TakeCaptures(_captures);
         if (_captures.Count > 0)
@@ -207,8 +218,27 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         {
             Log.Info($"First frame: {_renderer.SpritesDrawn} sprites and {_renderer.TextsDrawn} labels drawn, {_renderer.ItemsWaiting} waiting for their art.");
         }
+        else if (_renderer.ItemsWaiting > 0 && !_waitingShown)
+        {
+            // Something will pop in when its art arrives: said once per stretch of such frames.
+            Log.Info($"Frame {_framesShown + 1}: {_renderer.ItemsWaiting} items drawn without their art.");
+        }
+
+        _waitingShown = _framesShown > 0 && _renderer.ItemsWaiting > 0;
 
         _framesShown++;
+
+        // Half a second after a scene's art is all made (and its cache files written), the memory that passed through the managed
+        // and the C heap goes back to the system; both keep freed memory otherwise. Once per scene load or window resize.
+        if (_drawing.PendingRasters > 0)
+        {
+            _framesUntilHeapsReturn = HeapsReturnAfterFrames;
+        }
+        else if (_framesUntilHeapsReturn > 0 && --_framesUntilHeapsReturn == 0)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        }
 
         // Sprites queued while this frame was built are rasterized while the next one waits its turn.
         _drawing.StartPendingRasters();

@@ -221,6 +221,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>The GPU texture of a surface, uploading it (premultiplied) when new or changed; 0 when it has no pixels.</summary>
+    /// <remarks>A surface's CPU pixels go up as the band of rows that changed, an atlas page's as the regions queued since the
+    /// last upload; the surface then lets go of what it needn't keep.</remarks>
     public uint TextureOf(TextureSurface surface)
     {
         if (surface.IsReleased)
@@ -228,33 +230,34 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             return 0;
         }
 
-        if (surface.NativeContext == _context && surface.NativeId != 0 && surface.UploadedRevision == surface.Revision)
+        bool exists = surface.NativeContext == _context && surface.NativeId != 0;
+        if (exists && surface.UploadedRevision == surface.Revision)
         {
             return surface.NativeId;
         }
 
+        surface.Unpack();
         RgbaImage? pixels = surface.Pixels;
-        if (pixels is null)
+        if (pixels is null && surface.PendingRegions.Count == 0)
         {
-            return 0;
+            return exists ? surface.NativeId : 0;
         }
 
         EndQuads();
-        int w = pixels.Width;
-        bool exists = surface.NativeContext == _context && surface.NativeId != 0;
-        bool sameSize = exists && surface.NativeWidth == w && surface.NativeHeight == pixels.Height;
-        if (!sameSize)
+        int w = pixels?.Width ?? surface.Width;
+        int h = pixels?.Height ?? surface.Height;
+        if (!(exists && surface.NativeWidth == w && surface.NativeHeight == h))
         {
             if (exists)
             {
                 Rlgl.UnloadTexture(surface.NativeId);
             }
 
-            // Allocated empty; the rows that hold pixels are sent below (an atlas page is mostly empty at first).
-            uint id = Rlgl.LoadTexture(null, w, pixels.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            // Allocated empty; the rows or regions that hold pixels are sent below (an atlas page is mostly empty at first).
+            uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
             surface.NativeId = id;
             surface.NativeWidth = w;
-            surface.NativeHeight = pixels.Height;
+            surface.NativeHeight = h;
             surface.NativeContext = _context;
             Texture2D t = Native(surface);
             Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
@@ -262,7 +265,27 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             _uploaded.Add(surface);
         }
 
-        // Only the band of rows that changed since the last upload (the whole surface when that isn't known).
+        if (pixels is not null)
+        {
+            UploadRows(surface, pixels);
+        }
+
+        foreach ((RgbaImage region, int x, int y) in surface.PendingRegions)
+        {
+            fixed (byte* p = region.Pixels)
+            {
+                Rlgl.UpdateTexture(surface.NativeId, x, y, region.Width, region.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+        }
+
+        surface.Uploaded();
+        return surface.NativeId;
+    }
+
+    // Only the band of rows that changed since the last upload (the whole surface when that isn't known).
+    private void UploadRows(TextureSurface surface, RgbaImage pixels)
+    {
+        int w = pixels.Width;
         int top = 0;
         int bottom = pixels.Height;
         if (surface.DirtyBottom > surface.DirtyTop)
@@ -287,9 +310,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 Rlgl.UpdateTexture(surface.NativeId, 0, top, w, bottom - top, PixelFormat.UncompressedR8G8B8A8, p + offset);
             }
         }
-
-        surface.UploadedRevision = surface.Revision;
-        return surface.NativeId;
     }
 
     /// <summary>A straight-alpha block of pixels with alpha multiplied in, in a reused buffer.</summary>

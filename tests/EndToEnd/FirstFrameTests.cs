@@ -44,4 +44,25 @@ public sealed partial class FirstFrameTests
         Assert.True(int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= sprites, line.Value);
         Assert.True(int.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= labels, line.Value);
     }
+
+    [Fact]
+    public void A_map_panel_opened_right_after_start_up_shows_its_art_in_its_first_frame()
+    {
+        using var display = TestDisplay.Acquire();
+
+        // A fresh data folder: nothing cached, so the hidden panel's art is still being made in the background when it opens.
+        string dir = AppProcess.TempDir("panel-at-start");
+        string shot = Path.Combine(dir, "panel.png");
+        var (code, output, error) = AppProcess.Run(
+            new[] { "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-" },
+            $"wait 2\ntap @Map1Btn\nwait 1\ndump\nwait 40\nscreenshot {shot}\nquit\n");
+        Assert.True(code == 0, error);
+        Assert.Contains(", 0 waiting for their art", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("drawn without their art", error, StringComparison.Ordinal);
+
+        using var doc = JsonDocument.Parse(output.Split('\n').First(l => l.StartsWith('{')));
+        JsonElement panel = doc.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("name").GetString() == "Map1Ctrl");
+        Assert.True(panel.GetProperty("active").GetBoolean(), "The map panel didn't open.");
+        Assert.True(File.Exists(shot));
+    }
 }

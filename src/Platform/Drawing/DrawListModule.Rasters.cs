@@ -55,11 +55,21 @@ public sealed partial class DrawListModule
     /// <summary>Vector sprites waiting for (or in) rasterization on the workers.</summary>
     public int PendingRasters => _atlas.Pending;
 
+    /// <summary>Rasters that sprites draw now (shared ones counted once).</summary>
+    public int LiveRasters => _atlas.LiveRasters;
+
+    /// <summary>Bytes of GPU texture that the live rasters take (whole atlas pages and surfaces of their own).</summary>
+    public long RasterTextureBytes => _atlas.TextureBytes;
+
+    /// <summary>Whether the list built last has items still waiting for their rasters.</summary>
+    public bool HasUnrasterized => RasterizeSprites && _unresolved.Count > 0;
+
     internal SpriteAtlas Atlas => _atlas;
 
     /// <summary>Starts rasterizing the vector sprites of every loaded object (inactive ones too) on worker threads; called when a scene loads.</summary>
-    /// <remarks>Returns at once; each sprite is drawn from the first frame after its raster is packed.</remarks>
-    public void PrepareSprites()
+    /// <remarks>Returns at once; each sprite is drawn from the first frame after its raster is packed. With <paramref name="releaseOthers"/>
+    /// (a scene load) the rasters of sprites that no loaded object holds any more are let go first.</remarks>
+    public void PrepareSprites(bool releaseOthers = false)
     {
         if (!RasterizeSprites)
         {
@@ -70,6 +80,12 @@ public sealed partial class DrawListModule
         CheckScale(windowScale, immediate: true);
         Camera? cam = Camera.MainOf(Engine);
         var renderers = Engine.Scenes.FindObjectsByType<SpriteRenderer>(includeInactive: true);
+        var images = Engine.Scenes.FindObjectsByType<Image>(includeInactive: true);
+        if (releaseOthers)
+        {
+            _atlas.ReleaseUnused(SpritesHeld(renderers, images));
+        }
+
         foreach (SpriteRenderer r in renderers)
         {
             if (r.Sprite is VectorSprite vs)
@@ -81,7 +97,6 @@ public sealed partial class DrawListModule
             }
         }
 
-        var images = Engine.Scenes.FindObjectsByType<Image>(includeInactive: true);
         foreach (Image image in images)
         {
             if (image.Sprite is VectorSprite vs)
@@ -153,6 +168,43 @@ public sealed partial class DrawListModule
         ResolveUnrasterized();
     }
 
+    /// <summary>The vector sprites the loaded objects hold: renderers, images and world sprite sources, inactive ones too.</summary>
+    private HashSet<VectorSprite> SpritesHeld(IReadOnlyList<SpriteRenderer> renderers, IReadOnlyList<Image> images)
+    {
+        var held = new HashSet<VectorSprite>(ReferenceEqualityComparer.Instance);
+        foreach (SpriteRenderer r in renderers)
+        {
+            if (r.Sprite is VectorSprite vs)
+            {
+                held.Add(vs);
+            }
+        }
+
+        foreach (Image image in images)
+        {
+            if (image.Sprite is VectorSprite vs)
+            {
+                held.Add(vs);
+            }
+        }
+
+        foreach (IWorldSpriteSource source in Engine.Scenes.FindObjectsByType<IWorldSpriteSource>(includeInactive: true))
+        {
+            _sourceSprites.Clear();
+            source.CollectSprites(_sourceSprites);
+            foreach ((Sprite sprite, float _) in _sourceSprites)
+            {
+                if (sprite is VectorSprite vs)
+                {
+                    held.Add(vs);
+                }
+            }
+        }
+
+        _sourceSprites.Clear();
+        return held;
+    }
+
     private static Sprite? SpriteOf(in DrawItem item) => item.Source switch
     {
         SpriteRenderer r => r.Sprite,
@@ -202,6 +254,7 @@ public sealed partial class DrawListModule
 
         if (RasterizeSprites && sprite is VectorSprite vs)
         {
+            vs.LastDrawnFrame = _list.Frame;
             RequestIfNeeded(vs, shownScale);
             if (surface is not null && surface.IsReleased)
             {

@@ -53,7 +53,7 @@ public sealed partial class DrawListModule : EngineModule
         _atlas.Clear();
     }
 
-    private void OnSceneLoaded(Scene scene) => PrepareSprites();
+    private void OnSceneLoaded(Scene scene) => PrepareSprites(releaseOthers: true);
 
     /// <summary>Rebuilds the draw list now (the frame loop does this at the end of every frame).</summary>
     public void Build()

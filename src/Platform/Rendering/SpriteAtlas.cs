@@ -6,39 +6,70 @@ namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>Rasterizes vector sprites on worker threads and packs them into shared pages, so that many sprites draw from one GPU texture and batch.</summary>
 /// <remarks>
-/// Shelf packing with a 2-pixel border of repeated edge pixels (bilinear sampling never reads a neighbour); page pixels hold premultiplied alpha.
-/// <see cref="Dispatch"/> (main thread) reserves each queued sprite's place and hands it to the workers, which rasterize it and copy it
-/// into its place; <see cref="Collect"/> (main thread) then points the finished sprites at their rasters, so neither a scene load nor a
-/// frame waits for the art; a sprite without a raster yet simply isn't drawn. A rebuild (new window scale) starts a new generation;
-/// old pages are released once nothing is pending any more.
+/// Shelf packing with a 2-pixel border of repeated edge pixels (bilinear sampling never reads a neighbour); page pixels hold premultiplied alpha
+/// and live only on the GPU: each finished raster goes up as a region and is then let go.
+/// <see cref="Dispatch"/> (main thread) reserves each queued sprite's place and hands it to the workers, which rasterize it into a
+/// bordered block; <see cref="Collect"/> (main thread) then points the finished sprites at their rasters, so neither a scene load nor a
+/// frame waits for the art; a sprite without a raster yet simply isn't drawn. Sprites whose drawings have the same content (hash and
+/// pixel size) share one raster. Background work runs on a couple of workers; what a frame is waiting for (<see cref="CompleteFirst"/>)
+/// jumps the queue and gets every worker. The rasterizer's scratch memory is bounded by its budget (<see cref="RasterScratch"/>),
+/// which is dropped whenever the queue drains.
+/// A rebuild (new window scale) starts a new generation; old pages are released once nothing is pending any more.
+/// <see cref="ReleaseUnused"/> (a scene load) lets go of the rasters no sprite of the new scene draws, page by page.
 /// </remarks>
-internal sealed class SpriteAtlas
+internal sealed partial class SpriteAtlas
 {
     public const int PageSize = 2048;
     private const int Border = 2;
     private const int OwnSurfaceAbove = 1024;
 
-    /// <summary>Workers at most: every core but the one the frame loop runs on.</summary>
-    private static readonly int WorkerLimit = Math.Max(1, Environment.ProcessorCount - 1);
-
-    private readonly List<Page> _pages = new();
+    private readonly List<AtlasPage> _pages = new();
     private readonly List<TextureSurface> _retired = new();
+    private readonly List<TextureSurface> _unused = new();
+    private readonly List<AtlasRaster> _rasters = new();
+    private readonly Dictionary<(ulong, int, int), AtlasRaster> _byContent = new();
+    private readonly Dictionary<(ulong, int, int), AtlasJob> _jobsByContent = new();
     private readonly List<VectorSprite> _queue = new();
     private readonly HashSet<VectorSprite> _queued = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<VectorSprite> _inFlight = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<TextureSurface> _own = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentQueue<Job> _work = new();
-    private readonly ConcurrentQueue<Job> _finished = new();
-    private readonly object _gate = new();
-    private int _unfinished;
-    private int _workers;
+    private readonly Dictionary<VectorSprite, AtlasJob> _inFlight = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<AtlasJob> _finished = new();
+    private readonly ConcurrentQueue<(TextureSurface Surface, RgbaImage Pixels, byte[] Packed)> _packed = new();
+    private HashSet<VectorSprite>? _kept;
+    private int _stamp;
 
     public int Generation { get; private set; }
 
     /// <summary>Where finished rasters are kept for later launches, and looked up before rasterizing; none by default.</summary>
     public SpriteRasterCache? Cache { get; set; }
 
+    /// <summary>Pages in use (current generation).</summary>
     public int PageCount => _pages.Count;
+
+    /// <summary>Rasters that sprites draw now.</summary>
+    public int LiveRasters => _rasters.Count;
+
+    /// <summary>Bytes of GPU texture the live rasters' pages and own surfaces take.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            var pages = new HashSet<AtlasPage>(ReferenceEqualityComparer.Instance);
+            foreach (AtlasRaster r in _rasters)
+            {
+                if (r.Page is null)
+                {
+                    bytes += (long)r.Surface.Width * r.Surface.Height * 4;
+                }
+                else if (pages.Add(r.Page))
+                {
+                    bytes += (long)PageSize * PageSize * 4;
+                }
+            }
+
+            return bytes;
+        }
+    }
 
     /// <summary>Number of rasterizations done (for tests and diagnostics).</summary>
     public int RasterCount { get; private set; }
@@ -67,7 +98,7 @@ internal sealed class SpriteAtlas
     /// <summary>Queues a sprite for rasterization at (at least) the given scale; a sprite already being rasterized is not queued again.</summary>
     public void Request(VectorSprite sprite, float scale)
     {
-        if (_inFlight.Contains(sprite))
+        if (_inFlight.ContainsKey(sprite))
         {
             return;
         }
@@ -79,8 +110,9 @@ internal sealed class SpriteAtlas
         }
     }
 
-    /// <summary>Reserves room for every queued sprite and hands it to the workers, tallest first (better packing, and the big ones take longest); returns at once.</summary>
-    public void Dispatch()
+    /// <summary>Reserves room for every queued sprite and hands it to the workers, tallest first (better packing, and the big ones take
+    /// longest); returns at once. <paramref name="urgent"/> work goes ahead of the background work and gets every worker.</summary>
+    public void Dispatch(bool urgent = false)
     {
         if (_queue.Count == 0)
         {
@@ -98,55 +130,91 @@ internal sealed class SpriteAtlas
             s.WantedScale = 0f;
             int w = PixelSize(s.Width, scale);
             int h = PixelSize(s.Height, scale);
-            Page? page = null;
+            (ulong, int, int)? content = s.ContentKey is { } key ? (key, w, h) : null;
+            if (content is { } c)
+            {
+                if (_byContent.TryGetValue(c, out AtlasRaster? same) && !same.Surface.IsReleased)
+                {
+                    // The same picture at the same size is in the atlas already.
+                    Attach(s, same);
+                    continue;
+                }
+
+                if (_jobsByContent.TryGetValue(c, out AtlasJob? making))
+                {
+                    (making.Followers ??= new()).Add(s);
+                    _inFlight[s] = making;
+                    if (urgent)
+                    {
+                        Hurry(making);
+                    }
+
+                    continue;
+                }
+            }
+
+            AtlasPage? page = null;
             (int X, int Y) spot = default;
             if (w <= OwnSurfaceAbove && h <= OwnSurfaceAbove)
             {
                 (page, spot) = Reserve(w + (2 * Border), h + (2 * Border));
             }
 
-            _inFlight.Add(s);
-            Interlocked.Increment(ref _unfinished);
-            _work.Enqueue(new Job(s, scale, Generation, w, h, page, spot.X, spot.Y));
+            var job = new AtlasJob(s, scale, Generation, _stamp, w, h, page, spot.X, spot.Y) { Content = content };
+            page?.AddLive(SpotArea(w, h));
+
+            if (content is { } k)
+            {
+                _jobsByContent[k] = job;
+            }
+
+            _inFlight[s] = job;
+            Enqueue(job, urgent);
         }
 
         _queue.Clear();
         _queued.Clear();
-        while (true)
-        {
-            int workers = Volatile.Read(ref _workers);
-            if (workers >= WorkerLimit || workers >= _work.Count)
-            {
-                break;
-            }
-
-            if (Interlocked.CompareExchange(ref _workers, workers + 1, workers) == workers)
-            {
-                ThreadPool.UnsafeQueueUserWorkItem(static atlas => atlas.Work(), this, preferLocal: false);
-            }
-        }
+        StartWorkers();
     }
 
     /// <summary>Points the sprites finished since the last call at their rasters (main thread); returns whether any sprite got a new raster.</summary>
-    /// <remarks>With <paramref name="releaseRetired"/>, pages of an old generation (and replaced own surfaces) are released once nothing
-    /// is pending; call it that way only before building a new draw list, since the current one may still sample them.</remarks>
+    /// <remarks>With <paramref name="releaseRetired"/>, rasters no sprite draws any more are released, and pages of an old generation
+    /// (and replaced own surfaces) once nothing is pending; call it that way only before building a new draw list, since the current
+    /// one may still sample them.</remarks>
     public bool Collect(bool releaseRetired = true)
     {
         bool placed = false;
-        while (_finished.TryDequeue(out Job job))
+        while (_finished.TryDequeue(out AtlasJob? job))
         {
-            VectorSprite s = job.Sprite;
-            _inFlight.Remove(s);
-            if (job.Image is null || s.IsReleased)
+            RemoveInFlight(job);
+            if (job.Content is { } c && _jobsByContent.TryGetValue(c, out AtlasJob? listed) && listed == job)
             {
+                _jobsByContent.Remove(c);
+            }
+
+            if (job.Image is null)
+            {
+                GiveUpSpot(job);
                 continue;
             }
 
             if (job.Generation != Generation)
             {
                 // Rasterized for the old window scale: do it again at the new one.
-                Request(s, job.Scale);
+                ForEachSprite(job, s => Request(s, job.Scale));
                 continue;
+            }
+
+            if (job.Stamp != _stamp && !AnyKept(job))
+            {
+                // Asked for by a scene that has gone since.
+                GiveUpSpot(job);
+                continue;
+            }
+
+            if (job.Page is null)
+            {
+                GiveUpSpot(job);
             }
 
             RasterCount++;
@@ -154,17 +222,93 @@ internal sealed class SpriteAtlas
             placed = true;
         }
 
-        if (releaseRetired && Pending == 0 && _retired.Count > 0)
+        while (_packed.TryDequeue(out (TextureSurface Surface, RgbaImage Pixels, byte[] Packed) p))
         {
-            for (int i = 0; i < _retired.Count; i++)
-            {
-                _retired[i].Release();
-            }
+            p.Surface.Pack(p.Pixels, p.Packed);
+        }
 
-            _retired.Clear();
+        if (releaseRetired)
+        {
+            ReleaseAll(_unused);
+            if (Pending == 0 && _retired.Count > 0)
+            {
+                ReleaseAll(_retired);
+                for (int i = _rasters.Count - 1; i >= 0; i--)
+                {
+                    if (_rasters[i].Generation != Generation)
+                    {
+                        // Drawn by no sprite since the window scale changed.
+                        foreach (VectorSprite s in _rasters[i].Sprites)
+                        {
+                            Forget(s);
+                        }
+
+                        _rasters.RemoveAt(i);
+                    }
+                }
+            }
         }
 
         return placed;
+    }
+
+    /// <summary>Lets go of every raster that none of <paramref name="keep"/> draws (a scene load: the sprites the loaded scenes hold);
+    /// pages left without a raster go at the next <see cref="Collect"/>. The new scene's rasters go onto new pages, so a later scene
+    /// change frees them whole.</summary>
+    public void ReleaseUnused(HashSet<VectorSprite> keep)
+    {
+        _stamp++;
+        _kept = keep;
+        for (int i = _rasters.Count - 1; i >= 0; i--)
+        {
+            AtlasRaster r = _rasters[i];
+            for (int k = r.Sprites.Count - 1; k >= 0; k--)
+            {
+                VectorSprite s = r.Sprites[k];
+                if (!keep.Contains(s))
+                {
+                    r.Sprites.RemoveAt(k);
+                    Forget(s);
+                }
+            }
+
+            if (r.Sprites.Count == 0)
+            {
+                Drop(r);
+            }
+        }
+
+        for (int i = _pages.Count - 1; i >= 0; i--)
+        {
+            if (_pages[i].Live == 0)
+            {
+                _unused.Add(_pages[i].Surface);
+            }
+        }
+
+        // Pages that keep a raster stay, but take no more.
+        _pages.Clear();
+
+        // A page kept mostly for a few survivors (the services' art, which every
+        // scene shares) would stay for good: its survivors are made again with the new scene's art (from the disk cache, mostly)
+        // and the page goes.
+        for (int i = _rasters.Count - 1; i >= 0; i--)
+        {
+            AtlasRaster r = _rasters[i];
+            if (r.Page is { } page && page.Generation == Generation && page.LiveArea * 2 < page.UsedArea)
+            {
+                foreach (VectorSprite s in r.Sprites)
+                {
+                    Forget(s);
+                }
+
+                r.Sprites.Clear();
+                Drop(r);
+            }
+        }
+
+        _queue.RemoveAll(s => !keep.Contains(s));
+        _queued.IntersectWith(keep);
     }
 
     /// <summary>Rasterizes and places everything queued or in flight before returning (for captures, which must not miss a sprite).</summary>
@@ -172,20 +316,19 @@ internal sealed class SpriteAtlas
     {
         for (int round = 0; round < 4 && Pending > 0; round++)
         {
-            Dispatch();
-            lock (_gate)
+            Dispatch(urgent: true);
+            foreach (AtlasJob job in _inFlight.Values)
             {
-                while (Volatile.Read(ref _unfinished) > 0)
-                {
-                    Monitor.Wait(_gate);
-                }
+                Hurry(job);
             }
 
+            HelpUntil(() => Volatile.Read(ref _unfinished) == 0, anyWork: true);
             Collect(releaseRetired: false);
         }
     }
 
-    /// <summary>Rasterizes the given sprites before returning, ahead of everything else queued (which stays queued): the first frame's art.</summary>
+    /// <summary>Rasterizes the given sprites before returning, ahead of everything else queued (which stays queued): the art of a frame
+    /// about to be shown.</summary>
     /// <remarks>Once the jobs are handed out, <paramref name="meanwhile"/> runs on the calling thread; then that thread works through the
     /// jobs beside the workers instead of idling while it waits.</remarks>
     public void CompleteFirst(HashSet<VectorSprite> wanted, Action? meanwhile = null)
@@ -207,26 +350,30 @@ internal sealed class SpriteAtlas
         }
 
         _queue.RemoveAll(s => !wanted.Contains(s));
-        Dispatch();
-        meanwhile?.Invoke();
-        while (Volatile.Read(ref _unfinished) > 0)
+        Dispatch(urgent: true);
+        foreach (VectorSprite s in wanted)
         {
-            if (_work.TryDequeue(out Job job))
+            if (_inFlight.TryGetValue(s, out AtlasJob? job))
             {
-                Finish(Run(job));
-                continue;
-            }
-
-            lock (_gate)
-            {
-                if (Volatile.Read(ref _unfinished) > 0)
-                {
-                    Monitor.Wait(_gate, 5);
-                }
+                Hurry(job);
             }
         }
 
-        Collect(releaseRetired: false);
+        meanwhile?.Invoke();
+        HelpUntil(() =>
+        {
+            Collect(releaseRetired: false);
+            foreach (VectorSprite s in wanted)
+            {
+                if (_inFlight.ContainsKey(s))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }, anyWork: false);
+
         for (int i = 0; i < rest.Count; i++)
         {
             // Still holding its wanted scale: only the dispatched sprites had theirs reset.
@@ -241,33 +388,85 @@ internal sealed class SpriteAtlas
     public void Rebuild()
     {
         Generation++;
-        foreach (Page p in _pages)
+        foreach (AtlasPage p in _pages)
         {
             _retired.Add(p.Surface);
         }
 
         _pages.Clear();
+        _byContent.Clear();
     }
 
     /// <summary>Releases every page at once.</summary>
     public void Clear()
     {
         Rebuild();
-        _retired.AddRange(_own);
-        _own.Clear();
-        foreach (TextureSurface s in _retired)
+        foreach (AtlasRaster r in _rasters)
         {
-            s.Release();
+            _retired.Add(r.Surface);
         }
 
-        _retired.Clear();
+        _rasters.Clear();
+        ReleaseAll(_retired);
+        ReleaseAll(_unused);
     }
 
     private static int PixelSize(float designSize, float scale) => Math.Clamp((int)MathF.Ceiling(designSize * scale), 1, PageSize);
 
-    private (Page Page, (int X, int Y) Spot) Reserve(int w, int h)
+    private static void ReleaseAll(List<TextureSurface> surfaces)
     {
-        foreach (Page p in _pages)
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            surfaces[i].Release();
+        }
+
+        surfaces.Clear();
+    }
+
+    private static void ForEachSprite(AtlasJob job, Action<VectorSprite> action)
+    {
+        action(job.Sprite);
+        if (job.Followers is { } more)
+        {
+            foreach (VectorSprite s in more)
+            {
+                action(s);
+            }
+        }
+    }
+
+    private bool AnyKept(AtlasJob job)
+    {
+        if (_kept is null || _kept.Contains(job.Sprite))
+        {
+            return true;
+        }
+
+        return job.Followers?.Exists(_kept.Contains) == true;
+    }
+
+    private void RemoveInFlight(AtlasJob job)
+    {
+        if (_inFlight.TryGetValue(job.Sprite, out AtlasJob? j) && j == job)
+        {
+            _inFlight.Remove(job.Sprite);
+        }
+
+        if (job.Followers is { } more)
+        {
+            foreach (VectorSprite s in more)
+            {
+                if (_inFlight.TryGetValue(s, out AtlasJob? f) && f == job)
+                {
+                    _inFlight.Remove(s);
+                }
+            }
+        }
+    }
+
+    private (AtlasPage Page, (int X, int Y) Spot) Reserve(int w, int h)
+    {
+        foreach (AtlasPage p in _pages)
         {
             if (p.TryAllocate(w, h, out (int X, int Y) spot))
             {
@@ -275,195 +474,139 @@ internal sealed class SpriteAtlas
             }
         }
 
-        var page = new Page();
+        var page = new AtlasPage(Generation);
         _pages.Add(page);
         page.TryAllocate(w, h, out (int X, int Y) first);
         return (page, first);
     }
 
-    private void Work()
+    private void Place(AtlasJob job)
     {
-        while (true)
-        {
-            while (_work.TryDequeue(out Job job))
-            {
-                Finish(Run(job));
-            }
-
-            Interlocked.Decrement(ref _workers);
-
-            // Work queued between the last look and leaving: take it on again unless enough workers are running.
-            if (_work.IsEmpty)
-            {
-                return;
-            }
-
-            int workers = Volatile.Read(ref _workers);
-            if (workers >= WorkerLimit || Interlocked.CompareExchange(ref _workers, workers + 1, workers) != workers)
-            {
-                return;
-            }
-        }
-    }
-
-    private void Finish(Job done)
-    {
-        _finished.Enqueue(done);
-        if (Interlocked.Decrement(ref _unfinished) == 0)
-        {
-            lock (_gate)
-            {
-                Monitor.PulseAll(_gate);
-            }
-        }
-    }
-
-    /// <summary>Rasterizes a sprite (or loads its raster from the cache), premultiplies it and copies it into its reserved place
-    /// (worker thread; places never overlap).</summary>
-    private Job Run(Job job)
-    {
-        try
-        {
-            SpriteRasterCache? cache = Cache;
-            RgbaImage? image = cache?.TryLoad(job.Sprite.Drawing, job.Width, job.Height);
-            if (image is null)
-            {
-                image = job.Sprite.Drawing.Rasterize(job.Width, job.Height);
-                Premultiply(image.Pixels);
-                cache?.Store(job.Sprite.Drawing, job.Width, job.Height, image);
-            }
-
-            if (job.Page is { } page)
-            {
-                if (image.Width != job.Width || image.Height != job.Height)
-                {
-                    // Not the size its place was reserved for: it gets a surface of its own.
-                    return job with { Image = image, Page = null };
-                }
-
-                Blit(page.Image, image, job.X + Border, job.Y + Border);
-            }
-
-            return job with { Image = image };
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"Sprite '{job.Sprite.Name}' couldn't be rasterized: {ex.Message}");
-            return job;
-        }
-    }
-
-    private static void Premultiply(byte[] p)
-    {
-        for (int i = 0; i < p.Length; i += 4)
-        {
-            int a = p[i + 3];
-            if (a == 255)
-            {
-                continue;
-            }
-
-            p[i] = (byte)(((p[i] * a) + 127) / 255);
-            p[i + 1] = (byte)(((p[i + 1] * a) + 127) / 255);
-            p[i + 2] = (byte)(((p[i + 2] * a) + 127) / 255);
-        }
-    }
-
-    private void Place(in Job job)
-    {
-        VectorSprite sprite = job.Sprite;
         RgbaImage image = job.Image!;
-        sprite.RasterScale = job.Scale;
-        sprite.AtlasGeneration = Generation;
-        if (sprite.RasterSurface is { } old && _own.Remove(old))
-        {
-            _retired.Add(old);
-        }
-
+        AtlasRaster raster;
         if (job.Page is not { } page)
         {
-            sprite.RasterSurface = new TextureSurface(image, image.Width, image.Height, premultiplied: true);
-            sprite.RasterUv = new RectangleF(0f, 0f, 1f, 1f);
-            _own.Add(sprite.RasterSurface);
+            var surface = new TextureSurface(image, image.Width, image.Height, premultiplied: true) { DropPixelsAfterUpload = true };
+            raster = new AtlasRaster(surface, new RectangleF(0f, 0f, 1f, 1f), null, Generation, job.Scale, image.Width, image.Height, job.Content);
+            if (!WasDrawnLately(job))
+            {
+                PackInBackground(surface, image);
+            }
+        }
+        else
+        {
+            page.Surface.AddRegion(image, job.X, job.Y);
+            raster = new AtlasRaster(page.Surface, new RectangleF(
+                (job.X + Border) / (float)PageSize,
+                (job.Y + Border) / (float)PageSize,
+                job.Width / (float)PageSize,
+                job.Height / (float)PageSize), page, Generation, job.Scale, job.Width, job.Height, job.Content);
+        }
+
+        _rasters.Add(raster);
+        if (job.Content is { } c)
+        {
+            _byContent[c] = raster;
+        }
+
+        ForEachSprite(job, s =>
+        {
+            if (!s.IsReleased)
+            {
+                Attach(s, raster);
+            }
+        });
+        if (raster.Sprites.Count == 0)
+        {
+            Drop(raster);
+        }
+    }
+
+    /// <summary>Whether a frame asked for one of the job's sprites since the one before the job was made (a sprite of a hidden panel
+    /// never is).</summary>
+    private static bool WasDrawnLately(AtlasJob job)
+    {
+        bool drawn = false;
+        ForEachSprite(job, s => drawn |= s.LastDrawnFrame >= 0);
+        return drawn;
+    }
+
+    /// <summary>A large raster no frame has shown yet (a hidden panel's card) waits deflated, at a fraction of its size, until it is
+    /// first drawn; deflating runs on the thread pool and the pixels swap at the next <see cref="Collect"/>.</summary>
+    private void PackInBackground(TextureSurface surface, RgbaImage pixels)
+    {
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static state => state.Atlas._packed.Enqueue((state.Surface, state.Pixels, SpriteRasterCache.Encode(state.Pixels))),
+            (Atlas: this, Surface: surface, Pixels: pixels),
+            preferLocal: false);
+    }
+
+    private void Attach(VectorSprite sprite, AtlasRaster raster)
+    {
+        if (sprite.Raster is { } old && old != raster)
+        {
+            old.Sprites.Remove(sprite);
+            if (old.Sprites.Count == 0)
+            {
+                Drop(old);
+            }
+        }
+
+        if (sprite.Raster != raster)
+        {
+            raster.Sprites.Add(sprite);
+        }
+
+        sprite.Raster = raster;
+        sprite.RasterSurface = raster.Surface;
+        sprite.RasterUv = raster.Uv;
+        sprite.RasterScale = raster.Scale;
+        sprite.AtlasGeneration = raster.Generation;
+    }
+
+    private static void Forget(VectorSprite sprite)
+    {
+        sprite.Raster = null;
+        sprite.RasterSurface = null;
+        sprite.RasterScale = 0f;
+        sprite.AtlasGeneration = -1;
+    }
+
+    /// <summary>A raster no sprite draws any more: its own surface goes, and its page once the page holds no other.</summary>
+    private void Drop(AtlasRaster raster)
+    {
+        _rasters.Remove(raster);
+        if (raster.Content is { } c && _byContent.TryGetValue(c, out AtlasRaster? listed) && listed == raster)
+        {
+            _byContent.Remove(c);
+        }
+
+        if (raster.Page is not { } page)
+        {
+            _unused.Add(raster.Surface);
             return;
         }
 
-        page.Surface.MarkRowsChanged(job.Y, job.Y + image.Height + (2 * Border));
-        sprite.RasterSurface = page.Surface;
-        sprite.RasterUv = new RectangleF(
-            (job.X + Border) / (float)PageSize,
-            (job.Y + Border) / (float)PageSize,
-            image.Width / (float)PageSize,
-            image.Height / (float)PageSize);
+        Unlive(page, SpotArea(raster.PixelWidth, raster.PixelHeight));
     }
 
-    /// <summary>Copies the image and repeats its edge pixels into the border.</summary>
-    private static void Blit(RgbaImage page, RgbaImage image, int x0, int y0)
+    /// <summary>A reserved place that no raster will fill.</summary>
+    private void GiveUpSpot(AtlasJob job)
     {
-        byte[] dst = page.Pixels;
-        byte[] src = image.Pixels;
-        int w = image.Width;
-        int h = image.Height;
-        for (int y = -Border; y < h + Border; y++)
+        if (job.ReservedPage is { } page)
         {
-            int sy = Math.Clamp(y, 0, h - 1);
-            int dy = y0 + y;
-            int rowDst = ((dy * PageSize) + x0) * 4;
-            Buffer.BlockCopy(src, sy * w * 4, dst, rowDst, w * 4);
-            for (int b = 1; b <= Border; b++)
-            {
-                CopyPixel(src, ((sy * w) + 0) * 4, dst, rowDst - (b * 4));
-                CopyPixel(src, ((sy * w) + w - 1) * 4, dst, rowDst + ((w - 1 + b) * 4));
-            }
+            Unlive(page, SpotArea(job.Width, job.Height));
         }
     }
 
-    private static void CopyPixel(byte[] src, int s, byte[] dst, int d)
+    private static long SpotArea(int w, int h) => (long)(w + (2 * Border)) * (h + (2 * Border));
+
+    private void Unlive(AtlasPage page, long area)
     {
-        dst[d] = src[s];
-        dst[d + 1] = src[s + 1];
-        dst[d + 2] = src[s + 2];
-        dst[d + 3] = src[s + 3];
-    }
-
-    /// <summary>One sprite to rasterize at a scale into a reserved place of a page (or, without a page, into a surface of its own).</summary>
-    private readonly record struct Job(VectorSprite Sprite, float Scale, int Generation, int Width, int Height, Page? Page, int X, int Y, RgbaImage? Image = null);
-
-    private sealed class Page
-    {
-        private int _shelfY;
-        private int _shelfHeight;
-        private int _cursorX;
-
-        public Page()
+        page.RemoveLive(area);
+        if (page.Live == 0 && page.Generation == Generation && !_pages.Contains(page))
         {
-            Image = new RgbaImage(PageSize, PageSize);
-            Surface = new TextureSurface(Image, PageSize, PageSize, premultiplied: true);
-        }
-
-        public RgbaImage Image { get; }
-
-        public TextureSurface Surface { get; }
-
-        public bool TryAllocate(int w, int h, out (int X, int Y) spot)
-        {
-            if (_cursorX + w > PageSize)
-            {
-                _shelfY += _shelfHeight;
-                _shelfHeight = 0;
-                _cursorX = 0;
-            }
-
-            if (_shelfY + h > PageSize || w > PageSize)
-            {
-                spot = default;
-                return false;
-            }
-
-            spot = (_cursorX, _shelfY);
-            _cursorX += w;
-            _shelfHeight = Math.Max(_shelfHeight, h);
-            return true;
+            _unused.Add(page.Surface);
         }
     }
 }

@@ -5,7 +5,9 @@ namespace SeasonsArcade.Platform.Rendering;
 
 /// <summary>A block of pixels the backend uploads as one GPU texture: a texture's own image, or a page of the sprite atlas.</summary>
 /// <remarks>The CPU pixels are the source of truth; <see cref="Revision"/> rises when they change so the backend uploads again
-/// (only the changed band of rows, when a change says which rows it touched). Releasing queues the GPU copy for deletion on the drawing thread.</remarks>
+/// (only the changed band of rows, when a change says which rows it touched). A surface without CPU pixels (an atlas page) gets
+/// its pixels as regions instead, each sent up once and then let go; one with <see cref="DropPixelsAfterUpload"/> lets its CPU
+/// pixels go once they are on the GPU (nothing reads them back). Releasing queues the GPU copy for deletion on the drawing thread.</remarks>
 public sealed class TextureSurface
 {
     private static readonly ConcurrentQueue<(uint Id, int Context)> PendingNativeReleases = new();
@@ -51,6 +53,53 @@ public sealed class TextureSurface
     /// <summary>Row after the last one changed since the last upload; 0 with <see cref="DirtyTop"/> 0 means the whole surface.</summary>
     internal int DirtyBottom { get; private set; }
 
+    /// <summary>Whether the CPU pixels are let go once uploaded (atlas rasters, which are never read back).</summary>
+    internal bool DropPixelsAfterUpload { get; init; }
+
+    /// <summary>Regions waiting to be sent to the GPU copy: premultiplied pixels and where their top-left corner goes.</summary>
+    internal List<(RgbaImage Image, int X, int Y)> PendingRegions { get; } = new();
+
+    /// <summary>Queues a block of pixels for the GPU copy at (x, y) (main thread).</summary>
+    internal void AddRegion(RgbaImage image, int x, int y)
+    {
+        PendingRegions.Add((image, x, y));
+        Revision++;
+    }
+
+    /// <summary>The CPU pixels deflated (a raster not shown yet), or none; unpacked when the backend first needs them.</summary>
+    internal byte[]? Packed { get; private set; }
+
+    /// <summary>Keeps the pixels deflated until they are needed (main thread); ignored once they are on the GPU or were replaced.</summary>
+    internal void Pack(RgbaImage pixels, byte[] packed)
+    {
+        if (!IsReleased && ReferenceEquals(Pixels, pixels) && UploadedRevision != Revision)
+        {
+            Packed = packed;
+            Pixels = null;
+        }
+    }
+
+    /// <summary>Inflates packed pixels back (main thread, when the backend is about to upload them).</summary>
+    internal void Unpack()
+    {
+        if (Packed is { } packed)
+        {
+            Pixels = SpriteRasterCache.Decode(packed);
+            Packed = null;
+        }
+    }
+
+    /// <summary>The backend has the CPU pixels and regions on the GPU: lets go of what needn't be kept.</summary>
+    internal void Uploaded()
+    {
+        UploadedRevision = Revision;
+        PendingRegions.Clear();
+        if (DropPixelsAfterUpload)
+        {
+            Pixels = null;
+        }
+    }
+
     internal void Replace(RgbaImage pixels)
     {
         Pixels = pixels;
@@ -95,6 +144,8 @@ public sealed class TextureSurface
 
         IsReleased = true;
         Pixels = null;
+        Packed = null;
+        PendingRegions.Clear();
         if (NativeId != 0)
         {
             PendingNativeReleases.Enqueue((NativeId, NativeContext));

@@ -17,6 +17,9 @@ public sealed class VectorSprite : Sprite
         Drawing = drawing;
     }
 
+    private ulong? _key;
+    private bool _keyKnown;
+
     public VectorDrawing Drawing { get; }
 
     /// <summary>Window pixels per design pixel the sprite was rasterized at (0 = not rasterized).</summary>
@@ -31,6 +34,27 @@ public sealed class VectorSprite : Sprite
 
     /// <summary>Atlas generation this sprite's raster belongs to.</summary>
     internal int AtlasGeneration { get; set; } = -1;
+
+    /// <summary>The frame the draw list last asked for the sprite's raster (-1: never).</summary>
+    internal int LastDrawnFrame { get; set; } = -1;
+
+    /// <summary>The atlas raster the sprite draws, or none.</summary>
+    internal AtlasRaster? Raster { get; set; }
+
+    /// <summary>The drawing's content hash (computed once, on the main thread), or none when it can't be hashed.</summary>
+    internal ulong? ContentKey
+    {
+        get
+        {
+            if (!_keyKnown)
+            {
+                _key = Drawing.ContentKey();
+                _keyKnown = true;
+            }
+
+            return _key;
+        }
+    }
 
     internal override bool TryGetRegion(out TextureSurface? surface, out RectangleF uv)
     {

@@ -51,7 +51,10 @@ public sealed class SpriteRasterTests : IDisposable
         Drawing.CompletePendingRasters();
 
         Assert.Equal(0, Drawing.PendingRasters);
-        Assert.Equal(7, Drawing.RasterCount);
+
+        // The six squares are one drawing: they share one raster.
+        Assert.Equal(2, Drawing.RasterCount);
+        Assert.Equal(2, Drawing.LiveRasters);
         DrawItem[] items = Drawing.DrawList.Items.ToArray();
         Assert.Equal(8, items.Length);
         foreach (DrawItem item in items.Where(i => i.Source!.Name != "plain"))
@@ -64,14 +67,17 @@ public sealed class SpriteRasterTests : IDisposable
 
         Assert.Null(items.Single(i => i.Source!.Name == "plain").Surface);
 
-        // Page pixels are premultiplied: half-transparent red is stored with its red scaled down to its alpha.
+        // Pages keep no pixels of their own: each raster waits as a region for the backend to send up, premultiplied (half-transparent
+        // red is stored with its red scaled down to its alpha).
         DrawItem icon = items.Single(i => i.Source!.Name == "icon");
-        RgbaImage page = icon.Surface!.Pixels!;
+        TextureSurface page = icon.Surface!;
+        Assert.Null(page.Pixels);
         int px = (int)((icon.Uv.X + (icon.Uv.Width / 2f)) * page.Width);
         int py = (int)((icon.Uv.Y + (icon.Uv.Height / 2f)) * page.Height);
-        int at = ((py * page.Width) + px) * 4;
-        Assert.InRange(page.Pixels[at + 3], (byte)126, (byte)129);
-        Assert.Equal(new byte[] { page.Pixels[at + 3], 0, 0, page.Pixels[at + 3] }, page.Pixels[at..(at + 4)]);
+        (RgbaImage region, int rx, int ry) = page.PendingRegions.Single(r => px >= r.X && px < r.X + r.Image.Width && py >= r.Y && py < r.Y + r.Image.Height);
+        int at = (((py - ry) * region.Width) + (px - rx)) * 4;
+        Assert.InRange(region.Pixels[at + 3], (byte)126, (byte)129);
+        Assert.Equal(new byte[] { region.Pixels[at + 3], 0, 0, region.Pixels[at + 3] }, region.Pixels[at..(at + 4)]);
 
         // The next frame's list finds the rasters by itself.
         _host.Step();

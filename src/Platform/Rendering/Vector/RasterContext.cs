@@ -1,14 +1,14 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace SeasonsArcade.Platform.Rendering.Vector;
 
-/// <summary>Scratch buffers and the per-layer pipeline of one rasterization; never shared between threads.</summary>
+/// <summary>Scratch buffers and the per-layer pipeline of one band of rows of a rasterization; used by one thread at a time.</summary>
 /// <remarks>Per layer: coverage of fill and outline → shade into the layer buffer → blur → clip → shadow onto the canvas →
 /// layer onto the canvas (source-over, premultiplied). Every step works only inside the layer's pixel box, and every
-/// scratch buffer is left cleared for the next layer.</remarks>
-internal sealed class RasterContext : IDisposable
+/// scratch buffer is left cleared for the next layer. The buffers hold a band of rows of the picture (the whole picture when it
+/// is small); <see cref="RasterScratch"/> keeps them for the next band or picture.</remarks>
+internal sealed class RasterContext
 {
     private static readonly float[] Bayer =
     [
@@ -18,8 +18,6 @@ internal sealed class RasterContext : IDisposable
         15, 7, 13, 5,
     ];
 
-    private readonly int _w;
-    private readonly int _h;
     private readonly Vector4[] _canvas;
     private readonly Vector4[] _layer;
     private readonly float[] _fill;
@@ -34,67 +32,110 @@ internal sealed class RasterContext : IDisposable
     private readonly float[] _tempF;
     private readonly float[] _lineF;
     private readonly List<Contour> _contours = [];
+    private int _w;
+    private int _h;
+    private int _top;
     private PixelBox _clipBox;
     private bool _hasClipBase;
 
-    public RasterContext(int width, int height)
+    /// <summary>Makes cleared buffers for bands of up to <paramref name="rows"/> rows of up to <paramref name="width"/> pixels.</summary>
+    public RasterContext(int width, int rows)
+    {
+        Width = width;
+        Rows = rows;
+        int n = width * rows;
+        int line = Math.Max(width, rows);
+        _canvas = new Vector4[n];
+        _layer = new Vector4[n];
+        _fill = new float[n];
+        _stroke = new float[n];
+        _clip = new float[n];
+        _shadow = new float[n];
+        _scratch = new float[(width + 2) * rows];
+        _lineV = new Vector4[line];
+        _lineF = new float[line];
+        _tempV = new Vector4[n];
+        _sumsV = new Vector4[width];
+        _sumsF = new float[width];
+        _tempF = new float[n];
+    }
+
+    /// <summary>The widest band the buffers take.</summary>
+    public int Width { get; }
+
+    /// <summary>The most rows of that width the buffers take.</summary>
+    public int Rows { get; }
+
+    /// <summary>Bytes the buffers take.</summary>
+    public long Bytes => BytesFor(Width, Rows);
+
+    /// <summary>Bytes of the buffers for bands of <paramref name="rows"/> rows of <paramref name="width"/> pixels.</summary>
+    public static long BytesFor(int width, int rows)
+    {
+        long n = (long)width * rows;
+        long line = Math.Max(width, rows);
+        return (n * ((3 * 16) + (6 * 4))) + ((width + 2L) * rows * 4) + (line * 20) + (width * 20L);
+    }
+
+    /// <summary>Whether a band of <paramref name="rows"/> rows of <paramref name="width"/> pixels fits the buffers.</summary>
+    public bool Fits(int width, int rows) => width <= Width && (long)width * rows <= (long)Width * Rows && rows <= Math.Max(Width, Rows);
+
+    /// <summary>Draws rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> of the drawing scaled to
+    /// width × height pixels into the buffers (which must fit them).</summary>
+    public void Draw(VectorDrawing drawing, int width, int height, int top, int rows)
     {
         _w = width;
-        _h = height;
-        int n = width * height;
-        _canvas = RentV(n);
-        _layer = RentV(n);
-        _fill = RentF(n);
-        _stroke = RentF(n);
-        _clip = RentF(n);
-        _shadow = RentF(n);
-        _scratch = RentF((width + 2) * height);
-        _lineV = RentV(Math.Max(width, height));
-        _lineF = RentF(Math.Max(width, height));
-        _tempV = RentV(n);
-        _sumsV = RentV(width);
-        _sumsF = RentF(width);
-        _tempF = RentF(n);
-    }
-
-    public void Dispose()
-    {
-        ArrayPool<Vector4>.Shared.Return(_canvas);
-        ArrayPool<Vector4>.Shared.Return(_layer);
-        ArrayPool<Vector4>.Shared.Return(_lineV);
-        ArrayPool<Vector4>.Shared.Return(_tempV);
-        ArrayPool<Vector4>.Shared.Return(_sumsV);
-        ArrayPool<float>.Shared.Return(_sumsF);
-        ArrayPool<float>.Shared.Return(_tempF);
-        ArrayPool<float>.Shared.Return(_fill);
-        ArrayPool<float>.Shared.Return(_stroke);
-        ArrayPool<float>.Shared.Return(_clip);
-        ArrayPool<float>.Shared.Return(_shadow);
-        ArrayPool<float>.Shared.Return(_scratch);
-        ArrayPool<float>.Shared.Return(_lineF);
-    }
-
-    public void Draw(VectorDrawing drawing)
-    {
-        float sx = _w / drawing.Width, sy = _h / drawing.Height;
-        var canvasScale = Matrix3x2.CreateScale(sx, sy);
+        _h = rows;
+        _top = top;
+        _hasClipBase = false;
+        _clipBox = default;
+        float sx = width / drawing.Width, sy = height / drawing.Height;
+        var canvasScale = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(0f, -top);
         foreach (VectorLayer layer in drawing.Layers)
         {
             DrawLayer(layer, canvasScale, sx, sy);
         }
+
+        if (_hasClipBase)
+        {
+            ClearBox(_clip, _clipBox);
+        }
     }
 
-    /// <summary>Converts the premultiplied canvas to straight-alpha RGBA8, with a faint ordered dither so gradients do not band.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public RgbaImage ToImage()
+    /// <summary>Rows a band must draw beyond the rows it keeps, so that blurs and shadows reaching in from outside come out the
+    /// same as in a picture drawn whole.</summary>
+    public static int Halo(VectorDrawing drawing, int width, int height)
     {
-        var image = new RgbaImage(_w, _h);
-        byte[] px = image.Pixels;
-        for (int y = 0; y < _h; y++)
+        float sx = width / drawing.Width, sy = height / drawing.Height;
+        float spread = MathF.Sqrt(sx * sy) * 0.5f;
+        int halo = 0;
+        foreach (VectorLayer layer in drawing.Layers)
         {
+            int reach = BoxBlur.Extent(BoxBlur.RadiiFor(layer.Blur * spread)) + 1;
+            if (layer.Shadow is { } shadow)
+            {
+                float dy = MathF.Abs(shadow.OffsetY * sy);
+                reach += BoxBlur.Extent(BoxBlur.RadiiFor(shadow.Blur * spread)) + 3 + (float.IsFinite(dy) ? (int)MathF.Min(MathF.Ceiling(dy), height) : height);
+            }
+
+            halo = Math.Max(halo, reach);
+        }
+
+        return halo + 1;
+    }
+
+    /// <summary>Converts rows <paramref name="from"/> to <paramref name="to"/> (of the whole picture) of the premultiplied canvas
+    /// to straight-alpha RGBA8 in <paramref name="image"/>, with a faint ordered dither so gradients do not band, and clears the canvas.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void WriteRows(RgbaImage image, int from, int to)
+    {
+        byte[] px = image.Pixels;
+        for (int y = from; y < to; y++)
+        {
+            int row = (y - _top) * _w;
             for (int x = 0; x < _w; x++)
             {
-                int i = (y * _w) + x;
+                int i = row + x;
                 Vector4 c = _canvas[i];
                 float a = Math.Clamp(c.W, 0f, 1f);
                 if (a <= 0.5f / 255f)
@@ -105,7 +146,7 @@ internal sealed class RasterContext : IDisposable
                 // Offsets in (0, 1) replace the usual +0.5 of rounding, so exact 8-bit colours come out unchanged.
                 float dither = (Bayer[((y & 3) << 2) | (x & 3)] + 0.5f) / 16f;
                 float inv = 255f / a;
-                int o = i * 4;
+                int o = ((y * _w) + x) * 4;
                 px[o] = ToByte((c.X * inv) + dither);
                 px[o + 1] = ToByte((c.Y * inv) + dither);
                 px[o + 2] = ToByte((c.Z * inv) + dither);
@@ -113,24 +154,10 @@ internal sealed class RasterContext : IDisposable
             }
         }
 
-        return image;
+        Array.Clear(_canvas, 0, _w * _h);
     }
 
     private static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 255f ? (byte)255 : (byte)v;
-
-    private static Vector4[] RentV(int n)
-    {
-        Vector4[] a = ArrayPool<Vector4>.Shared.Rent(n);
-        Array.Clear(a, 0, n);
-        return a;
-    }
-
-    private static float[] RentF(int n)
-    {
-        float[] a = ArrayPool<float>.Shared.Rent(n);
-        Array.Clear(a, 0, n);
-        return a;
-    }
 
     private static float Band(float d, float lo, float hi) => MathF.Max(0f, MathF.Min(d + 0.5f, hi) - MathF.Max(d - 0.5f, lo));
 

@@ -249,7 +249,7 @@ public sealed class VectorDrawing
         return hash.Unusable ? null : hash.Value;
     }
 
-    /// <summary>Rasterizes the drawing; see <see cref="VectorRasterizer.Rasterize"/>.</summary>
+    /// <summary>Rasterizes the drawing; see <see cref="VectorRasterizer.Rasterize(VectorDrawing, int, int)"/>.</summary>
     public RgbaImage Rasterize(int pixelWidth, int pixelHeight) => VectorRasterizer.Rasterize(this, pixelWidth, pixelHeight);
 
     private VectorDrawing Add(VectorShape shape, Fill fill)

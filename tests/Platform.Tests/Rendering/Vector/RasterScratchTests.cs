@@ -1,0 +1,46 @@
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering.Vector;
+
+namespace SeasonsArcade.Platform.Tests.Rendering.Vector;
+
+/// <summary>The rasterizer's scratch stays inside its byte budget however many threads rasterize large pictures at once, and a
+/// trim gives it all back.</summary>
+/// <remarks>Alone in its collection and not run beside other tests: the pool is process-wide.</remarks>
+[Collection(nameof(RasterScratchTests))]
+[CollectionDefinition(nameof(RasterScratchTests), DisableParallelization = true)]
+public class RasterScratchTests
+{
+    [Fact]
+    public void Large_rasterizations_on_many_threads_wait_for_the_budget_and_a_trim_frees_everything()
+    {
+        long budget = RasterScratch.Budget;
+        var drawing = new VectorDrawing(100, 400)
+            .Rect(0, 0, 100, 400, Fill.Vertical(Color.Hex("#5B5BD6"), Color.Hex("#FFB39A")))
+            .Circle(50, 200, 40, Color.White).Shadow(0, 20, 10, new Color(0, 0, 0, 0.5f));
+        RgbaImage alone = drawing.Rasterize(400, 1600);
+        long oneJob = VectorRasterizer.ScratchBytes(drawing, 400, 1600);
+        try
+        {
+            RasterScratch.Trim();
+            RasterScratch.Budget = oneJob * 2;
+            RasterScratch.ResetPeak();
+            var images = new RgbaImage[8];
+            Parallel.For(0, images.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => images[i] = drawing.Rasterize(400, 1600));
+
+            Assert.InRange(RasterScratch.Peak, oneJob, oneJob * 2);
+            Assert.All(images, image => Assert.Equal(alone.Pixels, image.Pixels));
+
+            // A picture whose bands alone exceed the budget still gets rasterized when nothing else holds scratch.
+            RasterScratch.Budget = 1;
+            Assert.Equal(alone.Pixels, drawing.Rasterize(400, 1600).Pixels);
+        }
+        finally
+        {
+            RasterScratch.Budget = budget;
+            RasterScratch.Trim();
+        }
+
+        Assert.Equal(0, RasterScratch.Held);
+        Assert.True(oneJob < 400L * 1600 * 72 / 2, $"A 400 × 1600 picture is rasterized in bands, with {oneJob} bytes of scratch.");
+    }
+}
