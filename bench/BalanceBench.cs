@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;

@@ -1,5 +1,5 @@
 using SeasonsArcade.Game.Scenes.Services;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SeasonsArcade.Game.Game1;
 using SeasonsArcade.Game.Scenes;
-using SeasonsArcade.Game.Scenes.Game1;
+using SeasonsArcade.Game.Scenes.Runs;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Hosting;
 

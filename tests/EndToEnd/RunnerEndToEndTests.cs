@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using SeasonsArcade.Game.Scenes.Game1;
+using SeasonsArcade.Game.Scenes.Runs;
 
 namespace SeasonsArcade.EndToEnd;
 

@@ -1,18 +1,21 @@
-using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Core;
-using SeasonsArcade.Platform.Tweening;
 
 namespace SeasonsArcade.Game.Game1;
 
-/// <summary>Level controller of the runner: the level's music and banner, its score, the character in control and the finish.</summary>
+/// <summary>Level controller of the runner: its score, the character in control and the finish; the level's music, banner, close
+/// question and win flow are its <see cref="Shell"/>'s.</summary>
 public sealed class Gameplay1 : Component
 {
     /// <summary>Seconds of real time between the finish and the win panel.</summary>
     public const float WinDelay = 3f;
 
     private Action? _showWin;
+    private LevelShell? _shell;
+
+    /// <summary>The runner's game kind (music, banner, rating), set by the scene builder.</summary>
+    public GameKind? kind;
 
     /// <summary>The character the player controls now; the first one is set by the scene, swap pads replace it.</summary>
     public Player? _CurPlayer;
@@ -23,13 +26,14 @@ public sealed class Gameplay1 : Component
     /// <summary>How many coins the level holds; the stars are the share of them collected by the finish.</summary>
     public int _coinTotal;
 
-    private int _reward;
-
     /// <summary>The live controller of the current level, or none.</summary>
     public static Gameplay1? I => SceneInstance<Gameplay1>.Current;
 
     /// <summary>Coins collected in this run of the level; not saved.</summary>
     public int _Score { get; set; }
+
+    /// <summary>What this level shares with every level: music, banner, close question and the win flow.</summary>
+    public LevelShell Shell => _shell ?? throw new InvalidOperationException("Gameplay1 has no game kind.");
 
     /// <summary>True once the finish has been reached.</summary>
     public bool IsEnded { get; private set; }
@@ -44,20 +48,24 @@ public sealed class Gameplay1 : Component
         }
 
         // The clear is saved at the finish; the coins it earned show on the win panel.
-        string level = Engine.Current.Scenes.ActiveSceneName;
-        LevelRecords.SaveRated(level, LevelRating.ByCoins(_Score, _coinTotal), _Score, fewerIsBetter: false);
-        _reward = LevelReward.Claim(level);
-        Tweens.DelayedCall(WinDelay, _showWin ??= ShowWin, ignoreTimeScale: true);
+        Shell.Win(_Score, _coinTotal, WinDelay, _showWin ??= ShowWin);
     }
 
     protected override void OnCreated()
     {
         SceneInstance<Gameplay1>.Set(this);
         _Score = 0;
-        MusicCtrl.Instance?.Play(MusicType.BG1);
+        if (kind is null)
+        {
+            Log.Error("Gameplay1 has no game kind: the level has no music, banner or win flow.");
+            return;
+        }
+
+        _shell = new LevelShell(kind);
+        _shell.Open();
     }
 
-    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
+    protected override void OnFirstFrame() => _shell?.RequestBanner();
 
     protected override void OnDestroyed()
     {
@@ -65,12 +73,11 @@ public sealed class Gameplay1 : Component
     }
 
     // Every star lights whatever the count, so the count passed is the panel's own.
-    private void ShowWin()
+    private static void ShowWin()
     {
         if (UIWin.I is { } win)
         {
             win.Active(win._statUIs.Length);
-            RewardCoins.I?.Play(_reward);
         }
 
         SoundCtrl.Instance?.Play(SoundType.WinGame1);

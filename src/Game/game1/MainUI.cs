@@ -84,7 +84,7 @@ public sealed class MainUI : Component
         _closeBtn?.OnClick.RemoveAllListeners();
     }
 
-    private static void AskToExit() => PopupUI.Instance?.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
+    private static void AskToExit() => Gameplay1.I?.Shell.AskToLeave();
 
     private SceneObject CreateMarker() => SceneObject.Instantiate(_scoreTemplate!, _scoreTemplate!.Transform.Parent);
 

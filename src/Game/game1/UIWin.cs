@@ -30,7 +30,7 @@ public sealed class UIWin : Component
     {
         SceneInstance<UIWin>.Set(this);
         SceneObject.SetActive(false);
-        _homeBtn?.OnClick.AddListener(MenuReturn.ThroughOverlay);
+        _homeBtn?.OnClick.AddListener(static () => Gameplay1.I?.Shell.ToMenu());
     }
 
     protected override void OnDestroyed()

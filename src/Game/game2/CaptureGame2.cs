@@ -67,9 +67,7 @@ public sealed class CaptureGame2 : Component
         }
 
         // A photo is what finishes a dress-up scene: it is marked done, and the first one pays the first-clear reward.
-        string level = SceneObject.Engine.Scenes.ActiveSceneName;
-        LevelRecords.MarkDone(level);
-        RewardCoins.I?.Play(LevelReward.Claim(level));
+        MainGame2.I?.Shell.Win(0, 0, 0f, null);
 
         _captureImg.Sprite = spr;
         _savedPhoto = null;
@@ -94,7 +92,7 @@ public sealed class CaptureGame2 : Component
             _anim?.Hide();
         });
         _saveBtn?.OnClick.AddListener(Save);
-        _homeBtn?.OnClick.AddListener(MenuReturn.ThroughOverlay);
+        _homeBtn?.OnClick.AddListener(static () => MainGame2.I?.Shell.ToMenu());
         _replayBtn?.OnClick.AddListener(PlayAgain);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Rendering;
@@ -48,16 +48,23 @@ public sealed class MainGame2 : Component
     /// <summary>The photo panel.</summary>
     public CaptureGame2? _capture;
 
+    /// <summary>The dress-up game's kind (music, banner, records), set by the scene builder.</summary>
+    public GameKind? kind;
+
     /// <summary>True from a capture tap until the hub is shown again; capture taps are ignored meanwhile.</summary>
     [NotCopied]
     public bool isScreenBtn;
 
     private AnimUI? _anim;
+    private LevelShell? _shell;
     private Sprite? _captureSprite;
     private Texture? _captureTex;
 
     /// <summary>The live hub, or none.</summary>
     public static MainGame2? I => SceneInstance<MainGame2>.Current;
+
+    /// <summary>What this level shares with every level: music, banner, close question and the win flow (a photo wins it).</summary>
+    public LevelShell Shell => _shell ?? throw new InvalidOperationException("MainGame2 has no game kind.");
 
     /// <summary>The canvas whose scale factor converts drag movements into canvas units: on the hub's object or its nearest ancestor.</summary>
     public Canvas? _canvas { get; private set; }
@@ -105,7 +112,16 @@ public sealed class MainGame2 : Component
     protected override void OnCreated()
     {
         SceneInstance<MainGame2>.Set(this);
-        MusicCtrl.Instance?.Play(MusicType.BG2);
+        if (kind is not null)
+        {
+            _shell = new LevelShell(kind);
+            _shell.Open();
+        }
+        else
+        {
+            Log.Error("MainGame2 has no game kind: the scene has no music, banner or win flow.");
+        }
+
         _canvas = GetComponentInParent<Canvas>();
         isScreenBtn = false;
         if (GetComponent<CanvasGroup>() is { } group)
@@ -113,7 +129,7 @@ public sealed class MainGame2 : Component
             _anim = new AnimUI(group);
         }
 
-        _closeBtn?.OnClick.AddListener(AskToLeave);
+        _shell?.AttachClose(_closeBtn);
         _catBtn?.OnClick.AddListener(() => Open(_catGame));
         _girlBtn?.OnClick.AddListener(() => Open(_girlGame));
         _boyBtn?.OnClick.AddListener(() => Open(_boyGame));
@@ -123,7 +139,7 @@ public sealed class MainGame2 : Component
         _catCha?.Show();
     }
 
-    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
+    protected override void OnFirstFrame() => _shell?.RequestBanner();
 
     protected override void OnDestroyed()
     {
@@ -140,9 +156,6 @@ public sealed class MainGame2 : Component
         sprite?.Release();
         texture?.Release();
     }
-
-    private static void AskToLeave() =>
-        PopupUI.Instance?.ShowMessage("Do you want to exit game?", MenuReturn.ThroughOverlay, null);
 
     private void Open(GirlGame2? wardrobe)
     {
@@ -167,7 +180,7 @@ public sealed class MainGame2 : Component
         ReleasePhoto(oldSprite, oldTexture);
         SetCloseImage(false);
         _anim?.Hide();
-        AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
+        _shell?.RequestBanner();
     }
 
     private void SetCloseImage(bool shown)

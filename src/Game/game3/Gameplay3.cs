@@ -1,7 +1,6 @@
 using System.Numerics;
-using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Tweening;
 using SeasonsArcade.Platform.Ui;
@@ -39,8 +38,13 @@ public sealed class Gameplay3 : Component
     /// <summary>Scene loaded 3 s after the win; "Main" goes through the interstitial.</summary>
     public string _nextScene = "Main";
 
+    /// <summary>The puzzle's game kind (music, banner, records), set by the scene builder.</summary>
+    public GameKind? kind;
+
     private Action? _spawn;
     private Action? _leave;
+    private Action? _showEffects;
+    private LevelShell? _shell;
 
     /// <summary>The live board, or none outside a puzzle level.</summary>
     public static Gameplay3? I => SceneInstance<Gameplay3>.Current;
@@ -60,7 +64,9 @@ public sealed class Gameplay3 : Component
     /// <summary>Whether the win has been reached (the effects are on and the scene change is on its way).</summary>
     public bool IsWon { get; private set; }
 
-    private bool _exitChosen;
+    /// <summary>What this level shares with every level: music, banner, close question and the win flow.</summary>
+    public LevelShell Shell => _shell ?? throw new InvalidOperationException("Gameplay3 has no game kind.");
+
     private bool[] _lit = [];
 
     /// <summary>The slot of that id.</summary>
@@ -144,7 +150,16 @@ public sealed class Gameplay3 : Component
     protected override void OnCreated()
     {
         SceneInstance<Gameplay3>.Set(this);
-        MusicCtrl.Instance?.Play(MusicType.BG3);
+        if (kind is not null)
+        {
+            _shell = new LevelShell(kind);
+            _shell.Open();
+        }
+        else
+        {
+            Log.Error("Gameplay3 has no game kind: the level has no music, banner or win flow.");
+        }
+
         _canvas = GetComponent<Canvas>();
         _lastId = 0;
         for (int i = 0; i < objElemnts.Length; i++)
@@ -161,33 +176,17 @@ public sealed class Gameplay3 : Component
         _count = 0;
         _curCount = 0;
         Tweens.DelayedCall(DelaySeconds, _spawn ??= SpawnObjDrag, ignoreTimeScale: true);
-        _closeBtn?.OnClick.AddListener(OnClose);
-
-        var buttons = new List<Button>();
-        GetComponentsInChildren(buttons, includeInactive: true);
-        Action playClick = static () => SoundCtrl.Instance?.Play(SoundType.Button);
-        foreach (Button button in buttons)
-        {
-            button.OnClick.AddListener(playClick);
-        }
+        _shell?.AttachClose(_closeBtn);
+        ButtonSounds.AddClick(this);
     }
 
-    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
+    protected override void OnFirstFrame() => _shell?.RequestBanner();
 
     protected override void OnDestroyed()
     {
         SceneInstance<Gameplay3>.Clear(this);
 
         ButtonClicks.RemoveAll(SceneObject);
-    }
-
-    private void OnClose() => PopupUI.Instance?.ShowMessage("Do you want to exit game?", ExitToMenu, null);
-
-    // A confirmed exit wins over the win's own way on, even when the win's overlay started first.
-    private void ExitToMenu()
-    {
-        _exitChosen = true;
-        MenuReturn.ThroughOverlay();
     }
 
     private void Win()
@@ -200,30 +199,18 @@ public sealed class Gameplay3 : Component
             _closeBtn.SceneObject.SetActive(false);
         }
 
-        string level = Engine.Current.Scenes.ActiveSceneName;
-        LevelRecords.MarkDone(level);
-        RewardCoins.I?.Play(LevelReward.Claim(level));
+        _shell?.Win(0, 0, 0f, _showEffects ??= ShowEffects);
+        Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
+    }
+
+    private void ShowEffects()
+    {
         foreach (SceneObject effect in _winEfx)
         {
             effect.SetActive(true);
             SoundCtrl.Instance?.Play(SoundType.WinGame3);
         }
-
-        Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
     }
 
-    private void Leave()
-    {
-        string next = _nextScene;
-        LoadingScene.Instance?.Active(() =>
-        {
-            if (!_exitChosen && !string.Equals(next, "Main", StringComparison.Ordinal))
-            {
-                Engine.Current.Scenes.Load(next);
-                return;
-            }
-
-            MenuReturn.Load();
-        });
-    }
+    private void Leave() => _shell?.Leave(_nextScene);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Platform.Ads;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Pooling;
 using SeasonsArcade.Platform.Rendering;
@@ -10,9 +9,13 @@ using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Game4;
 
-/// <summary>Level controller of the ball-popping game: pools of balls and bombs, the field's spawning, the goal count and the win.</summary>
+/// <summary>Level controller of the ball-popping game: pools of balls and bombs, the field's spawning, the goal count and the win;
+/// the level's music, banner, close question and win flow are its <see cref="Shell"/>'s.</summary>
 public sealed class Gameplay4 : Component
 {
+    /// <summary>Seconds of real time between reaching the goal and the win panel.</summary>
+    public const float WinDelay = 1f;
+
     /// <summary>The ball templates; the index of a template is its ball kind.</summary>
     public BallGame4[] ballGame4 = [];
 
@@ -56,10 +59,16 @@ public sealed class Gameplay4 : Component
     private readonly List<BombGame4> _liveBombs = new();
     private Action? _spawnBatch;
     private Action? _showWin;
-    private int _reward;
+    private LevelShell? _shell;
+
+    /// <summary>The ball game's kind (music, banner, rating), set by the scene builder.</summary>
+    public GameKind? kind;
 
     /// <summary>The live controller of the current level, or none.</summary>
     public static Gameplay4? I => SceneInstance<Gameplay4>.Current;
+
+    /// <summary>What this level shares with every level: music, banner, close question and the win flow.</summary>
+    public LevelShell Shell => _shell ?? throw new InvalidOperationException("Gameplay4 has no game kind.");
 
     /// <summary>Working list in which a press collects the balls to pop; empty between presses.</summary>
     public List<BallGame4> chainsBall { get; set; } = new();
@@ -129,12 +138,9 @@ public sealed class Gameplay4 : Component
         if (curTarget <= 0)
         {
             curTarget = 0;
-            string level = Engine.Current.Scenes.ActiveSceneName;
-            LevelRecords.SaveRated(level, LevelRating.ByPresses(Presses, par), Presses, fewerIsBetter: true);
-            _reward += LevelReward.Claim(level);
+            Shell.Win(Presses, par, WinDelay, _showWin ??= ShowWin);
             CompleteUI.I?.Show();
             SoundCtrl.Instance?.Play(SoundType.WinGame4);
-            Tweens.DelayedCall(1f, _showWin ??= ShowWin, ignoreTimeScale: true);
         }
 
         ShowCount(curTarget);
@@ -187,7 +193,16 @@ public sealed class Gameplay4 : Component
 
     protected override void OnCreated()
     {
-        MusicCtrl.Instance?.Play(MusicType.BG4);
+        if (kind is not null)
+        {
+            _shell = new LevelShell(kind);
+            _shell.Open();
+        }
+        else
+        {
+            Log.Error("Gameplay4 has no game kind: the level has no music, banner or win flow.");
+        }
+
         DealSprites();
         SceneInstance<Gameplay4>.Set(this);
 
@@ -222,7 +237,7 @@ public sealed class Gameplay4 : Component
         ClearBombChain();
     }
 
-    protected override void OnFirstFrame() => AdmobController.Instance?.RequestBannerAd(AdPosition.Top);
+    protected override void OnFirstFrame() => _shell?.RequestBanner();
 
     protected override void OnUpdate()
     {
@@ -287,12 +302,10 @@ public sealed class Gameplay4 : Component
         IsSpawn = false;
     }
 
-    private void ShowWin()
+    private static void ShowWin()
     {
         CompleteUI.I?.Hide();
         UIWin4.I?.Show();
-        RewardCoins.I?.Play(_reward);
-        _reward = 0;
     }
 
     private void ShowCount(int count)

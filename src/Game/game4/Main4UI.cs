@@ -7,6 +7,9 @@ namespace SeasonsArcade.Game.Game4;
 /// <summary>The level's HUD: a close button back to the menu and a replay button, each behind a yes/no question.</summary>
 public sealed class Main4UI : Component
 {
+    /// <summary>The ball game's close question.</summary>
+    public const string QuitQuestion = "Do you want to quit game?";
+
     /// <summary>Back to the menu, after a question.</summary>
     public Button? closeBtn;
 
@@ -29,16 +32,10 @@ public sealed class Main4UI : Component
         }
     }
 
-    private void OnClose()
-    {
-        SetState(Game4State.Pause);
-        PopupUI.Instance?.ShowMessage(
-            "Do you want to quit game?",
-            MenuReturn.ThroughOverlay,
-            () => SetState(Game4State.Play));
-    }
+    private static void OnClose() =>
+        Gameplay4.I?.Shell.AskToLeave(QuitQuestion, static () => SetState(Game4State.Pause), static () => SetState(Game4State.Play));
 
-    private void OnReplay()
+    private static void OnReplay()
     {
         SetState(Game4State.Pause);
         PopupUI.Instance?.ShowMessage(

@@ -94,18 +94,5 @@ public sealed class UIWin4 : Component
         nextBtn?.OnClick.RemoveAllListeners();
     }
 
-    private void OnNext()
-    {
-        string next = nextLevel;
-        LoadingScene.Instance?.Active(() =>
-        {
-            if (next != "Main")
-            {
-                Engine.Current.Scenes.Load(next);
-                return;
-            }
-
-            MenuReturn.Load();
-        });
-    }
+    private void OnNext() => Gameplay4.I?.Shell.Leave(nextLevel);
 }

@@ -1,9 +1,7 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes.Gallery;
-using SeasonsArcade.Game.Scenes.Game1;
-using SeasonsArcade.Game.Scenes.Game3;
-using SeasonsArcade.Game.Scenes.Game4;
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.Games;
+using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Audio;
@@ -18,16 +16,19 @@ public static class GameScenes
     /// <summary>The menu scene, where the game opens.</summary>
     public const string Main = MainScene.Name;
 
-    /// <summary>Registers every scene of the game with the engine.</summary>
-    public static void RegisterAll(SceneManager scenes)
+    /// <summary>Registers every scene with the engine: the menu, the developer scenes and every level of every game kind.</summary>
+    /// <exception cref="InvalidOperationException">A game kind's registration is wrong (see <see cref="GameCatalog.Add"/>).</exception>
+    public static void RegisterAll(Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        SceneManager scenes = engine.Scenes;
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(SkeletonGalleryScene.Name, SkeletonGalleryScene.Build);
-        PuzzleLevels.RegisterAll(scenes);
-        BongLevels.RegisterAll(scenes);
-        Game2.DressUpLevels.RegisterAll(scenes);
-        RunLevels.RegisterAll(scenes);
+        foreach (GameKind kind in GameKinds.Of(engine).Kinds)
+        {
+            kind.RegisterScenes(scenes);
+        }
     }
 
     /// <summary>
@@ -39,7 +40,7 @@ public static class GameScenes
         engine.GetModule<AudioModule>().Muted = services.Muted;
         GameSettings.ApplySoundWanted();
         AdNetwork.Configure(engine, services.Ads);
-        RegisterAll(engine.Scenes);
+        RegisterAll(engine);
         if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))
         {
             Log.Error($"There is no scene named '{sceneName}'; opening the menu instead. Known scenes: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}");

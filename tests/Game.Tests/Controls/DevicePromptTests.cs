@@ -27,7 +27,7 @@ public sealed class DevicePromptTests
     [Fact]
     public void The_ball_rule_names_the_keys_or_the_pad()
     {
-        using var h = new Game4Host(Scenes.Game4.BongLevels.Find("Bong1"));
+        using var h = new Game4Host(Scenes.Bongs.BongLevels.Find("Bong1"));
         TextLabel rule = h.Named("Rule").Single().GetComponent<TextLabel>()!;
         Assert.StartsWith("Tap 2 or more", rule.Text, StringComparison.Ordinal);
         h.Host.PressKey("down");

@@ -91,7 +91,7 @@ public sealed class KeysOnlyPlayTests
 
     private static void PlayDressUp(string level, bool pad)
     {
-        using var h = new Game2Host(Scenes.Game2.DressUpLevels.All.First(l => l.Name == level));
+        using var h = new Game2Host(Scenes.DressUps.DressUpLevels.All.First(l => l.Name == level));
         var device = new Device(h.Host, pad);
         FocusNavigator nav = h.Engine.GetModule<FocusNavigator>();
         h.Host.StepSeconds(0.3f);
@@ -141,7 +141,7 @@ public sealed class KeysOnlyPlayTests
 
     private static void PlayPuzzle(string level, bool pad)
     {
-        using var h = new Game3Host(Scenes.Game3.PuzzleLevels.Find(level)!);
+        using var h = new Game3Host(Scenes.Puzzles.PuzzleLevels.Find(level)!);
         var device = new Device(h.Host, pad);
         h.StepToFirstBatch();
         Gameplay3 board = h.Board;
@@ -209,7 +209,7 @@ public sealed class KeysOnlyPlayTests
 
     private static void PlayBong(string level, bool pad)
     {
-        using var h = new Game4Host(Scenes.Game4.BongLevels.Find(level));
+        using var h = new Game4Host(Scenes.Bongs.BongLevels.Find(level));
         var device = new Device(h.Host, pad);
         h.Host.StepSeconds(0.3f);
         device.Submit();

@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Game.Tests.Game4;
 using SeasonsArcade.Platform.Input;
@@ -15,7 +16,7 @@ public sealed class PauseCardKeysTests
     [InlineData(true)]
     public void The_pause_card_opens_resumes_and_leaves_by_keys(bool pad)
     {
-        using var h = new Game4Host(Scenes.Game4.BongLevels.Find("Bong1"));
+        using var h = new Game4Host(Scenes.Bongs.BongLevels.Find("Bong1"));
         var device = new Device(h.Host, pad);
         h.StartPlay();
         FocusNavigator nav = h.Engine.GetModule<FocusNavigator>();

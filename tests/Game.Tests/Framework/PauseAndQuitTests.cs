@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Audio;

@@ -1,4 +1,4 @@
-using SeasonsArcade.Game.Scenes.Game1;
+using SeasonsArcade.Game.Scenes.Runs;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Tests.Game1;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game1;
-using SeasonsArcade.Game.Scenes.Game1;
+using SeasonsArcade.Game.Scenes.Runs;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
@@ -22,7 +22,7 @@ internal sealed class RunnerHost : IDisposable
     {
         Host = new HeadlessHost(new EngineOptions { Seed = seed });
         Engine.Scenes.Register("Main", _ => ServiceObjects.Create());
-        RunLevels.RegisterAll(Engine.Scenes);
+        RunGame.Kind.RegisterScenes(Engine.Scenes);
         Level = levelName is not null
             ? RunLevels.Find(levelName)!
             : new RunLevel("RunTest", 1, 0, layout ?? FlatLayout, []);

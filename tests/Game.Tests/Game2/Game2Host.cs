@@ -1,6 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game2;
-using SeasonsArcade.Game.Scenes.Game2;
+using SeasonsArcade.Game.Scenes.DressUps;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
@@ -16,7 +16,7 @@ internal sealed class Game2Host : IDisposable
         Host = new HeadlessHost(new EngineOptions { Seed = 3 });
         Level = level ?? DressUpLevels.All[0];
         Engine.Scenes.Register("Main", _ => ServiceObjects.Create());
-        DressUpLevels.RegisterAll(Engine.Scenes);
+        DressUpGame.Kind.RegisterScenes(Engine.Scenes);
         Engine.Scenes.Register(Level.Name, _ => DressUpSceneBuilder.Build(Level));
         Host.LoadScene("Main");
         Host.Step();

@@ -1,6 +1,6 @@
 using SeasonsArcade.Game.Content.Art.DressUp;
 using SeasonsArcade.Game.Game2;
-using SeasonsArcade.Game.Scenes.Game2;
+using SeasonsArcade.Game.Scenes.DressUps;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Tests.Game2;

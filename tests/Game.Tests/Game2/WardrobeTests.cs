@@ -1,7 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art.DressUp;
 using SeasonsArcade.Game.Game2;
-using SeasonsArcade.Game.Scenes.Game2;
+using SeasonsArcade.Game.Scenes.DressUps;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;

@@ -5,7 +5,7 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Tweening;
 using SeasonsArcade.Game.Game3;
-using SeasonsArcade.Game.Scenes.Game3;
+using SeasonsArcade.Game.Scenes.Puzzles;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Tests.Game3;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Game.Game3;
-using SeasonsArcade.Game.Scenes.Game3;
+using SeasonsArcade.Game.Scenes.Puzzles;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Cameras;
@@ -21,7 +21,7 @@ internal sealed class Game3Host : IDisposable
         Level = level;
         Engine.Scenes.Register("Main", _ => ServiceObjects.Create());
         Engine.Scenes.Register("Next", _ => { });
-        PuzzleLevels.RegisterAll(Engine.Scenes);
+        PuzzleGame.Kind.RegisterScenes(Engine.Scenes);
         Engine.Scenes.Register(level.Name, _ => PuzzleSceneBuilder.Build(level));
         Host.LoadScene("Main");
         Host.Step();

@@ -1,7 +1,7 @@
 using System.Numerics;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Scenes;
-using SeasonsArcade.Game.Scenes.Game3;
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.Puzzles;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Platform.Hosting;
 
@@ -23,8 +23,8 @@ public sealed class LevelTests
             PuzzleLevel level = PuzzleLevels.All[i];
             int map = (i / 2) + 1;
             Assert.Equal("Puzzle" + (i + 1), level.Name);
-            Assert.Contains(MainSceneLevels.LevelsOf(map), l => l.SceneName == level.Name);
-            Assert.Equal(MainSceneLevels.MapName(map), level.Season.Name);
+            Assert.Equal(map, level.Map);
+            Assert.Equal(GameMaps.Name(map), level.Season.Name);
             Assert.Equal(i % 2 == 0 ? "Puzzle" + (i + 2) : "Main", level.NextScene);
             if (i > 0)
             {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;

@@ -1,6 +1,6 @@
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Game.Tests.Game4;

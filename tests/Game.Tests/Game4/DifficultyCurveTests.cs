@@ -1,4 +1,4 @@
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 
 namespace SeasonsArcade.Game.Tests.Game4;
 

@@ -1,5 +1,5 @@
 using SeasonsArcade.Game.Scenes.Services;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
 using SeasonsArcade.Platform.Audio;
@@ -22,7 +22,7 @@ internal sealed class Game4Host : IDisposable
         Host = new HeadlessHost(new EngineOptions { Seed = seed });
         Level = level ?? Quiet;
         Engine.Scenes.Register("Main", _ => ServiceObjects.Create());
-        BongLevels.RegisterAll(Engine.Scenes);
+        BongGame.Kind.RegisterScenes(Engine.Scenes);
         Engine.Scenes.Register(Level.Name, _ => BongSceneBuilder.Build(Level));
         Host.LoadScene("Main");
         Host.Step();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Physics;
 

@@ -1,6 +1,6 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 
 namespace SeasonsArcade.Game.Tests.Game4;
 

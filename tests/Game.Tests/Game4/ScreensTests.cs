@@ -1,4 +1,4 @@
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Game4;
-using SeasonsArcade.Game.Scenes.Game4;
+using SeasonsArcade.Game.Scenes.Bongs;
 using SeasonsArcade.Platform.Rendering.Vector;
 
 namespace SeasonsArcade.Game.Tests.Game4;

@@ -1,4 +1,4 @@
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;

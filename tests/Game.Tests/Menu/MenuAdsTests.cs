@@ -1,4 +1,4 @@
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Ads;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;

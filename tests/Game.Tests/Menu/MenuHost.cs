@@ -1,6 +1,5 @@
 using System.Numerics;
-using SeasonsArcade.Game.Framework;
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;

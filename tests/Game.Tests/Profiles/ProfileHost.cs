@@ -1,6 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Menu;
-using SeasonsArcade.Game.Scenes.Menu;
+using SeasonsArcade.Game.Scenes.MainMenu;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;

@@ -1,4 +1,5 @@
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Settings;

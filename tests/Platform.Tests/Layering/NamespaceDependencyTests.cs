@@ -3,9 +3,11 @@ using System.Text.RegularExpressions;
 
 namespace SeasonsArcade.Platform.Tests.Layering;
 
-/// <summary>The folders of src/Platform form layers: no folder reaches back to one that reaches it, except the engine hub's ties.</summary>
+/// <summary>The folders of src/Platform and of src/Game form layers: no folder reaches back to one that reaches it (in the platform,
+/// except the engine hub's ties), and each README folder order lists every folder above what it uses.</summary>
 /// <remarks>Dependencies are read from the source: <c>using</c> lines, fully qualified names, and names qualified by a sibling folder
-/// (<c>Rendering.SpriteRenderer</c>) whose type has a file of that name there.</remarks>
+/// (<c>Rendering.SpriteRenderer</c>) whose type has a file of that name there. The game's folders are lower case
+/// (<c>scenes/runs</c> holds <c>SeasonsArcade.Game.Scenes.Runs</c>).</remarks>
 public sealed partial class NamespaceDependencyTests
 {
     /// <summary>The engine in Core holds the scene manager, the settings store and the tween runner, and each of those sits on Core.</summary>
@@ -17,31 +19,20 @@ public sealed partial class NamespaceDependencyTests
     };
 
     private const string OrderMarker = "Folder order (lowest first):";
+    private const string GameOrderMarker = "Game folder order (lowest first):";
 
     [Fact]
     public void No_folder_of_the_platform_depends_on_one_that_depends_on_it_other_than_the_engine_hub()
     {
-        DependencyGraph graph = DependencyGraph.Read(PlatformSource());
-        var report = new StringBuilder();
-        foreach (List<string> cycle in graph.StronglyConnected(edge => !HubTies.Contains(edge)))
-        {
-            report.AppendLine($"cycle among {string.Join(", ", cycle)}:");
-            foreach (string from in cycle)
-            {
-                foreach ((string to, string file) in graph.EdgesFrom(from).Where(e => cycle.Contains(e.To) && !HubTies.Contains((from, e.To))))
-                {
-                    report.AppendLine($"  {from} -> {to} ({file})");
-                }
-            }
-        }
-
+        DependencyGraph graph = DependencyGraph.Read(PlatformSource(), "SeasonsArcade.Platform", StringComparison.Ordinal);
+        string report = CycleReport(graph, HubTies);
         Assert.True(report.Length == 0, $"Import cycles in src/Platform:{Environment.NewLine}{report}");
     }
 
     [Fact]
     public void The_hub_ties_are_real_and_every_file_sits_in_the_namespace_of_its_folder()
     {
-        DependencyGraph graph = DependencyGraph.Read(PlatformSource());
+        DependencyGraph graph = DependencyGraph.Read(PlatformSource(), "SeasonsArcade.Platform", StringComparison.Ordinal);
         foreach ((string from, string to) in HubTies)
         {
             Assert.Contains(graph.EdgesFrom(from), e => e.To == to);
@@ -54,35 +45,94 @@ public sealed partial class NamespaceDependencyTests
     [Fact]
     public void The_folder_order_in_the_readme_puts_every_folder_above_what_it_uses()
     {
-        string root = RepositoryRoot();
-        string? line = File.ReadLines(Path.Combine(root, "README.md")).FirstOrDefault(l => l.Contains(OrderMarker, StringComparison.Ordinal));
-        Assert.True(line is not null, $"README.md has no line with '{OrderMarker}'.");
-        List<string> order = line![(line.IndexOf(OrderMarker, StringComparison.Ordinal) + OrderMarker.Length)..]
+        DependencyGraph graph = DependencyGraph.Read(PlatformSource(), "SeasonsArcade.Platform", StringComparison.Ordinal);
+        List<string> wrong = OrderViolations(graph, ReadmeOrder(OrderMarker), HubTies);
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
+
+    [Fact]
+    public void No_folder_of_the_games_depends_on_one_that_depends_on_it()
+    {
+        DependencyGraph graph = DependencyGraph.Read(GameSource(), "SeasonsArcade.Game", StringComparison.OrdinalIgnoreCase);
+        string report = CycleReport(graph, []);
+        Assert.True(report.Length == 0, $"Import cycles in src/Game:{Environment.NewLine}{report}");
+    }
+
+    [Fact]
+    public void The_game_folder_order_in_the_readme_puts_every_folder_above_what_it_uses()
+    {
+        DependencyGraph graph = DependencyGraph.Read(GameSource(), "SeasonsArcade.Game", StringComparison.OrdinalIgnoreCase);
+        // The README names the folders as they are on disk (lower case); the graph knows them by namespace.
+        List<string> order = ReadmeOrder(GameOrderMarker)
+            .Select(f => graph.Nodes.FirstOrDefault(n => string.Equals(n, f, StringComparison.OrdinalIgnoreCase)) ?? f)
+            .ToList();
+        List<string> wrong = OrderViolations(graph, order, []);
+        wrong.AddRange(graph.Nodes.Where(n => !order.Contains(n)).Order(StringComparer.Ordinal).Select(n => $"{n} is missing from the order"));
+        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+    }
+
+    [Fact]
+    public void Every_game_file_sits_in_the_namespace_of_its_folder_and_no_two_game_namespaces_end_alike()
+    {
+        DependencyGraph graph = DependencyGraph.Read(GameSource(), "SeasonsArcade.Game", StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(graph.Misplaced);
+
+        // Game.Game2 beside Game.Scenes.Game2 makes "Game2.X" mean different things in different files.
+        var clashes = graph.Nodes.GroupBy(n => n.Split('.')[^1], StringComparer.Ordinal).Where(g => g.Count() > 1)
+            .Select(g => string.Join(" and ", g.Order(StringComparer.Ordinal))).ToList();
+        Assert.True(clashes.Count == 0, "Namespaces of src/Game with the same last name: " + string.Join("; ", clashes));
+    }
+
+    private static string CycleReport(DependencyGraph graph, HashSet<(string From, string To)> allowed)
+    {
+        var report = new StringBuilder();
+        foreach (List<string> cycle in graph.StronglyConnected(edge => !allowed.Contains(edge)))
+        {
+            report.AppendLine($"cycle among {string.Join(", ", cycle)}:");
+            foreach (string from in cycle)
+            {
+                foreach ((string to, string file) in graph.EdgesFrom(from).Where(e => cycle.Contains(e.To) && !allowed.Contains((from, e.To))))
+                {
+                    report.AppendLine($"  {from} -> {to} ({file})");
+                }
+            }
+        }
+
+        return report.ToString();
+    }
+
+    private static List<string> ReadmeOrder(string marker)
+    {
+        string? line = File.ReadLines(Path.Combine(RepositoryRoot(), "README.md")).FirstOrDefault(l => l.Contains(marker, StringComparison.Ordinal));
+        Assert.True(line is not null, $"README.md has no line with '{marker}'.");
+        return line![(line.IndexOf(marker, StringComparison.Ordinal) + marker.Length)..]
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(f => f.Trim('`', '.').Replace('/', '.'))
             .ToList();
+    }
 
-        DependencyGraph graph = DependencyGraph.Read(PlatformSource());
+    private static List<string> OrderViolations(DependencyGraph graph, List<string> order, HashSet<(string From, string To)> allowed)
+    {
         var wrong = new List<string>();
         foreach (string folder in order)
         {
             if (!graph.Nodes.Contains(folder))
             {
-                wrong.Add($"{folder} is listed but src/Platform has no such folder");
+                wrong.Add($"{folder} is listed but the source has no such folder");
                 continue;
             }
 
             foreach ((string to, string file) in graph.EdgesFrom(folder))
             {
                 int at = order.IndexOf(to);
-                if (at > order.IndexOf(folder) && !HubTies.Contains((folder, to)))
+                if (at > order.IndexOf(folder) && !allowed.Contains((folder, to)))
                 {
                     wrong.Add($"{folder} uses {to}, listed after it ({file})");
                 }
             }
         }
 
-        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong.Distinct()));
+        return wrong.Distinct().ToList();
     }
 
     private static string RepositoryRoot()
@@ -100,11 +150,7 @@ public sealed partial class NamespaceDependencyTests
 
     private static string PlatformSource() => Path.Combine(RepositoryRoot(), "src", "Platform");
 
-    [GeneratedRegex(@"^namespace SeasonsArcade\.Platform\.([\w.]+);", RegexOptions.Multiline)]
-    private static partial Regex NamespaceLine();
-
-    [GeneratedRegex(@"SeasonsArcade\.Platform\.([A-Z][\w.]*)")]
-    private static partial Regex QualifiedName();
+    private static string GameSource() => Path.Combine(RepositoryRoot(), "src", "Game");
 
     [GeneratedRegex(@"(?<![.\w])[A-Z]\w*(?:\.[A-Z]\w*)+")]
     private static partial Regex DottedChain();
@@ -122,27 +168,31 @@ public sealed partial class NamespaceDependencyTests
 
         public List<string> Misplaced { get; } = new();
 
-        public static DependencyGraph Read(string platform)
+        /// <summary>Reads the C# files under <paramref name="source"/>, whose namespaces start with <paramref name="root"/>; a file's
+        /// folder must match its namespace under <paramref name="folderComparison"/>.</summary>
+        public static DependencyGraph Read(string source, string root, StringComparison folderComparison)
         {
+            var namespaceLine = new Regex($@"^namespace {Regex.Escape(root)}\.([\w.]+);", RegexOptions.Multiline);
+            var qualifiedName = new Regex($@"{Regex.Escape(root)}\.([A-Z][\w.]*)");
             var graph = new DependencyGraph();
             var files = new List<(string Path, string Namespace, string Text)>();
-            foreach (string path in Directory.EnumerateFiles(platform, "*.cs", SearchOption.AllDirectories))
+            foreach (string path in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
             {
-                string relative = Path.GetRelativePath(platform, path);
+                string relative = Path.GetRelativePath(source, path);
                 if (relative.StartsWith("bin", StringComparison.Ordinal) || relative.StartsWith("obj", StringComparison.Ordinal))
                 {
                     continue;
                 }
 
                 string text = File.ReadAllText(path);
-                Match ns = NamespaceLine().Match(text);
+                Match ns = namespaceLine.Match(text);
                 if (!ns.Success)
                 {
                     continue;
                 }
 
                 string folder = (Path.GetDirectoryName(relative) ?? string.Empty).Replace(Path.DirectorySeparatorChar, '.');
-                if (folder != ns.Groups[1].Value)
+                if (!string.Equals(folder, ns.Groups[1].Value, folderComparison))
                 {
                     graph.Misplaced.Add($"{relative} declares {ns.Groups[1].Value}");
                 }
@@ -154,7 +204,7 @@ public sealed partial class NamespaceDependencyTests
             foreach ((string path, string from, string text) in files)
             {
                 string code = WithoutComments(text);
-                foreach (Match m in QualifiedName().Matches(code))
+                foreach (Match m in qualifiedName.Matches(code))
                 {
                     if (graph.LongestNode(m.Groups[1].Value) is { } to)
                     {

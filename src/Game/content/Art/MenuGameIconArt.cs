@@ -74,13 +74,4 @@ public static class MenuGameIconArt
             .StrokePath(new VectorPath().MoveTo(0.33f * s, 0.64f * s).QuadTo(0.5f * s, 0.69f * s, 0.67f * s, 0.64f * s), 0.02f * s, White.WithAlpha(0.8f));
         return d;
     }
-
-    /// <summary>The icon of a game by its scene prefix ("Run", "Puzzle", "Bong", "DressUp").</summary>
-    public static VectorDrawing ForGame(string game, float size = 120) => game switch
-    {
-        "Run" => Runner(size),
-        "Puzzle" => Puzzle(size),
-        "Bong" => Bong(size),
-        _ => DressUp(size),
-    };
 }

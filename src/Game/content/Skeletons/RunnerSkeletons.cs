@@ -44,17 +44,7 @@ public static class RunnerSkeletons
     }
 
     // Outside a running engine (tools, tests of the content alone) the skeletons come from one shared cache.
-    private static SkeletonCache Cache => Engine.HasCurrent ? Engine.Current.GetState<SkeletonCache>() : Detached;
+    private static SkeletonCache Cache => ContentCache.Of(Detached);
 
-    private static SkeletonData Cached(string name, Func<SkeletonData> make)
-    {
-        Dictionary<string, SkeletonData> skeletons = Cache.Skeletons;
-        if (!skeletons.TryGetValue(name, out SkeletonData? data))
-        {
-            data = make();
-            skeletons[name] = data;
-        }
-
-        return data;
-    }
+    private static SkeletonData Cached(string name, Func<SkeletonData> make) => ContentCache.GetOrMake(Cache.Skeletons, name, make);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Skeletons;
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Animation;
 using SeasonsArcade.Platform.Cameras;
 using SeasonsArcade.Platform.Core;

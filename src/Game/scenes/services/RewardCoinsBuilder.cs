@@ -24,14 +24,14 @@ public static class RewardCoinsBuilder
         SceneObject pill = Box("CoinCounter", root.Transform, PillSize, counterAt);
         pill.AddComponent<Image>(i =>
         {
-            i.Sprite = Game4Art.CoinPillSprite();
+            i.Sprite = PanelArt.CoinPillSprite();
             i.RaycastTarget = false;
         });
         SceneObject icon = SceneObject.CreateUi("CounterIcon", pill.Transform);
         icon.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(45f, 4f));
         icon.AddComponent<Image>(i =>
         {
-            i.Sprite = Game4Art.CoinSprite();
+            i.Sprite = PanelArt.CoinSprite();
             i.RaycastTarget = false;
         });
         TextLabel balance = Label("CounterTxt", pill.Transform, "0", 62f, Color.White, new Vector2(45f, 0f), new Vector2(200f, 90f), TextAlignment.MiddleLeft);
@@ -42,7 +42,7 @@ public static class RewardCoinsBuilder
         SceneObject coin = Box("CoinTemplate", root.Transform, new Vector2(100f), coinsFrom);
         coin.AddComponent<Image>(i =>
         {
-            i.Sprite = Game4Art.CoinSprite();
+            i.Sprite = PanelArt.CoinSprite();
             i.RaycastTarget = false;
         });
 

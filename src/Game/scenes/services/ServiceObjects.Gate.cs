@@ -1,6 +1,7 @@
 using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;

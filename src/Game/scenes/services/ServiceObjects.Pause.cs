@@ -1,5 +1,6 @@
 using System.Numerics;
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;

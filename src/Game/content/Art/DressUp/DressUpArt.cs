@@ -12,7 +12,7 @@ public static class DressUpArt
     private static readonly Color ShadowInk = Color.Hex("#2A1030").WithAlpha(0.3f);
 
     // Outside a running engine (tools, tests of the art alone) the sprites come from one shared cache.
-    private static DressUpSpriteCache Cache => Engine.HasCurrent ? Engine.Current.GetState<DressUpSpriteCache>() : Detached;
+    private static DressUpSpriteCache Cache => ContentCache.Of(Detached);
 
     /// <summary>The bare figure, over the whole 200 × 400 figure canvas.</summary>
     public static Sprite Figure(FigureKind kind) => Cached("Figure" + kind, () => new VectorSprite(kind + "Figure", FigureArt.Base(kind)));
@@ -130,15 +130,5 @@ public static class DressUpArt
 
     internal static Color Shadow => ShadowInk;
 
-    private static Sprite Cached(string key, Func<Sprite> make)
-    {
-        Dictionary<string, Sprite> sprites = Cache.Sprites;
-        if (!sprites.TryGetValue(key, out Sprite? sprite))
-        {
-            sprite = make();
-            sprites[key] = sprite;
-        }
-
-        return sprite;
-    }
+    private static Sprite Cached(string key, Func<Sprite> make) => ContentCache.GetOrMake(Cache.Sprites, key, make);
 }

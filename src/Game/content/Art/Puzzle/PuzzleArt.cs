@@ -51,17 +51,7 @@ public static partial class PuzzleArt
     }
 
     // Outside a running engine (tools, tests of the art alone) the sprites come from one shared cache.
-    private static PuzzleSpriteCache Cache => Engine.HasCurrent ? Engine.Current.GetState<PuzzleSpriteCache>() : Detached;
+    private static PuzzleSpriteCache Cache => ContentCache.Of(Detached);
 
-    private static Sprite Cached(string key, Func<Sprite> make)
-    {
-        Dictionary<string, Sprite> sprites = Cache.Sprites;
-        if (!sprites.TryGetValue(key, out Sprite? sprite))
-        {
-            sprite = make();
-            sprites[key] = sprite;
-        }
-
-        return sprite;
-    }
+    private static Sprite Cached(string key, Func<Sprite> make) => ContentCache.GetOrMake(Cache.Sprites, key, make);
 }

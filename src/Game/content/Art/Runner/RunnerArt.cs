@@ -363,17 +363,7 @@ public static class RunnerArt
         return new VectorSprite("Obstacle" + look, d, pivot: new Vector2(0.5f, 0f), pixelsPerUnit: Ppu);
     }
 
-    private static RunnerSpriteCache Cache => Engine.HasCurrent ? Engine.Current.GetState<RunnerSpriteCache>() : Detached;
+    private static RunnerSpriteCache Cache => ContentCache.Of(Detached);
 
-    private static Sprite Cached(string key, Func<Sprite> make)
-    {
-        Dictionary<string, Sprite> sprites = Cache.Sprites;
-        if (!sprites.TryGetValue(key, out Sprite? sprite))
-        {
-            sprite = make();
-            sprites[key] = sprite;
-        }
-
-        return sprite;
-    }
+    private static Sprite Cached(string key, Func<Sprite> make) => ContentCache.GetOrMake(Cache.Sprites, key, make);
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using SeasonsArcade.Game.Content.Art;
+using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Menu;
+using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Ui;
+using static SeasonsArcade.Game.Scenes.MainMenu.MenuParts;
+
+namespace SeasonsArcade.Game.Scenes.MainMenu;
+
+/// <summary>The menu's gear button ("SettingsBtn", left of the rate button) and its settings panel ("SettingsUI"): a card with
+/// one row per setting, each with a name, a line on what it does and an on/off switch ("Toggle").</summary>
+internal static class MainSceneSettings
+{
+    internal static readonly Vector2 CardSize = new(960f, 1420f);
+    internal static readonly Vector2 RowSize = new(860f, 176f);
+    internal static readonly Vector2 SwitchSize = new(210f, 100f);
+    internal static readonly Color Accent = Color.Hex("#8C6CF0");
+
+    private const float KnobSize = 88f;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Ink = Color.Hex("#3A2456");
+    private static readonly Color Soft = Color.Hex("#7A6A8C");
+    private static readonly Color TextRim = new(0.16f, 0.06f, 0.22f, 0.7f);
+
+    // The rows, in the order shown: what each is called and what it does.
+    private static readonly (GameSetting Setting, string Name, string Detail)[] Rows =
+    [
+        (GameSetting.Music, "Music", "Background tunes"),
+        (GameSetting.SoundEffects, "Sound effects", "Pops, coins and clicks"),
+        (GameSetting.ShowHints, "Show hints", "A gentle nudge when you are stuck"),
+        (GameSetting.ReduceMotion, "Reduce motion", "Shorter shakes, no flashes"),
+        (GameSetting.Fullscreen, "Fullscreen", "Fill the whole screen (F11)"),
+        (GameSetting.AskBeforeSpending, "Ask a grown-up before spending coins", "Only a grown-up can change this"),
+    ];
+
+    /// <summary>The gear button, top right beside the rate button; built with the header so the panels draw over it.</summary>
+    public static Button BuildGear(SceneObject root)
+    {
+        Sprites sprites = Engine.Current.GetState<Sprites>();
+        SceneObject obj = ImageObject("SettingsBtn", root, sprites.Gear, raycast: true);
+        obj.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(MainScene.RoundButtonSize), new Vector2(-290f, -110f));
+        Label("SettingsTxt", obj, "Settings", 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true);
+        return obj.AddComponent<Button>();
+    }
+
+    /// <summary>The panel: active and transparent at load (like the shop), so the gear works from the first frame.</summary>
+    public static SettingsUIController BuildPanel(SceneObject root, Button gear)
+    {
+        Sprites sprites = Engine.Current.GetState<Sprites>();
+        (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("SettingsUI", root, sprites.Dimmer, sprites.Card, CardSize);
+        Label("HeaderTxt", card, "Settings", 80f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true);
+
+        var toggles = new SettingToggle[Rows.Length];
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            (GameSetting setting, string name, string detail) = Rows[i];
+            SceneObject row = ImageObject("Row", card, sprites.Row, raycast: false);
+            row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 430f - (i * 192f)));
+            // A name too long for one line takes two smaller ones above its detail.
+            bool twoLines = name.Length > 22;
+            Label("NameTxt", row, name, twoLines ? 38f : 50f, Ink, new Vector2(-110f, twoLines ? 16f : 24f), new Vector2(560f, twoLines ? 100f : 70f), outline: false, TextAlignment.MiddleLeft);
+            Label("DetailTxt", row, detail, twoLines ? 28f : 32f, Soft, new Vector2(-110f, twoLines ? -58f : -34f), new Vector2(560f, twoLines ? 40f : 50f), outline: false, TextAlignment.MiddleLeft, bold: false);
+            toggles[i] = BuildSwitch(row, sprites, setting);
+            if (i == 0)
+            {
+                toggles[i].SceneObject.AddComponent<FocusDefault>();
+            }
+        }
+
+        Button close = ImageObject("CloseBtn", card, sprites.Close, raycast: true).AddComponent<Button>();
+        close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
+        close.SceneObject.RectTransform!.Place(Centre, new Vector2(MainScene.CloseButtonSize), new Vector2((CardSize.X / 2f) - 70f, (CardSize.Y / 2f) - 60f));
+
+        return panel.AddComponent<SettingsUIController>(c =>
+        {
+            c._settingsBtn = gear;
+            c._closeBtn = close;
+            c.canvasGroup = group;
+            c.toggles = toggles;
+        });
+    }
+
+    private static SettingToggle BuildSwitch(SceneObject row, Sprites sprites, GameSetting setting)
+    {
+        SceneObject toggle = ImageObject("Toggle", row, sprites.Track, raycast: true);
+        toggle.RectTransform!.Place(Centre, SwitchSize, new Vector2(300f, 0f));
+        Image track = toggle.GetComponent<Image>()!;
+        toggle.AddComponent<Button>();
+        TextLabel state = Label("StateTxt", toggle, "On", 36f, Color.White, Vector2.Zero, new Vector2(110f, 60f), outline: true);
+        SceneObject knob = ImageObject("Knob", toggle, sprites.Knob, raycast: false);
+        knob.RectTransform!.Place(Centre, new Vector2(KnobSize), new Vector2(0f, 2f));
+        return toggle.AddComponent<SettingToggle>(t =>
+        {
+            t.setting = setting;
+            t.track = track;
+            t.knob = knob.RectTransform;
+            t.stateTxt = state;
+            t.knobTravel = (SwitchSize.X - KnobSize) / 2f - 8f;
+        });
+    }
+
+    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 position, Vector2 box, bool outline, TextAlignment alignment = TextAlignment.Center, bool bold = true)
+    {
+        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
+        obj.RectTransform!.Place(Centre, box, position);
+        return obj.AddComponent<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+            t.Color = color;
+            t.Bold = bold;
+            t.Alignment = alignment;
+            t.RaycastTarget = false;
+            t.Outline = outline;
+            t.OutlineColor = TextRim;
+            t.OutlineWidth = 4f;
+        });
+    }
+
+    // One set of pictures per engine, so coming back to the menu reuses their rasters.
+    private sealed class Sprites
+    {
+        public Sprite Gear { get; } = new VectorSprite("menu-gear", SettingsArt.GearButton(MainScene.RoundButtonSize));
+
+        public Sprite Card { get; } = new VectorSprite("settings-card", MenuUiArt.PanelCard(CardSize.X, CardSize.Y, Accent));
+
+        public Sprite Row { get; } = new VectorSprite("settings-row", MenuUiArt.RowCard(RowSize.X, RowSize.Y, Accent));
+
+        public Sprite Track { get; } = new VectorSprite("settings-track", SettingsArt.SwitchTrack(SwitchSize.X, SwitchSize.Y));
+
+        public Sprite Knob { get; } = new VectorSprite("settings-knob", SettingsArt.SwitchKnob(KnobSize));
+
+        public Sprite Dimmer { get; } = new VectorSprite("settings-dimmer", MenuUiArt.Dimmer());
+
+        public Sprite Close { get; } = new VectorSprite("settings-close", MenuUiArt.CloseButton(MainScene.CloseButtonSize));
+    }
+}
