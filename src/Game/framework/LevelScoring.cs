@@ -25,6 +25,10 @@ public sealed class LevelScoring
     /// <summary>Whether a smaller result is the better one.</summary>
     public bool FewerIsBetter { get; }
 
+    /// <summary>The stars a clear with <paramref name="result"/> against <paramref name="target"/> earns (1 to 3), or 0 for a game
+    /// without stars; the same rule the records keep.</summary>
+    public int Rate(int result, int target) => _stars is null ? 0 : _stars(result, target);
+
     /// <summary>Records a clear of <paramref name="level"/> with <paramref name="result"/> against <paramref name="target"/> (the
     /// level's coin total, or its par); unrated games ignore both.</summary>
     public void Record(string level, int result, int target)

@@ -72,12 +72,12 @@ public sealed class Gameplay1 : Component
         SceneInstance<Gameplay1>.Clear(this);
     }
 
-    // Every star lights whatever the count, so the count passed is the panel's own.
-    private static void ShowWin()
+    // The panel lights the stars the records gave this run, and says its coins.
+    private void ShowWin()
     {
         if (UIWin.I is { } win)
         {
-            win.Active(win._statUIs.Length);
+            win.Active(Shell.Stars, _Score, Shell.BestStars);
         }
 
         SoundCtrl.Instance?.Play(SoundType.WinGame1);

@@ -35,6 +35,15 @@ public sealed class Gameplay3 : Component
     /// <summary>Asks whether to leave, then goes back to the menu.</summary>
     public Button? _closeBtn;
 
+    /// <summary>Shown at the win: Home and the countdown to the next puzzle.</summary>
+    public SceneObject? _winBar;
+
+    /// <summary>Back to the menu from the win, before the next puzzle comes.</summary>
+    public Button? _homeBtn;
+
+    /// <summary>Counts the seconds to the next puzzle ("Next puzzle… 3").</summary>
+    public TextLabel? _nextTxt;
+
     /// <summary>Scene loaded 3 s after the win; "Main" goes through the interstitial.</summary>
     public string _nextScene = "Main";
 
@@ -43,6 +52,7 @@ public sealed class Gameplay3 : Component
 
     private Action? _spawn;
     private Action? _leave;
+    private double _wonAt = double.NaN;
     private Action? _showEffects;
     private LevelShell? _shell;
 
@@ -147,6 +157,8 @@ public sealed class Gameplay3 : Component
         }
     }
 
+    protected override void OnUpdate() => ShowCountdown();
+
     protected override void OnCreated()
     {
         SceneInstance<Gameplay3>.Set(this);
@@ -177,6 +189,7 @@ public sealed class Gameplay3 : Component
         _curCount = 0;
         Tweens.DelayedCall(DelaySeconds, _spawn ??= SpawnObjDrag, ignoreTimeScale: true);
         _shell?.AttachClose(_closeBtn);
+        _homeBtn?.OnClick.AddListener(() => _shell?.ToMenu());
         ButtonSounds.AddClick(this);
     }
 
@@ -201,6 +214,24 @@ public sealed class Gameplay3 : Component
 
         _shell?.Win(0, 0, 0f, _showEffects ??= ShowEffects);
         Tweens.DelayedCall(DelaySeconds, _leave ??= Leave, ignoreTimeScale: true);
+        _wonAt = SceneObject.Engine.Clock.RealTime;
+        _winBar?.SetActive(true);
+        ShowCountdown();
+    }
+
+    /// <summary>What the countdown says with <paramref name="seconds"/> to go: the next puzzle, or the way back to the map.</summary>
+    public string CountdownText(int seconds) =>
+        (MenuReturn.IsMenu(_nextScene) ? "Back to the map… " : "Next puzzle… ") + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void ShowCountdown()
+    {
+        if (double.IsNaN(_wonAt) || !_nextTxt.IsAlive())
+        {
+            return;
+        }
+
+        double left = DelaySeconds - (SceneObject.Engine.Clock.RealTime - _wonAt);
+        _nextTxt.Text = CountdownText(Math.Max(1, (int)Math.Ceiling(left)));
     }
 
     private void ShowEffects()

@@ -24,6 +24,15 @@ public sealed class UIWin4 : Component
     /// <summary>The next button.</summary>
     public Button? nextBtn;
 
+    /// <summary>Back to the menu (only where Next leads on to a level); named apart from the HUD's buttons.</summary>
+    public Button? winHomeBtn;
+
+    /// <summary>The level again, without the HUD replay button's question.</summary>
+    public Button? winReplayBtn;
+
+    /// <summary>Says the best stars so far, when they are more than this win's.</summary>
+    public TextLabel? bestTxt;
+
     /// <summary>Full-screen shade that dims the field while the panel shows; hidden until then.</summary>
     public CanvasGroup? dim;
 
@@ -51,8 +60,15 @@ public sealed class UIWin4 : Component
     /// <summary>Pops the stars in one by one, 0.4 s apart.</summary>
     public void ShowStar()
     {
+        // The stars this win earned light one by one (every star when no rating is known).
+        int earned = Gameplay4.I?.Shell is { Stars: > 0 } shell ? shell.Stars : stars.Length;
+        if (bestTxt.IsAlive() && Gameplay4.I?.Shell is { } s0)
+        {
+            bestTxt.Text = s0.BestStars > earned ? "Best so far: " + (s0.BestStars == 1 ? "1 star" : s0.BestStars + " stars") : string.Empty;
+        }
+
         Sequence sequence = Tweens.Sequence().SetUpdate(true);
-        foreach (SceneObject star in stars)
+        foreach (SceneObject star in stars.Take(earned))
         {
             SceneObject s = star;
             sequence.AppendInterval(0.4f).AppendCallback(() =>
@@ -79,6 +95,8 @@ public sealed class UIWin4 : Component
         }
 
         nextBtn?.OnClick.AddListener(OnNext);
+        winHomeBtn?.OnClick.AddListener(static () => Gameplay4.I?.Shell.ToMenu());
+        winReplayBtn?.OnClick.AddListener(static () => Gameplay4.I?.Shell.Replay());
         dim?.SceneObject.SetActive(false);
         foreach (SceneObject star in stars)
         {
@@ -92,6 +110,8 @@ public sealed class UIWin4 : Component
 
         glowRotate.Kill();
         nextBtn?.OnClick.RemoveAllListeners();
+        winHomeBtn?.OnClick.RemoveAllListeners();
+        winReplayBtn?.OnClick.RemoveAllListeners();
     }
 
     private void OnNext() => Gameplay4.I?.Shell.Leave(nextLevel);

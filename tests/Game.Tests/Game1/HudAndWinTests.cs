@@ -1,5 +1,7 @@
 using System.Numerics;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Game1;
+using SeasonsArcade.Game.Scenes.Runs;
 using SeasonsArcade.Platform.Core;
 
 namespace SeasonsArcade.Game.Tests.Game1;
@@ -47,17 +49,55 @@ public sealed class HudAndWinTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(-5)]
-    public void The_win_panel_lights_every_star_whatever_count_it_gets(int stat)
+    [InlineData(10, 3)]
+    [InlineData(6, 2)]
+    [InlineData(1, 1)]
+    public void The_win_panel_lights_the_stars_the_run_earned_and_says_its_coins(int collected, int stars)
     {
         using var host = new RunnerHost();
+        Gameplay1 game = host.Game;
+        game._coinTotal = 10;
+        game._Score = collected;
+        game.EndGame();
+        host.Host.StepSeconds(Gameplay1.WinDelay + 0.2f);
+
         UIWin win = UIWin.I!;
-        Assert.False(win.SceneObject.ActiveInHierarchy);
-        win.Active(stat);
-        Assert.All(win._statUIs, s => Assert.True(s._img!.SceneObject.ActiveInHierarchy));
+        Assert.Equal(stars, LevelRecords.Stars(host.Level.Name));
+        Assert.Equal(stars, win._statUIs.Count(s => s._img!.SceneObject.ActiveInHierarchy));
+        Assert.Equal(collected == 1 ? "1 coin this run" : $"{collected} coins this run", win._runCoinsTxt!.Text);
+        Assert.Equal(string.Empty, win._bestTxt!.Text);
+    }
+
+    [Fact]
+    public void A_weaker_run_shows_the_best_so_far_and_the_panel_offers_home_and_replay_where_the_map_ends()
+    {
+        using var host = new RunnerHost();
+        LevelRecords.SaveRated(host.Level.Name, 3, 10, fewerIsBetter: false);
+        host.Game._coinTotal = 10;
+        host.Game._Score = 1;
+        host.Game.EndGame();
+        host.Host.StepSeconds(Gameplay1.WinDelay + 0.2f);
+
+        UIWin win = UIWin.I!;
+        Assert.Equal("Best so far: 3 stars", win._bestTxt!.Text);
+        Assert.Equal(1, win._statUIs.Count(s => s._img!.SceneObject.ActiveInHierarchy));
+
+        // The test level leads to the menu: its wide button is Home, with Replay beside it and no Next.
+        Assert.Null(win._nextBtn);
+        Assert.Equal("HomeBtn", win._homeBtn!.SceneObject.Name);
+        Assert.Equal("ReplayBtn", win._replayBtn!.SceneObject.Name);
+        Gameplay1 first = host.Game;
+        host.Host.Tap(win._replayBtn.SceneObject);
+        Assert.True(host.Host.StepUntil(() => Gameplay1.I is { IsEnded: false } again && again != first, 120));
+    }
+
+    [Theory]
+    [InlineData("Run1", "Run2")]
+    [InlineData("Run3", "Run4")]
+    [InlineData("Run2", "Main")]
+    public void Next_leads_to_the_maps_next_level_and_the_last_one_home(string level, string next)
+    {
+        Assert.Equal(next, RunLevels.NextOf(RunLevels.Find(level)!));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class PressRatingTests
         h.Host.StepSeconds(1.5f);
         Assert.Equal(20, reward.Shown);
         h.Host.StepSeconds(1.5f);
-        Assert.All(UIWin4.I!.stars, s => Assert.True(s.ActiveSelf)); // every star lights, whatever the rating
+        Assert.Equal([true, false, false], UIWin4.I!.stars.Select(s => s.ActiveSelf)); // the one star the records keep
 
         // Replay and win in one press: the stars rise to three, no second payment.
         h.Engine.Scenes.LoadNow(level.Name);

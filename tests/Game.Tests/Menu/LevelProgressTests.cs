@@ -45,7 +45,8 @@ public sealed class LevelProgressTests : IDisposable
             host.StepSeconds(1.5f);
             Assert.Equal(120, reward.Shown);
             Assert.Equal("120", reward.counterTxt!.Text);
-            Assert.All(UIWin.I!._statUIs, s => Assert.True(s._img!.SceneObject.ActiveSelf)); // the panel still lights every star
+            Assert.Equal([true, true, false], UIWin.I!._statUIs.Select(s => s._img!.SceneObject.ActiveSelf)); // the two stars the menu shows
+            Assert.Equal("30 coins this run", UIWin.I._runCoinsTxt!.Text);
 
             host.LoadScene("Main");
             host.Step();

@@ -44,7 +44,7 @@ public static class PanelArt
             return new VectorSprite("Ribbon", d);
         });
 
-    /// <summary>A round HUD button with an icon: "Close" (a cross) or "Replay" (a circular arrow).</summary>
+    /// <summary>A round HUD button with an icon: "Close" (a cross), "Home" (a house) or "Replay" (a circular arrow).</summary>
     public static Sprite IconButtonSprite(string icon, Color color, float size) => Cached($"{icon}{color}{size}", () =>
     {
         VectorDrawing d = ArtKit.Button(color, size, size, size * 0.32f);
@@ -53,6 +53,13 @@ public static class PanelArt
         if (icon == "Close")
         {
             d.Line(cx - a, cy - a, cx + a, cy + a, line, ink).Line(cx + a, cy - a, cx - a, cy + a, line, ink);
+        }
+        else if (icon == "Home")
+        {
+            float w = size * 0.36f, roofY = cy - (size * 0.2f), wallY = cy - (size * 0.03f), floorY = cy + (size * 0.2f);
+            d.Polygon([new(cx - (w * 0.62f), wallY), new(cx, roofY), new(cx + (w * 0.62f), wallY)], ink)
+                .Rect(cx - (w * 0.42f), wallY - 1f, w * 0.84f, floorY - wallY, ink)
+                .Rect(cx - (w * 0.12f), floorY - (size * 0.13f), w * 0.24f, size * 0.13f, color.Darker(0.25f));
         }
         else
         {

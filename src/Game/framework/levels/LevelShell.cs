@@ -37,6 +37,12 @@ public sealed class LevelShell
     /// <summary>Whether the level has been won (its clear is recorded).</summary>
     public bool IsWon { get; private set; }
 
+    /// <summary>The stars this win earned (1 to 3; 0 in a game without stars), as the records rate it.</summary>
+    public int Stars { get; private set; }
+
+    /// <summary>The level's best stars so far, this win included.</summary>
+    public int BestStars { get; private set; }
+
     /// <summary>Starts the game's music; call when the level controller is created.</summary>
     public void Open() => MusicCtrl.Instance?.Play(_kind.Music);
 
@@ -64,6 +70,9 @@ public sealed class LevelShell
         MenuReturn.ThroughOverlay(_kind.InterstitialOnReturn);
     }
 
+    /// <summary>Plays the level again from its start, behind the overlay.</summary>
+    public void Replay() => Leave(Engine.Current.Scenes.ActiveSceneName);
+
     /// <summary>Leaves behind the overlay for <paramref name="nextScene"/>: directly to a level, or to the menu as <see cref="ToMenu"/>
     /// does when it is the menu or the player has chosen the menu meanwhile (the choice is read when the overlay is up).</summary>
     public void Leave(string nextScene) =>
@@ -85,7 +94,9 @@ public sealed class LevelShell
     {
         IsWon = true;
         string level = Engine.Current.Scenes.ActiveSceneName;
+        Stars = _kind.Scoring.Rate(result, target);
         _kind.Scoring.Record(level, result, target);
+        BestStars = Math.Max(Stars, LevelRecords.Stars(level));
         _coins += LevelReward.Claim(level);
         _present = present;
         if (delay <= 0f)

@@ -109,6 +109,8 @@ internal static class BongScreens
         ButtonName = "NextBtn",
         ButtonText = MenuReturn.IsMenu(nextLevel) ? "MENU" : "NEXT",
         ButtonY = -350,
+        LeftIcon = MenuReturn.IsMenu(nextLevel) ? null : ("WinHomeBtn", "Home"),
+        RightIcon = ("WinReplayBtn", "Replay"),
         ButtonCaption = (170 * 0.42f, 170 * 0.05f),
         Reward = (new Vector2(-100, -640), new Vector2(0, 200)),
     };
@@ -116,9 +118,14 @@ internal static class BongScreens
     public static UIWin4 BuildWinPanel(Transform root, Palette palette, string nextLevel)
     {
         WinPanel win = WinPanelBuilder.Build(root, palette, WinLook(nextLevel));
+        Transform card = win.Button.Transform.Parent!;
+        TextLabel best = Label(card, "BestTxt", string.Empty, 36, Color.Hex("#3A2A4A").WithAlpha(0.75f), new Vector2(0, -255), new Vector2(760, 50));
         return win.Panel.AddComponent<UIWin4>(w =>
         {
             w.nextLevel = nextLevel;
+            w.winHomeBtn = win.Left;
+            w.winReplayBtn = win.Right;
+            w.bestTxt = best;
             w.stars = win.Stars;
             w.glow = win.Glow;
             w.target = win.Target;

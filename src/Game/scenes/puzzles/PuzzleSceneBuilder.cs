@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Game.Game3;
 using SeasonsArcade.Game.Scenes.Services;
@@ -47,6 +48,7 @@ public static class PuzzleSceneBuilder
         Button close = BuildHud(root, level, palette);
         ObjDrag[] holders = BuildTray(root, palette);
         SceneObject[] effects = PuzzleEffects.Build(root);
+        (SceneObject winBar, Button home, TextLabel next) = BuildWinBar(root, level, palette);
 
         // The first-clear coins fly from the win stars to a counter over the emptied tray.
         RewardCoinsBuilder.Build(root, PuzzleBoard.TrayCentre + new Vector2(-100f, 0f), PuzzleBoard.BoardCentre + new Vector2(0f, 170f));
@@ -60,9 +62,34 @@ public static class PuzzleSceneBuilder
             g._winEfx = effects;
             g._closeBtn = close;
             g._nextScene = level.NextScene;
+            g._winBar = winBar;
+            g._homeBtn = home;
+            g._nextTxt = next;
         });
         canvas.SceneObject.AddComponent<PieceKeys>();
         return board;
+    }
+
+    // "WinBar", shown with the win: Home where the close button was, and the countdown to the next puzzle over the tray.
+    private static (SceneObject Bar, Button Home, TextLabel Next) BuildWinBar(Transform root, PuzzleLevel level, Palette palette)
+    {
+        SceneObject bar = SceneObject.CreateUi("WinBar", root);
+        bar.RectTransform!.Stretch();
+        SceneObject homeObject = Box("HomeBtn", bar.Transform, new Vector2(150f), new Vector2(-430f, PuzzleBoard.HudY));
+        homeObject.AddComponent<Image>(i => i.Sprite = PanelArt.IconButtonSprite("Home", palette.Primary, 150f));
+        Button home = homeObject.AddComponent<Button>();
+        TextLabel next = Box("NextTxt", bar.Transform, new Vector2(900f, 90f), new Vector2(0f, -410f)).AddComponent<TextLabel>(t =>
+        {
+            t.Text = string.Empty;
+            t.FontSize = 60f;
+            t.Bold = true;
+            t.Color = Color.White;
+            t.Outline = true;
+            t.OutlineColor = palette.Primary.Darker(0.45f);
+            t.OutlineWidth = 5f;
+        });
+        bar.SetActive(false);
+        return (bar, home, next);
     }
 
     private static ObjElemnt[] BuildBoard(Transform root, PuzzleLevel level, out Image[] glows)

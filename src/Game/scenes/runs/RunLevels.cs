@@ -19,4 +19,12 @@ public static class RunLevels
 
     /// <summary>The level of that scene name, or none.</summary>
     public static RunLevel? Find(string name) => All.FirstOrDefault(l => l.Name == name);
+
+    /// <summary>The scene a level's win leads to: the next level of its map, or "Main" after the map's last.</summary>
+    public static string NextOf(RunLevel level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        int i = All.ToList().FindIndex(l => l.Name == level.Name);
+        return i >= 0 && i + 1 < All.Count && All[i + 1].Map == level.Map ? All[i + 1].Name : "Main";
+    }
 }

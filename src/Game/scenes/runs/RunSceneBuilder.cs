@@ -92,7 +92,7 @@ public static class RunSceneBuilder
         Canvas canvas = Canvas.Create("Canvas", RenderMode.ScreenSpace, sortingOrder: 10);
         RunScreens.BuildHud(canvas.Transform, palette);
         RunScreens.BuildJumpHint(canvas.Transform, palette);
-        RunScreens.BuildWinPanel(canvas.Transform, palette);
+        RunScreens.BuildWinPanel(canvas.Transform, palette, RunLevels.NextOf(level));
         camera.Transform.Position = new Vector3(startAt.X - ScreenOffset.X, startAt.Y + 0.8f - ScreenOffset.Y, camera.Transform.Position.Z);
         return game;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Art.Runner;
 using SeasonsArcade.Game.Framework;
+using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Game.Game1;
 using SeasonsArcade.Game.Scenes.Shared;
 using SeasonsArcade.Platform.Core;
@@ -16,6 +17,8 @@ namespace SeasonsArcade.Game.Scenes.Runs;
 /// <remarks>Layout in design units (1080 × 1920, y up). Objects that a configured field references carry that field's name.</remarks>
 internal static class RunScreens
 {
+    private static readonly Color Ink = Color.Hex("#3A2A4A");
+
     public static MainUI BuildHud(Transform root, Palette palette)
     {
         SceneObject hud = SceneObject.CreateUi("MainUI", root);
@@ -102,27 +105,31 @@ internal static class RunScreens
         });
     }
 
-    /// <summary>The runner's win panel: its own shade, "YOU WIN!", stars in their slots and a home button.</summary>
-    public static readonly WinPanelLook WinLook = new()
+    /// <summary>The runner's win panel: its own shade, "YOU WIN!", stars in their slots, the coins of the run, and the way on:
+    /// Home, Next where the map has a next level, and Replay.</summary>
+    public static WinPanelLook WinLook(string nextLevel) => new()
     {
         Name = "UIWin",
         Title = "YOU WIN!",
         DoneText = "Finish reached!",
-        DoneY = -60,
+        DoneY = -30,
         GlowY = 260,
         CardY = -20,
         RibbonY = -10,
-        MiddleStar = (150, 240),
-        SideStar = (110, 200),
-        ButtonName = "HomeBtn",
-        ButtonText = "HOME",
-        ButtonY = -270,
+        MiddleStar = (170, 240),
+        SideStar = (130, 200),
+        ButtonName = MenuReturn.IsMenu(nextLevel) ? "HomeBtn" : "NextBtn",
+        ButtonText = MenuReturn.IsMenu(nextLevel) ? "HOME" : "NEXT",
+        ButtonY = -300,
+        LeftIcon = MenuReturn.IsMenu(nextLevel) ? null : ("HomeBtn", "Home"),
+        RightIcon = ("ReplayBtn", "Replay"),
         Reward = (new Vector2(-100, -575), new Vector2(0, 130)),
     };
 
-    public static UIWin BuildWinPanel(Transform root, Palette palette)
+    public static UIWin BuildWinPanel(Transform root, Palette palette, string nextLevel)
     {
-        WinPanel win = WinPanelBuilder.Build(root, palette, WinLook);
+        WinPanelLook look = WinLook(nextLevel);
+        WinPanel win = WinPanelBuilder.Build(root, palette, look);
         var stars = new StarUIHandle[win.Slots.Length];
         for (int i = 0; i < stars.Length; i++)
         {
@@ -130,10 +137,19 @@ internal static class RunScreens
             stars[i] = win.Slots[i].AddComponent<StarUIHandle>(s => s._img = lit);
         }
 
+        Transform card = win.Button.Transform.Parent!;
+        TextLabel coins = Label(card, "RunCoinsTxt", string.Empty, 46, Ink, new Vector2(0, -105), new Vector2(760, 64));
+        TextLabel best = Label(card, "BestTxt", string.Empty, 38, Ink.WithAlpha(0.75f), new Vector2(0, -165), new Vector2(760, 56));
+        bool home = MenuReturn.IsMenu(nextLevel);
         return win.Panel.AddComponent<UIWin>(w =>
         {
             w._statUIs = stars;
-            w._homeBtn = win.Button;
+            w._homeBtn = home ? win.Button : win.Left;
+            w._nextBtn = home ? null : win.Button;
+            w._replayBtn = win.Right;
+            w._runCoinsTxt = coins;
+            w._bestTxt = best;
+            w.nextLevel = nextLevel;
         });
     }
 }

@@ -10,5 +10,12 @@ namespace SeasonsArcade.Game.Scenes.Shared;
 /// <param name="Slots">The three star slots, left to right.</param>
 /// <param name="Stars">The three lit stars, left to right (inside their slots, or beside them).</param>
 /// <param name="Target">The goal's picture, when the look shows one.</param>
-/// <param name="Button">The panel's one button (home or next).</param>
-public sealed record WinPanel(SceneObject Panel, CanvasGroup? Shade, SceneObject Glow, SceneObject[] Slots, SceneObject[] Stars, Image? Target, Button Button);
+/// <param name="Button">The panel's wide button (next, or home when there is no next level).</param>
+public sealed record WinPanel(SceneObject Panel, CanvasGroup? Shade, SceneObject Glow, SceneObject[] Slots, SceneObject[] Stars, Image? Target, Button Button)
+{
+    /// <summary>The round button left of the wide one, when the look has one.</summary>
+    public Button? Left { get; init; }
+
+    /// <summary>The round button right of the wide one, when the look has one.</summary>
+    public Button? Right { get; init; }
+}

@@ -62,15 +62,26 @@ public static class WinPanelBuilder
             ? Box("Target", card.Transform, Centre, new Vector2(220, 220), new Vector2(0, look.TargetY)).AddComponent<Image>(i => i.RaycastTarget = false)
             : null;
 
-        var size = new Vector2(480, 170);
+        // With round buttons beside it, the wide button narrows so the row fits the card.
+        bool flanked = look.LeftIcon is not null || look.RightIcon is not null;
+        var size = new Vector2(flanked ? 380 : 480, 170);
         SceneObject buttonObj = Box(look.ButtonName, card.Transform, Centre, size, new Vector2(0, look.ButtonY));
         buttonObj.AddComponent<Image>(i => i.Sprite = PanelArt.WideButtonSprite(ButtonGreen, size.X, size.Y));
         Button button = buttonObj.AddComponent<Button>();
         Label(buttonObj.Transform, "Label", look.ButtonText, look.ButtonCaption.Size, Color.White, new Vector2(0, look.ButtonCaption.Lift), size, outline: ButtonGreen.Darker(0.45f));
+        Button? left = look.LeftIcon is { } l ? IconButton(card.Transform, l.Name, l.Icon, palette, new Vector2(-300, look.ButtonY)) : null;
+        Button? right = look.RightIcon is { } r ? IconButton(card.Transform, r.Name, r.Icon, palette, new Vector2(300, look.ButtonY)) : null;
 
         // The first-clear coins fly from the middle star to a counter below the card.
         RewardCoinsBuilder.Build(panel.Transform, look.Reward.CounterAt, look.Reward.CoinsFrom);
-        return new WinPanel(panel, shade, glow, slots, stars, target, button);
+        return new WinPanel(panel, shade, glow, slots, stars, target, button) { Left = left, Right = right };
+    }
+
+    private static Button IconButton(Transform card, string name, string icon, Palette palette, Vector2 at)
+    {
+        SceneObject obj = Box(name, card, Centre, new Vector2(150, 150), at);
+        obj.AddComponent<Image>(i => i.Sprite = PanelArt.IconButtonSprite(icon, icon == "Home" ? palette.Primary : palette.Secondary, 150));
+        return obj.AddComponent<Button>();
     }
 
     // Three stars, the middle one higher and larger: a slot holding its lit star, or a slot and a star side by side.

@@ -79,6 +79,12 @@ public sealed record WinPanelLook
     /// <summary>The caption's font size and its lift within the button.</summary>
     public (float Size, float Lift) ButtonCaption { get; init; } = (72f, 8f);
 
+    /// <summary>A round button left of the wide one (name and icon, e.g. "HomeBtn" with "Home"), or none.</summary>
+    public (string Name, string Icon)? LeftIcon { get; init; }
+
+    /// <summary>A round button right of the wide one (e.g. "ReplayBtn" with "Replay"), or none.</summary>
+    public (string Name, string Icon)? RightIcon { get; init; }
+
     /// <summary>Where the first-clear coin counter sits and where its coins take off, on the panel.</summary>
     public (Vector2 CounterAt, Vector2 CoinsFrom) Reward { get; init; }
 }
