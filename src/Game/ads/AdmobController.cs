@@ -188,6 +188,9 @@ public sealed class AdmobController : SceneSingleton<AdmobController>
         }
 
         AdNetwork.SetIosAppPauseOnBackground(true);
+
+        // On a desktop there is no ad network: banners and cards show the collection's own levels.
+        HouseCards.Install(SceneObject.Engine);
         AdNetwork.Initialize(HandleInitializationComplete);
         _firstFrameDone = true;
     }

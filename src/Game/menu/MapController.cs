@@ -6,7 +6,8 @@ using SeasonsArcade.Platform.Ui;
 namespace SeasonsArcade.Game.Menu;
 
 /// <summary>A map's panel of level buttons: fades in when the menu opens it (then gives the ad controller a chance at an
-/// interstitial), starts a level through the overlay, and fades out at its close button.</summary>
+/// interstitial, whose house card's Play starts the level it shows), starts a level through the overlay, and fades out at its
+/// close button.</summary>
 public sealed class MapController : Component
 {
     /// <summary>The panel's level buttons, in any order.</summary>
@@ -27,7 +28,16 @@ public sealed class MapController : Component
     public void Show()
     {
         SceneObject.SetActive(true);
-        anim?.Show(static () => AdmobController.Instance?.ShowInterstitialAd(static () => { }));
+        anim?.Show(static () => AdmobController.Instance?.ShowInterstitialAd(PlayChosen));
+    }
+
+    // A house card's Play from here starts the level it promoted.
+    private static void PlayChosen()
+    {
+        if (HouseCards.Of(Engine.Current)?.TakeChosen() is { } scene)
+        {
+            LoadingScene.Instance?.Active(() => Engine.Current.Scenes.Load(scene));
+        }
     }
 
     protected override void OnCreated()

@@ -146,6 +146,34 @@ public sealed class MenuUIController : Component
     {
         AdmobController.Instance?.RequestBannerAd(AdPosition.Bottom);
         MusicCtrl.Instance?.Play(MusicType.BGMenu);
+
+        // A house card's Play on the way back: the menu opens that level's map.
+        if (HouseCards.Of(SceneObject.Engine)?.TakeChosen() is { } scene && GameCatalog.Of(SceneObject.Engine).Find(scene) is { } level)
+        {
+            ShowMap(level.Map);
+        }
+    }
+
+    /// <summary>Turns the carousel to map <paramref name="map"/> and opens its panel (or the shop when it is locked).</summary>
+    public void ShowMap(int map)
+    {
+        int index = map - 1;
+        if (index < 0 || index >= PageCount)
+        {
+            return;
+        }
+
+        SetPageActive(curId, false);
+        curId = index;
+        SetPageActive(curId, true);
+        MapController? panel = map switch
+        {
+            1 => _map1Ctrl,
+            2 => _map2Ctrl,
+            3 => _map3Ctrl,
+            _ => _map4Ctrl,
+        };
+        OpenMap(IsUnlocked(map), panel);
     }
 
     protected override void OnDestroyed()

@@ -60,12 +60,12 @@ internal sealed class FullScreenAdState
     }
 
     /// <summary>Uses up the loaded ad: puts its card on screen and reports <paramref name="onOpened"/>; the card's close button removes it and reports <paramref name="onClosed"/>.</summary>
-    /// <remarks>A <paramref name="house"/> ad shows instead of the plain card; its Play button closes the card the same way,
-    /// then runs the house ad's action once the closed report is out.</remarks>
+    /// <remarks>A <paramref name="house"/> ad shows instead of the plain card; its Play button closes the card the same way, and
+    /// its action runs just before the closed report, so whatever follows the card already knows the choice.</remarks>
     public void ShowCard(string title, Action onOpened, Action onClosed, Action? onLearnMore, HouseAd? house = null)
     {
         _loaded = false;
-        Action? play = house?.Play is { } action ? () => Close(() => { onClosed(); action(); }) : null;
+        Action? play = house?.Play is { } action ? () => Close(() => { action(); onClosed(); }) : null;
         _card = Network.Overlay.ShowCard(title, () => Close(onClosed), onLearnMore, house, play);
         Report(onOpened);
     }

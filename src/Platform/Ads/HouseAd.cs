@@ -6,5 +6,6 @@ namespace SeasonsArcade.Platform.Ads;
 /// <param name="Headline">The big line ("Try Puzzle 3!").</param>
 /// <param name="Caption">The line under the picture (the game's name).</param>
 /// <param name="Picture">The picture, or none.</param>
-/// <param name="Play">What the card's Play button does after the card has closed, or none for no Play button.</param>
+/// <param name="Play">What the card's Play button does as the card closes (just before the closed report, on the thread ad
+/// reports arrive on), or none for no Play button.</param>
 public sealed record HouseAd(string Headline, string Caption, Sprite? Picture, Action? Play);

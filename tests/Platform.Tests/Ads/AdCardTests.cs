@@ -44,7 +44,7 @@ public sealed class AdCardTests
     }
 
     [Fact]
-    public void A_house_card_shows_the_games_own_ad_with_the_largest_close_button_and_play_runs_after_closed()
+    public void A_house_card_shows_the_games_own_ad_with_the_largest_close_button_and_play_runs_as_it_closes()
     {
         using var host = new HeadlessHost();
         AdNetwork.SetDelivery(host.Engine, AdDelivery.MainThreadAtFrame);
@@ -71,7 +71,7 @@ public sealed class AdCardTests
         host.Tap(FindActive(host, "PlayAdBtn")!);
         host.Step(2);
         Assert.False(ad.IsShowing);
-        Assert.Equal(new[] { "closed", "play" }, events);
+        Assert.Equal(new[] { "play", "closed" }, events);
     }
 
         [Fact]
