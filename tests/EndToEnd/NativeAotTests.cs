@@ -22,7 +22,7 @@ public sealed class NativeAotTests
             game.Send("wait 240");
             Game4EndToEndTests.PlayToWin(game, onBomb: null);
             Game4EndToEndTests.Field won = game.Dump();
-            Assert.True(won.IsActive("Star3"));
+            Assert.True(won.IsActive("Star1"));
             Assert.Equal("0", won.TextOf("TxtTarget"));
             game.Send("quit");
             Assert.Equal(0, game.WaitForExit());

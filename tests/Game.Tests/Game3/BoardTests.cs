@@ -234,6 +234,23 @@ public sealed class BoardTests
     }
 
     [Fact]
+    public void The_win_counts_down_to_the_next_puzzle_and_its_home_button_wins_over_it()
+    {
+        using var h = new Game3Host(Game3Host.Grid(1, "Next"));
+        h.StepToFirstBatch();
+        Assert.DoesNotContain(h.Named("WinBar"), o => o.ActiveInHierarchy);
+        h.DragOnto(0);
+        Assert.True(h.Board.IsWon);
+        TextLabel next = h.Board._nextTxt!;
+        Assert.Equal("Next puzzle… 3", next.Text);
+        h.Host.StepSeconds(1.2f);
+        Assert.Equal("Next puzzle… 2", next.Text);
+
+        h.Host.Tap(h.Board._homeBtn!.SceneObject);
+        Assert.True(h.StepToScene("Main", out _));
+    }
+
+    [Fact]
     public void Declining_the_close_question_resumes_the_opening_where_it_stood()
     {
         using var h = new Game3Host(Game3Host.Grid(1));
