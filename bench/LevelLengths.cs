@@ -80,21 +80,11 @@ public static class LevelLengths
         using var host = new HeadlessHost();
         host.Engine.Scenes.Register(level.Name, _ => RunSceneBuilder.Build(level));
         GameScenes.Start(host.Engine, new GameServicesOptions { Muted = true }, level.Name);
-        int next = 0, frame = 0;
-        bool held = false;
+        var jumps = new ScriptedJumps(host, level);
+        int frame = 0;
         while (Gameplay1.I is { IsEnded: false } game && frame < 60 * 200)
         {
-            if (held)
-            {
-                host.Key("space", false);
-                held = false;
-            }
-            else if (next < level.Jumps.Length && game._CurPlayer!.Transform.Position.X >= level.Jumps[next])
-            {
-                host.Key("space", true);
-                held = true;
-                next++;
-            }
+            jumps.BeforeFrame(game);
 
             host.Step();
             frame++;

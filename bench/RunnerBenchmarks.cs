@@ -53,21 +53,11 @@ public static class RunnerBenchmarks
         GameScenes.Start(host.Engine, new GameServicesOptions(), level.Name);
         var times = new List<double>(8000);
         long bytes = 0;
-        int next = 0, frame = 0;
-        bool held = false;
+        var jumps = new ScriptedJumps(host, level);
+        int frame = 0;
         while (Gameplay1.I is { IsEnded: false } game && frame < 60 * 200)
         {
-            if (held)
-            {
-                host.Key("space", false);
-                held = false;
-            }
-            else if (next < level.Jumps.Length && game._CurPlayer!.Transform.Position.X >= level.Jumps[next])
-            {
-                host.Key("space", true);
-                held = true;
-                next++;
-            }
+            jumps.BeforeFrame(game);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();

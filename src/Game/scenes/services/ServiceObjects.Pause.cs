@@ -17,17 +17,7 @@ public static partial class ServiceObjects
     private static PauseCard CreatePauseCard()
     {
         ServiceSprites sprites = Engine.Current.GetState<ServiceSprites>();
-        Canvas canvas = Canvas.Create("PauseUI", RenderMode.ScreenSpace, PauseSortingOrder);
-        SceneObject root = canvas.SceneObject;
-
-        SceneObject panel = SceneObject.CreateUi("MainPanel", root.Transform);
-        panel.RectTransform!.Place(new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
-        SceneObject backdrop = SceneObject.CreateUi("Backdrop", panel.Transform);
-        backdrop.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f) * 1.2f, Vector2.Zero);
-        backdrop.AddComponent<Image>(i => i.Color = DimColour);
-        SceneObject card = SceneObject.CreateUi("Card", panel.Transform);
-        card.RectTransform!.Stretch();
-        card.AddComponent<Image>(i => i.Sprite = sprites.Card);
+        (SceneObject root, SceneObject panel) = CardCanvas("PauseUI", PauseSortingOrder, sprites);
 
         SceneObject title = SceneObject.CreateUi("Title", panel.Transform);
         title.RectTransform!.Stretch(left: MessageMargin, bottom: ButtonsFromBottom + (TwoButtonSize.Y / 2f) + MessageMargin, right: MessageMargin, top: MessageMargin);

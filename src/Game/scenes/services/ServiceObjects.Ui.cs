@@ -61,20 +61,7 @@ public static partial class ServiceObjects
     private static PopupUI CreatePopupUI()
     {
         ServiceSprites sprites = Engine.Current.GetState<ServiceSprites>();
-        Canvas canvas = Canvas.Create("PopupUI", RenderMode.ScreenSpace, PopupSortingOrder);
-        SceneObject root = canvas.SceneObject;
-
-        SceneObject panel = SceneObject.CreateUi("MainPanel", root.Transform);
-        panel.RectTransform!.Place(new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
-
-        // The backdrop is the panel's first child, so it is drawn (and hit) beneath the card, and it comes and goes with the panel.
-        SceneObject backdrop = SceneObject.CreateUi("Backdrop", panel.Transform);
-        backdrop.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f) * 1.2f, Vector2.Zero);
-        backdrop.AddComponent<Image>(i => i.Color = DimColour);
-
-        SceneObject card = SceneObject.CreateUi("Card", panel.Transform);
-        card.RectTransform!.Stretch();
-        card.AddComponent<Image>(i => i.Sprite = sprites.Card);
+        (SceneObject root, SceneObject panel) = CardCanvas("PopupUI", PopupSortingOrder, sprites);
 
         SceneObject messageObject = SceneObject.CreateUi("Message", panel.Transform);
         // The message fills the card above the buttons (with a margin on every side) and is centred in that space.
@@ -110,6 +97,23 @@ public static partial class ServiceObjects
             p._okBtn = ok;
             p._mainPanel = panel;
         });
+    }
+
+    // A screen-space canvas holding "MainPanel": a centred card over a dim backdrop. The backdrop is the panel's first child,
+    // so it is drawn (and hit) beneath the card, stops touches reaching the scene, and comes and goes with the panel.
+    private static (SceneObject Root, SceneObject Panel) CardCanvas(string name, int sortingOrder, ServiceSprites sprites)
+    {
+        Canvas canvas = Canvas.Create(name, RenderMode.ScreenSpace, sortingOrder);
+        SceneObject root = canvas.SceneObject;
+        SceneObject panel = SceneObject.CreateUi("MainPanel", root.Transform);
+        panel.RectTransform!.Place(new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
+        SceneObject backdrop = SceneObject.CreateUi("Backdrop", panel.Transform);
+        backdrop.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f) * 1.2f, Vector2.Zero);
+        backdrop.AddComponent<Image>(i => i.Color = DimColour);
+        SceneObject card = SceneObject.CreateUi("Card", panel.Transform);
+        card.RectTransform!.Stretch();
+        card.AddComponent<Image>(i => i.Sprite = sprites.Card);
+        return (root, panel);
     }
 
     private static Button CreateButton(string name, SceneObject panel, string caption, Sprite sprite, Vector2 size, Vector2 fromBottom)
