@@ -119,7 +119,7 @@ internal static class BongScreens
     {
         WinPanel win = WinPanelBuilder.Build(root, palette, WinLook(nextLevel));
         Transform card = win.Button.Transform.Parent!;
-        TextLabel best = Label(card, "BestTxt", string.Empty, 36, Color.Hex("#3A2A4A").WithAlpha(0.75f), new Vector2(0, -255), new Vector2(760, 50));
+        TextLabel best = Label(card, "BestTxt", string.Empty, 36, Color.Hex("#3A2A4A").WithAlpha(0.75f), new Vector2(0, -480), new Vector2(760, 50));
         return win.Panel.AddComponent<UIWin4>(w =>
         {
             w.nextLevel = nextLevel;
