@@ -138,7 +138,7 @@ public static class MainScene
 
         // The coin shop sits right beside the balance it spends.
         shopBtn = ButtonObject("ShopBtn", root, sprites.Shop);
-        shopBtn.SceneObject.RectTransform!.Place(TopLeft, new Vector2(RoundButtonSize), new Vector2(625f, -110f));
+        shopBtn.SceneObject.RectTransform!.Place(TopLeft, new Vector2(RoundButtonSize), new Vector2(640f, -110f));
         Label("ShopTxt", shopBtn.SceneObject, "Shop", 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true);
 
         rateBtn = ButtonObject("Map6RateUsBtn", root, sprites.Rate);
