@@ -56,7 +56,6 @@ public static class MainScene
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 CardSize = new(Content.Art.MenuMapArt.Width, Content.Art.MenuMapArt.Height);
     private static readonly Color Ink = Color.Hex("#3A2456");
-    private static readonly Color TextRim = new(0.16f, 0.06f, 0.22f, 0.7f);
 
     /// <summary>Builds the scene; register it with <c>scenes.Register(MainScene.Name, MainScene.Build)</c>.</summary>
     public static void Build(Scene scene)
@@ -355,22 +354,7 @@ public static class MainScene
     private static Button ButtonObject(string name, SceneObject parent, Sprite sprite) =>
         ImageObject(name, parent, sprite, raycast: true).AddComponent<Button>();
 
-    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 position, Vector2 box, bool outline, TextAlignment alignment = TextAlignment.Center)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.RectTransform!.Place(Centre, box, position);
-        return obj.AddComponent<TextLabel>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Bold = true;
-            t.Alignment = alignment;
-            t.WordWrap = alignment == TextAlignment.Center;
-            t.RaycastTarget = false;
-            t.Outline = outline;
-            t.OutlineColor = TextRim;
-            t.OutlineWidth = 4f;
-        });
-    }
+    // Centred texts wrap; texts set to one side keep to one line.
+    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 position, Vector2 box, bool outline, TextAlignment alignment = TextAlignment.Center) =>
+        MenuParts.Label(name, parent, text, size, color, position, box, outline, alignment, wordWrap: alignment == TextAlignment.Center);
 }

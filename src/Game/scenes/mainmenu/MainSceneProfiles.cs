@@ -29,7 +29,6 @@ internal static class MainSceneProfiles
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ink = Color.Hex("#3A2456");
     private static readonly Color Soft = Color.Hex("#7A6A8C");
-    private static readonly Color TextRim = new(0.16f, 0.06f, 0.22f, 0.7f);
 
     /// <summary>The face button, top left; built with the header so the panels draw over it.</summary>
     public static Button BuildButton(SceneObject root, out TextLabel nameTxt)
@@ -133,24 +132,9 @@ internal static class MainSceneProfiles
         return (edit, name, faces, chosen, done);
     }
 
-    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 position, Vector2 box, bool outline, TextAlignment alignment = TextAlignment.Center)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.RectTransform!.Place(Centre, box, position);
-        return obj.AddComponent<TextLabel>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Bold = true;
-            t.Alignment = alignment;
-            t.WordWrap = false;
-            t.RaycastTarget = false;
-            t.Outline = outline;
-            t.OutlineColor = TextRim;
-            t.OutlineWidth = 4f;
-        });
-    }
+    // Names and captions keep to one line.
+    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 position, Vector2 box, bool outline, TextAlignment alignment = TextAlignment.Center) =>
+        MenuParts.Label(name, parent, text, size, color, position, box, outline, alignment, wordWrap: false);
 
     // One set of pictures per engine, so coming back to the menu reuses their rasters.
     private sealed class Sprites

@@ -22,7 +22,6 @@ internal static class MainSceneSettings
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ink = Color.Hex("#3A2456");
     private static readonly Color Soft = Color.Hex("#7A6A8C");
-    private static readonly Color TextRim = new(0.16f, 0.06f, 0.22f, 0.7f);
 
     // The rows, in the order shown: what each is called and what it does.
     private static readonly (GameSetting Setting, string Name, string Detail)[] Rows =
@@ -101,23 +100,6 @@ internal static class MainSceneSettings
         });
     }
 
-    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 position, Vector2 box, bool outline, TextAlignment alignment = TextAlignment.Center, bool bold = true)
-    {
-        SceneObject obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.RectTransform!.Place(Centre, box, position);
-        return obj.AddComponent<TextLabel>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Bold = bold;
-            t.Alignment = alignment;
-            t.RaycastTarget = false;
-            t.Outline = outline;
-            t.OutlineColor = TextRim;
-            t.OutlineWidth = 4f;
-        });
-    }
 
     // One set of pictures per engine, so coming back to the menu reuses their rasters.
     private sealed class Sprites
