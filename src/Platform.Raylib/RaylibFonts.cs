@@ -5,8 +5,9 @@ namespace SeasonsArcade.Platform.Raylib;
 
 /// <summary>The fonts the window draws text with: regular and bold DejaVu Sans, each at a small and a large pixel size chosen for the window scale.</summary>
 /// <remarks>Text is drawn from the atlas whose size is nearest above what is shown, so glyphs stay crisp; the sizes follow the window scale
-/// (rebuilt when it changes materially). The glyphs are rasterized on worker threads; the four atlases are uploaded and swapped in
-/// together with their metrics on the drawing thread, so a resize never stalls a frame and text never mixes two sets.
+/// (rebuilt when it changes materially). The glyphs are rasterized on worker threads; the four atlases are swapped in together with
+/// their metrics on the drawing thread, so text never mixes two sets. Each one's texture goes up when a frame first draws from it
+/// (so the first frame waits only for the faces it shows), and the rest one a frame after that, so their pixels don't linger.
 /// Without a TrueType font, raylib's built-in font is used.</remarks>
 internal sealed class RaylibFonts : IDisposable
 {
@@ -110,6 +111,10 @@ internal sealed class RaylibFonts : IDisposable
         {
             UseBuiltIn();
         }
+        else
+        {
+            UploadOneWaiting();
+        }
     }
 
     /// <summary>Waits for atlases being built and swaps them in (before a screenshot).</summary>
@@ -132,7 +137,9 @@ internal sealed class RaylibFonts : IDisposable
             return _builtIn;
         }
 
-        return pixelSize <= small.BaseSize * 1.15f ? small : large;
+        FontAtlas picked = pixelSize <= small.BaseSize * 1.15f ? small : large;
+        picked.EnsureUploaded();
+        return picked;
     }
 
     public void Dispose()
@@ -164,10 +171,10 @@ internal sealed class RaylibFonts : IDisposable
         FontAtlasImage?[] images = _built!;
         _built = null;
         DisposeAtlases();
-        _regularLarge = images[0] is { } rl ? FontAtlas.Upload(rl) : null;
-        _regularSmall = images[1] is { } rs ? FontAtlas.Upload(rs) : null;
-        _boldLarge = images[2] is { } bl ? FontAtlas.Upload(bl) : null;
-        _boldSmall = images[3] is { } bs ? FontAtlas.Upload(bs) : null;
+        _regularLarge = images[0] is { } rl ? FontAtlas.Deferred(rl) : null;
+        _regularSmall = images[1] is { } rs ? FontAtlas.Deferred(rs) : null;
+        _boldLarge = images[2] is { } bl ? FontAtlas.Deferred(bl) : null;
+        _boldSmall = images[3] is { } bs ? FontAtlas.Deferred(bs) : null;
         if (_regularLarge is null || _regularSmall is null)
         {
             Log.Warn($"Couldn't load the font '{_regularPath}'; using raylib's built-in font.");
@@ -177,6 +184,19 @@ internal sealed class RaylibFonts : IDisposable
         }
 
         FontMetrics.Set(_engine, new RaylibFontMetrics(_regularLarge.Glyphs, _boldLarge?.Glyphs));
+    }
+
+    /// <summary>Makes the texture of one atlas no frame has drawn from yet, if any.</summary>
+    private void UploadOneWaiting()
+    {
+        foreach (FontAtlas? atlas in (ReadOnlySpan<FontAtlas?>)[_boldSmall, _regularSmall, _boldLarge, _regularLarge])
+        {
+            if (atlas is { IsUploaded: false })
+            {
+                atlas.EnsureUploaded();
+                return;
+            }
+        }
     }
 
     private void UseBuiltIn()
