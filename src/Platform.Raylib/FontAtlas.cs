@@ -53,11 +53,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         _image = null;
-        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image.Pixels);
+        _texture = image.TakeTexture();
         image.Dispose();
-        Raylib_cs.Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _texture = texture;
     }
 
     /// <summary>Raylib's built-in font (not owned: never unloaded).</summary>

@@ -41,7 +41,7 @@ internal sealed class RaylibFonts : IDisposable
     /// <summary>Starts building the atlases for a window scale on worker threads, unless the current ones suit it (any thread before the window opens, then the drawing thread).</summary>
     public void BeginLoading(float windowScale)
     {
-        if (_scale > 0f && windowScale / _scale is > 0.8f and < 1.25f)
+        if (KeepsScale(_scale, windowScale))
         {
             return;
         }
@@ -74,6 +74,67 @@ internal sealed class RaylibFonts : IDisposable
     /// doesn't wait for the uploads (its text shows a frame later).</remarks>
     public void CompleteBuilding()
     {
+        WaitForBuilds();
+        if (_built is not null && _regularLarge is null && _built[0] is { } regular)
+        {
+            FontMetrics.Set(_engine, new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs));
+        }
+        else if (_regularPath is null && _builtIn is null)
+        {
+            UseBuiltIn();
+        }
+    }
+
+    /// <summary>While <paramref name="waiting"/> holds, makes the textures of the atlases already built for the window's scale, bold
+    /// faces first (drawing thread, once the window is open, while the first scene may still be taking their metrics on another
+    /// thread: only the images' textures are touched here).</summary>
+    /// <param name="builds">The builds as <see cref="Builds"/> gave them before that other thread started.</param>
+    /// <param name="builtScale">The scale they are built for (<see cref="Scale"/>).</param>
+    /// <param name="windowScale">The open window's scale: atlases that will be rebuilt for it are left alone.</param>
+    /// <param name="waiting">Whether the first frame is still held up by something else.</param>
+    public static void UploadWhile(Task<FontAtlasImage?>[]? builds, float builtScale, float windowScale, Func<bool> waiting)
+    {
+        if (builds is null || !KeepsScale(builtScale, windowScale))
+        {
+            return;
+        }
+
+        foreach (int i in (ReadOnlySpan<int>)[3, 2, 1, 0])
+        {
+            if (!waiting())
+            {
+                return;
+            }
+
+            if (builds[i].IsCompletedSuccessfully && builds[i].Result is { } image)
+            {
+                image.UploadAhead();
+            }
+        }
+    }
+
+    /// <summary>The atlases being built (regular large, regular small, bold large, bold small), or none.</summary>
+    public Task<FontAtlasImage?>[]? Builds => _loading;
+
+    /// <summary>The scale the atlases are (being) built for.</summary>
+    public float Scale => _scale;
+
+    private static bool KeepsScale(float builtScale, float windowScale) => builtScale > 0f && windowScale / builtScale is > 0.8f and < 1.25f;
+
+    /// <summary>Whether text can be measured before the window opens: a TrueType face is built on workers, while raylib's
+    /// built-in font needs the window.</summary>
+    public bool MeasuresWithoutWindow => _regularPath is not null;
+
+    /// <summary>The metrics of the glyphs being built, once they are (the approximate ones when they couldn't be); any one thread
+    /// while nothing else uses the fonts, e.g. the first scene's build beside the opening window.</summary>
+    public FontMetrics BuiltMetrics()
+    {
+        WaitForBuilds();
+        return _built?[0] is { } regular ? new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs) : new ApproximateFontMetrics();
+    }
+
+    private void WaitForBuilds()
+    {
         if (_loading is not null)
         {
             foreach (Task<FontAtlasImage?> t in _loading)
@@ -82,15 +143,6 @@ internal sealed class RaylibFonts : IDisposable
             }
 
             TakeBuilt();
-        }
-
-        if (_built is not null && _regularLarge is null && _built[0] is { } regular)
-        {
-            FontMetrics.Set(_engine, new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs));
-        }
-        else if (_regularPath is null && _builtIn is null)
-        {
-            UseBuiltIn();
         }
     }
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
+using SeasonsArcade.Platform.Rendering;
 
 namespace SeasonsArcade.Platform.Raylib;
 
@@ -51,15 +52,20 @@ public sealed partial class RaylibHost
         }
     }
 
-    /// <summary>On a worker while the window opens: the text metrics, the first scene, and the rasters of what its first frame
-    /// shows (a draw list built ahead of that frame; the frame itself builds its own and completes whatever this one missed).</summary>
-    private void BuildFirstScene(Action build)
+    /// <summary>The first scene, and the rasters of what its first frame shows (a draw list built ahead of that frame; the frame
+    /// itself builds its own and completes whatever this one missed). On a worker while the window opens, text is measured with
+    /// metrics that wait, at their first use, for the glyphs being built beside it.</summary>
+    private void BuildFirstScene(Action build, bool whileOpening)
     {
-        _fonts.CompleteBuilding();
         if (_openFailed)
         {
             // No window after all: the caller reports that and ends.
             return;
+        }
+
+        if (whileOpening)
+        {
+            FontMetrics.Set(Engine, new PendingFontMetrics(_fonts.BuiltMetrics));
         }
 
         build();

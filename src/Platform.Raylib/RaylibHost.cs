@@ -68,7 +68,10 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         _drawing.StartRastersAfterDraw = true;
         _drawing.BackendCaptures = true;
 
-        Task opening = whileOpening is null ? Task.CompletedTask : Task.Run(() => BuildFirstScene(whileOpening));
+        // Without a TrueType face the text is measured with raylib's own font, which needs the window: the scene waits for it then.
+        bool buildBeside = whileOpening is not null && _fonts.MeasuresWithoutWindow;
+        Task<FontAtlasImage?>[]? fontBuilds = _fonts.Builds;
+        Task opening = buildBeside ? Task.Run(() => BuildFirstScene(whileOpening!, whileOpening: true)) : Task.CompletedTask;
         DisplayLoss.LastWordsWaitFor(opening);
         try
         {
@@ -83,6 +86,11 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
             throw;
         }
 
+        // The context is there now: while the first scene is still being made, the glyph atlases go up.
+        // (The engine's own metrics are the scene's until then; the open window's scale is worked out apart.)
+        var opened = new ScreenMetrics();
+        opened.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        RaylibFonts.UploadWhile(fontBuilds, _fonts.Scale, opened.Scale, () => !opening.IsCompleted);
         try
         {
             opening.GetAwaiter().GetResult();
@@ -107,10 +115,15 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _fonts.BeginLoading(_metrics.Scale);
 
-        // Text layout needs the real glyph metrics before the first scene is built (the glyphs are normally done by now);
-        // the atlases are uploaded just before the first frame is drawn.
+        // The real glyph metrics replace the waiting ones (or come before a scene built from here on: text is laid out with them);
+        // the atlases not made ahead go up when a frame first draws from them.
         _fonts.CompleteBuilding();
         Log.Info($"Text font: {_fonts.Description}" + (_fonts.HasTrueType ? string.Empty : " — falling back to raylib's built-in font"));
+
+        if (whileOpening is not null && !buildBeside)
+        {
+            BuildFirstScene(whileOpening, whileOpening: false);
+        }
 
         // At the window's real scale: a window that opened at another size than asked has its scene's sprites asked for again.
         _drawing.PrepareSprites();
