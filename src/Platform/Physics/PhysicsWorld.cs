@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld : EngineModule
     {
         _world = new World(DefaultGravity.ToA());
         _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.PostSolve = OnPostSolve;
         _pointQuery = ReportPoint;
         _circleQuery = ReportCircle;
     }
@@ -89,7 +90,9 @@ public sealed partial class PhysicsWorld : EngineModule
         PrepareStep(dt);
         ChooseContinuousCollision(dt);
         RecordPosesBeforeStep();
+        BeginSparing();
         _world.Step(dt);
+        EndSparing();
         FinishStep();
         RecordPosesAfterStep();
         DispatchContacts();
@@ -206,6 +209,8 @@ public sealed partial class PhysicsWorld : EngineModule
                     body.ApplyForce((gravity * (scale * body.Mass)).ToA());
                 }
             }
+
+            link.StepStart = body.Position.ToN();
         }
     }
 
