@@ -169,6 +169,19 @@ public sealed partial class PhysicsWorld : EngineModule
         _bodies.RemoveAt(last);
         link.Index = -1;
         _world.Remove(link.Body);
+        Unlink(link.Body);
+    }
+
+    /// <summary>Cuts a body taken out of the world, and its shapes, loose from our objects.</summary>
+    /// <remarks>The library's scratch (its solver's island and search stack, the broad phase's freed tree nodes) keeps pointing
+    /// at bodies and shapes it has let go until it reuses the slot; through their tags they would keep a whole unloaded scene alive.</remarks>
+    private static void Unlink(AetherBody body)
+    {
+        body.Tag = null;
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            body.FixtureList[i].Tag = null;
+        }
     }
 
     /// <summary>Every non-trigger collider overlapping a world circle, except <paramref name="exclude"/>; appended once each.</summary>
