@@ -91,8 +91,15 @@ public sealed partial class PhysicsWorld : EngineModule
         ChooseContinuousCollision(dt);
         RecordPosesBeforeStep();
         BeginSparing();
-        _world.Step(dt);
-        EndSparing();
+        try
+        {
+            _world.Step(dt);
+        }
+        finally
+        {
+            EndSparing();
+        }
+
         FinishStep();
         RecordPosesAfterStep();
         DispatchContacts();
