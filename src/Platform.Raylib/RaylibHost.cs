@@ -68,6 +68,9 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         _drawing.StartRastersAfterDraw = true;
         _drawing.BackendCaptures = true;
 
+        // The size the window opens at is kept now, so the first scene's save (on its load) holds it rather than the exit's.
+        engine.FindModule<WindowState>()?.ReportOpeningSize(width, height);
+
         // Without a TrueType face the text is measured with raylib's own font, which needs the window: the scene waits for it then.
         bool buildBeside = whileOpening is not null && _fonts.MeasuresWithoutWindow;
         Task<FontAtlasImage?>[]? fontBuilds = _fonts.Builds;
