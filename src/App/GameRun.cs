@@ -6,6 +6,7 @@ using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Raylib;
+using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Raylib.Audio;
 using SeasonsArcade.Platform.Settings;
@@ -84,7 +85,7 @@ public static class GameRun
         using InstanceLock? held = instanceLock;
         SettingsStore settings = SettingsStore.Open(dataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
-        var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads };
+        var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads, Environment = Environment.GetEnvironmentVariable };
 
         if (options.Headless)
         {
@@ -93,6 +94,7 @@ public static class GameRun
         }
 
         var engine = new Engine(engineOptions);
+        TextGlyphs.Require(engine, GameText.Codepoints);
         HostSetup.Configure(engine, headless: false);
         if (dataDir is not null)
         {

@@ -24,8 +24,9 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
     public FontGlyphs Glyphs { get; }
 
-    /// <summary>Loads a TrueType font at a pixel size with the Latin-1 range and a few symbols; none when the file can't be read.</summary>
-    public static FontAtlasImage? Build(string path, int size)
+    /// <summary>Loads a TrueType font at a pixel size with the Latin-1 and Latin Extended-A ranges, a few symbols and the
+    /// <paramref name="extra"/> characters the game's texts need; none when the file can't be read.</summary>
+    public static FontAtlasImage? Build(string path, int size, IEnumerable<int>? extra = null)
     {
         // A font found on the system is read like any outside file: a regular file only, without waiting, within a limit.
         FileRead read = RegularFile.Read(path, MaxFontBytes, "a font");
@@ -35,7 +36,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             return null;
         }
 
-        int[] codepoints = WantedCodepoints();
+        int[] codepoints = WantedCodepoints(extra ?? []);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
@@ -168,9 +169,10 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    private static int[] WantedCodepoints()
+    /// <summary>The characters an atlas holds: its own set and <paramref name="extra"/>. Kept tight: raylib looks glyphs up one by one.</summary>
+    internal static int[] WantedCodepoints(IEnumerable<int> extra)
     {
-        var set = new SortedSet<int>();
+        var set = new SortedSet<int>(extra);
         for (int c = 32; c < 127; c++)
         {
             set.Add(c);

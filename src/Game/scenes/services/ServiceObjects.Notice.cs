@@ -48,6 +48,9 @@ public static partial class ServiceObjects
             t.RaycastTarget = false;
         });
 
+        GameText.Expect(message, "notice.photoSaved", "notice.photoAlreadySaved", "notice.photoSavedTo", "notice.screenshotSavedTo", "notice.photoFailed",
+            "notice.photoFailedIn", "notice.photoUnreadable", "notice.screenshotFailed", "notice.screenshotFailedIn", "notice.screenshotUnreadable");
+
         SceneObject detailText = SceneObject.CreateUi("Detail", panel.Transform);
         detailText.RectTransform!.Stretch(left: 40f, bottom: 14f, right: 40f, top: 104f);
         TextLabel detail = detailText.AddComponent<TextLabel>(t =>
