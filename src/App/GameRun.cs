@@ -6,7 +6,6 @@ using SeasonsArcade.Platform.Audio;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Raylib;
-using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Raylib.Audio;
 using SeasonsArcade.Platform.Settings;
@@ -94,7 +93,7 @@ public static class GameRun
         }
 
         var engine = new Engine(engineOptions);
-        TextGlyphs.Require(engine, GameText.Codepoints);
+        GameText.RequireGlyphs(engine);
         HostSetup.Configure(engine, headless: false);
         if (dataDir is not null)
         {

@@ -1,5 +1,6 @@
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Localisation;
+using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Framework;
@@ -31,6 +32,18 @@ public static class GameText
         .SelectMany(s => (s.Text + s.One).EnumerateRunes())
         .Select(r => r.Value)
         .Distinct();
+
+    /// <summary>Gives <paramref name="engine"/>'s font atlases every character of the tables; call before its window opens.</summary>
+    public static void RequireGlyphs(Engine engine) => TextGlyphs.Require(engine, Codepoints);
+
+    /// <summary>Adds tables to <paramref name="engine"/>'s languages (a test's pseudo-language).</summary>
+    internal static void AddLanguages(Engine engine, IEnumerable<StringTable> extra)
+    {
+        State state = engine.GetState<State>();
+        string current = state.Catalog.Current.Language;
+        state.Catalog = new StringCatalog([.. tables.Value, .. extra]);
+        state.Catalog.Use(current);
+    }
 
     /// <summary>The tag of the language in use ("en", "pt-BR").</summary>
     public static string Language => Catalog.Current.Language;
@@ -67,7 +80,7 @@ public static class GameText
 
     /// <summary>At start: the saved language if the player picked one and it is still there, else the environment's choice.</summary>
     /// <param name="engine">The engine whose language is chosen; the saved choice is in its computer's store.</param>
-    /// <param name="variable">Reads one environment variable; none: the environment is not asked (English unless a language is saved).</param>
+    /// <param name="variable">Reads one environment variable; none: the environment is not asked (the language stays as it is unless one is saved).</param>
     public static void Choose(Engine engine, Func<string, string?>? variable)
     {
         string? saved = LanguageTag.FromNumber(engine.Settings.GetInt(LanguageKey, 0));
@@ -78,7 +91,10 @@ public static class GameText
             return;
         }
 
-        Use(engine, variable is null ? StringCatalog.FallbackLanguage : LocaleEnvironment.Choose(catalog.Tables.Select(t => t.Language), variable));
+        if (variable is not null)
+        {
+            Use(engine, LocaleEnvironment.Choose(catalog.Tables.Select(t => t.Language), variable));
+        }
     }
 
     /// <summary>Switches the running engine to <paramref name="language"/> and keeps it as the computer's choice.</summary>
@@ -157,7 +173,7 @@ public static class GameText
     /// <summary>One engine's language and its live labels.</summary>
     private sealed class State
     {
-        public StringCatalog Catalog { get; } = new(tables.Value);
+        public StringCatalog Catalog { get; set; } = new(tables.Value);
 
         public HashSet<LocalisedLabel> Labels { get; } = [];
     }

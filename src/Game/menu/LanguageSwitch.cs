@@ -54,30 +54,15 @@ public sealed class LanguageSwitch : Component
     {
         if (nameTxt.IsAlive())
         {
+            // A long name ("Português (Brasil)") keeps to one line: the label shrinks its font to fit.
+            nameTxt.WordWrap = false;
             nameTxt.Text = GameText.Catalog.Current.Name;
-            FitOneLine(nameTxt);
         }
 
         button?.OnClick.AddListener(() => Switch(Next()));
     }
 
     protected override void OnDestroyed() => button?.OnClick.RemoveAllListeners();
-
-    // A long name ("Português (Brasil)") keeps to one line of the button: the font shrinks, to 60 % at most.
-    private static void FitOneLine(TextLabel label)
-    {
-        if (label.RectTransform is not { } rect)
-        {
-            return;
-        }
-
-        label.WordWrap = false;
-        float width = label.PreferredWidth;
-        if (width > rect.Size.X && width > 0f)
-        {
-            label.FontSize *= MathF.Max(0.6f, rect.Size.X / width);
-        }
-    }
 
     private sealed class Reopen
     {

@@ -193,7 +193,8 @@ internal sealed class AdOverlay
             l.Color = color;
             l.Bold = true;
             l.Alignment = TextAlignment.Center;
-            l.WordWrap = false;
+            l.WordWrap = true;
+            l.ShrinkToFit = true;
         });
     }
 

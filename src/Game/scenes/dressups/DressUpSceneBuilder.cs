@@ -336,6 +336,7 @@ public static class DressUpSceneBuilder
         SceneObject obj = Box(name, parent, anchor, size, position);
         obj.AddComponent<TextLabel>(l =>
         {
+            l.ShrinkToFit = true;
             l.Text = text;
             l.FontSize = fontSize;
             l.Color = color;

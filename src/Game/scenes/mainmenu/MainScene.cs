@@ -213,7 +213,8 @@ public static class MainScene
             ImageObject("Icon", btn.SceneObject, sprites.GameIcon(level.Kind), raycast: false)
                 .RectTransform!.Place(Centre, new Vector2(IconSize), new Vector2(-140f, 8f));
             bool rated = level.Kind.Scoring.IsRated;
-            Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, rated ? 30f : 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft);
+            // A long name (a translation) takes two lines rather than running off the button.
+            MenuParts.Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, rated ? 30f : 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft, wordWrap: true);
             BuildBadge(btn.SceneObject, sprites, level.SceneName, rated);
             details[i] = new ButtonMapDetail { _sceneName = level.SceneName, _btn = btn };
             if (i == 0)

@@ -84,6 +84,7 @@ internal static class PuzzleEffects
         SceneObject caption = PuzzleSceneBuilder.Box("Caption", effect.Transform, new Vector2(900f, 170f), new Vector2(0f, -180f));
         caption.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = GameText.Get("puzzle.wellDone");
             t.FontSize = 130f;
             t.Bold = true;

@@ -81,6 +81,7 @@ public static class PuzzleSceneBuilder
         Button home = homeObject.AddComponent<Button>();
         TextLabel next = GameText.Expect(Box("NextTxt", bar.Transform, new Vector2(900f, 90f), new Vector2(0f, -410f)).AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = string.Empty;
             t.FontSize = 60f;
             t.Bold = true;
@@ -151,6 +152,7 @@ public static class PuzzleSceneBuilder
 
         Box("Title", root, new Vector2(600f, 130f), new Vector2(0f, PuzzleBoard.HudY)).AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = GameCatalog.Of(Engine.Current).Find(level.Name)?.Label ?? level.Title;
             t.FontSize = 84f;
             t.Bold = true;

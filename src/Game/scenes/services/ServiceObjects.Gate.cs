@@ -100,6 +100,7 @@ public static partial class ServiceObjects
         obj.RectTransform!.Place(new Vector2(0.5f, 0.5f), box, position);
         return obj.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = text;
             t.FontSize = size;
             t.Color = color;

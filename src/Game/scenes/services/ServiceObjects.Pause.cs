@@ -23,6 +23,7 @@ public static partial class ServiceObjects
         title.RectTransform!.Stretch(left: MessageMargin, bottom: ButtonsFromBottom + (TwoButtonSize.Y / 2f) + MessageMargin, right: MessageMargin, top: MessageMargin);
         GameText.Tie(title.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.FontSize = 96f;
             t.Alignment = TextAlignment.Center;
             t.Color = MessageColour;

@@ -68,6 +68,7 @@ public static partial class ServiceObjects
         messageObject.RectTransform!.Stretch(left: MessageMargin, bottom: ButtonsFromBottom + (TwoButtonSize.Y / 2f) + MessageMargin, right: MessageMargin, top: MessageMargin);
         TextLabel message = messageObject.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = string.Empty;
             t.FontSize = 58f;
             t.Alignment = TextAlignment.Center;
@@ -128,6 +129,7 @@ public static partial class ServiceObjects
         label.RectTransform!.Stretch(bottom: size.Y * 0.12f);
         GameText.Tie(label.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.FontSize = 62f;
             t.Bold = true;
             t.Outline = true;
