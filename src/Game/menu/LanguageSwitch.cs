@@ -1,5 +1,6 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Localisation;
 using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Game.Menu;
@@ -17,11 +18,11 @@ public sealed class LanguageSwitch : Component
     // The menu scene, rebuilt so that every text on it is in the new language.
     private const string MenuScene = "Main";
 
-    /// <summary>The language after the one in use, in the order of <see cref="GameText.Languages"/> (English first), round again.</summary>
+    /// <summary>The language after the one in use (English first, then the others by tag), round again.</summary>
     public static string Next()
     {
-        IReadOnlyList<string> tags = GameText.Languages.Select(t => t.Language).ToList();
-        int at = tags.ToList().IndexOf(GameText.Language);
+        List<string> tags = [.. GameText.Catalog.Tables.Select(t => t.Language).OrderBy(t => t == StringCatalog.FallbackLanguage ? 0 : 1).ThenBy(t => t, StringComparer.Ordinal)];
+        int at = tags.IndexOf(GameText.Language);
         return tags[(at + 1) % tags.Count];
     }
 

@@ -190,7 +190,7 @@ public static class DressUpSceneBuilder
     {
         SceneObject panel = Panel(who + "Wardrobe", root, shown: false);
         Transform t = panel.Transform;
-        string title = GameText.Get(wardrobe.Figure == FigureKind.Cat ? "dressup.dressCat" : "dressup.dress" + who);
+        string title = GameText.Get(wardrobe.Figure == FigureKind.Cat ? "dressup.dressCat" : who == "Boy" ? "dressup.dressBoy" : "dressup.dressGirl");
         Label(t, "Title", title, 40, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
 
