@@ -84,7 +84,7 @@ public sealed class SettingToggle : Component
         {
             stateTxt.Text = GameText.Get(on ? "settings.on" : "settings.off");
             RectTransform label = stateTxt.SceneObject.RectTransform!;
-            label.AnchoredPosition = new Vector2(on ? -knobTravel * 0.55f : knobTravel * 0.55f, label.AnchoredPosition.Y);
+            label.AnchoredPosition = new Vector2(on ? -knobTravel * 0.75f : knobTravel * 0.75f, label.AnchoredPosition.Y);
         }
     }
 }

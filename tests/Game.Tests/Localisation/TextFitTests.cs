@@ -5,6 +5,7 @@ using SeasonsArcade.Game.Scenes;
 using SeasonsArcade.Game.Scenes.Services;
 using SeasonsArcade.Platform.Ads;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Input;
 using SeasonsArcade.Platform.Rendering;
@@ -71,6 +72,7 @@ public sealed partial class TextFitTests
             Assert.True(GameText.Use(host.Engine, language));
             GameScenes.Start(host.Engine, new GameServicesOptions(), scene);
             host.StepSeconds(3f);
+            CheckOverlaps(host, scene, problems);
             CheckAll(host, language, scene, problems, seen);
             if (scene == "Main")
             {
@@ -121,6 +123,35 @@ public sealed partial class TextFitTests
             }
 
             label.Text = shown;
+        }
+    }
+
+    // Texts drawn side by side (the captions under the menu's round buttons) must not run into each other.
+    private static void CheckOverlaps(HeadlessHost host, string scene, List<string> problems)
+    {
+        host.Step();
+        var drawn = new List<(TextLabel Label, float X0, float Y0, float X1, float Y1)>();
+        foreach (DrawItem item in host.Engine.GetModule<DrawListModule>().DrawList.Items)
+        {
+            if (item.Kind == DrawItemKind.Text && item.Source is TextLabel label && item.Color.A > 0.5f)
+            {
+                Vector2[] c = [item.TopLeft, item.TopRight, item.BottomRight, item.BottomLeft];
+                drawn.Add((label, c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y)));
+            }
+        }
+
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                var (a, b) = (drawn[i], drawn[j]);
+                float w = MathF.Min(a.X1, b.X1) - MathF.Max(a.X0, b.X0);
+                float h = MathF.Min(a.Y1, b.Y1) - MathF.Max(a.Y0, b.Y0);
+                if (w > 2f && h > 2f)
+                {
+                    problems.Add($"{scene}: \"{a.Label.Text}\" ({Path(a.Label.SceneObject)}) runs into \"{b.Label.Text}\" ({Path(b.Label.SceneObject)})");
+                }
+            }
         }
     }
 

@@ -37,6 +37,11 @@ public static class MainScene
     internal const float TickSize = 72f;
 
     internal static readonly Vector2 CoinPillSize = new(330f, 110f);
+
+    // The caption under a round button of the top bar: as wide as the buttons are apart, so a longer wording (a translation)
+    // shrinks or takes a second line rather than running into its neighbour's.
+    internal static readonly Vector2 CaptionBox = new(150f, 60f);
+    internal static readonly Vector2 CaptionAt = new(0f, -97f);
     internal static readonly Vector2 BuyButtonSize = new(230f, 112f);
     internal static readonly Vector2 ShopCardSize = new(960f, 1260f);
     internal static readonly Vector2 MapCardSize = new(960f, 1080f);
@@ -138,11 +143,11 @@ public static class MainScene
         // The coin shop sits right beside the balance it spends.
         shopBtn = ButtonObject("ShopBtn", root, sprites.Shop);
         shopBtn.SceneObject.RectTransform!.Place(TopLeft, new Vector2(RoundButtonSize), new Vector2(640f, -110f));
-        GameText.Tie(Label("ShopTxt", shopBtn.SceneObject, string.Empty, 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true), "menu.shop");
+        GameText.Tie(Label("ShopTxt", shopBtn.SceneObject, string.Empty, 34f, Color.White, MainScene.CaptionAt, MainScene.CaptionBox, outline: true), "menu.shop");
 
         rateBtn = ButtonObject("Map6RateUsBtn", root, sprites.Rate);
         rateBtn.SceneObject.RectTransform!.Place(TopRight, new Vector2(RoundButtonSize), new Vector2(-110f, -110f));
-        GameText.Tie(Label("RateTxt", rateBtn.SceneObject, string.Empty, 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true), "menu.rate");
+        GameText.Tie(Label("RateTxt", rateBtn.SceneObject, string.Empty, 34f, Color.White, MainScene.CaptionAt, MainScene.CaptionBox, outline: true), "menu.rate");
     }
 
     // "Content" holds one page per map; only the first page is active when the scene loads.

@@ -46,7 +46,7 @@ internal static class MainSceneSettings
         Sprites sprites = Engine.Current.GetState<Sprites>();
         SceneObject obj = ImageObject("SettingsBtn", root, sprites.Gear, raycast: true);
         obj.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(MainScene.RoundButtonSize), new Vector2(-290f, -110f));
-        GameText.Tie(Label("SettingsTxt", obj, string.Empty, 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true), "menu.settings");
+        GameText.Tie(Label("SettingsTxt", obj, string.Empty, 34f, Color.White, MainScene.CaptionAt, MainScene.CaptionBox, outline: true), "menu.settings");
         return obj.AddComponent<Button>();
     }
 
@@ -118,7 +118,7 @@ internal static class MainSceneSettings
         toggle.RectTransform!.Place(Centre, SwitchSize, new Vector2(300f, 0f));
         Image track = toggle.GetComponent<Image>()!;
         toggle.AddComponent<Button>();
-        TextLabel state = Label("StateTxt", toggle, "On", 36f, Color.White, Vector2.Zero, new Vector2(110f, 60f), outline: true);
+        TextLabel state = GameText.Expect(Label("StateTxt", toggle, string.Empty, 36f, Color.White, Vector2.Zero, new Vector2(90f, 60f), outline: true), "settings.on", "settings.off");
         SceneObject knob = ImageObject("Knob", toggle, sprites.Knob, raycast: false);
         knob.RectTransform!.Place(Centre, new Vector2(KnobSize), new Vector2(0f, 2f));
         return toggle.AddComponent<SettingToggle>(t =>
