@@ -41,7 +41,7 @@ public static class MainScene
     // The caption under a round button of the top bar: as wide as the buttons are apart, so a longer wording (a translation)
     // shrinks or takes a second line rather than running into its neighbour's.
     internal static readonly Vector2 CaptionBox = new(150f, 60f);
-    internal static readonly Vector2 CaptionAt = new(0f, -97f);
+    internal static readonly Vector2 CaptionAt = new(0f, -92f);
     internal static readonly Vector2 BuyButtonSize = new(230f, 112f);
     internal static readonly Vector2 ShopCardSize = new(960f, 1260f);
     internal static readonly Vector2 MapCardSize = new(960f, 1080f);
@@ -315,7 +315,7 @@ public static class MainScene
             SceneObject row = ImageObject("Row", card, sprites.Row(map), raycast: false);
             row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 230f - (i * 220f)));
             ImageObject("Badge", row, sprites.Badge(map), raycast: false).RectTransform!.Place(Centre, new Vector2(BadgeSize), new Vector2(-335f, 4f));
-            TextLabel titleTxt = Label("TitleTxt", row, string.Empty, 48f, Ink, new Vector2(-135f, 4f), new Vector2(270f, 90f), outline: false, TextAlignment.MiddleLeft);
+            TextLabel titleTxt = MenuParts.Label("TitleTxt", row, string.Empty, 48f, Ink, new Vector2(-135f, 4f), new Vector2(270f, 90f), outline: false, TextAlignment.MiddleLeft, wordWrap: true);
             SceneObject coinIcon = ImageObject("CoinIcon", row, sprites.Coin, raycast: false);
             coinIcon.RectTransform!.Place(Centre, new Vector2(76f), new Vector2(40f, 4f));
             TextLabel valueTxt = Label("ValueTxt", row, string.Empty, 50f, Color.Hex("#C07A00"), new Vector2(130f, 4f), new Vector2(100f, 90f), outline: false, TextAlignment.MiddleLeft);

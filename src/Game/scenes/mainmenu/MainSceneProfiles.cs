@@ -44,7 +44,7 @@ internal static class MainSceneProfiles
     {
         Sprites sprites = Engine.Current.GetState<Sprites>();
         (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("ProfileUI", root, sprites.Dimmer, sprites.Card, CardSize);
-        GameText.Tie(Label("HeaderTxt", card, string.Empty, 80f, Color.White, new Vector2(0f, 620f), new Vector2(760f, 110f), outline: true), "profiles.title");
+        GameText.Tie(MenuParts.Label("HeaderTxt", card, string.Empty, 80f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true, wordWrap: true), "profiles.title");
 
         var rows = new ProfileRow[Profiles.Profiles.MaxProfiles];
         for (int i = 0; i < rows.Length; i++)
@@ -103,7 +103,7 @@ internal static class MainSceneProfiles
     {
         SceneObject edit = ImageObject("EditUI", card, sprites.EditCard, raycast: true);
         edit.RectTransform!.Place(Centre, CardSize, Vector2.Zero);
-        GameText.Tie(Label("HeaderTxt", edit, string.Empty, 70f, Color.White, new Vector2(0f, 620f), new Vector2(760f, 110f), outline: true), "profiles.editTitle");
+        GameText.Tie(MenuParts.Label("HeaderTxt", edit, string.Empty, 70f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true, wordWrap: true), "profiles.editTitle");
         GameText.Tie(Label("HintTxt", edit, string.Empty, 44f, Soft, new Vector2(0f, 450f), new Vector2(760f, 70f), outline: false), "profiles.typeName");
         SceneObject box = ImageObject("NameBox", edit, sprites.NameBox, raycast: false);
         box.RectTransform!.Place(Centre, NameBoxSize, new Vector2(0f, 330f));
