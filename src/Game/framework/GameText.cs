@@ -20,9 +20,6 @@ public static class GameText
     private static readonly Lazy<IReadOnlyList<StringTable>> tables = new(LoadTables);
     private static StringCatalog? _noEngine;
 
-    /// <summary>Raised on the engine's main thread after the language changed, once every live <see cref="LocalisedLabel"/> has its new text.</summary>
-    public static event Action? LanguageChanged;
-
     /// <summary>Every language the game has a table for, English first.</summary>
     public static IReadOnlyList<StringTable> Languages => tables.Value;
 
@@ -126,8 +123,6 @@ public static class GameText
             {
                 label.Apply();
             }
-
-            LanguageChanged?.Invoke();
         }
 
         return true;
