@@ -62,6 +62,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             managedRecs[i] = recs is null ? default : recs[i];
         }
 
+        WidenBlankSpaces(values, metrics);
         Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
         if (recs is not null)
         {
@@ -167,6 +168,37 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
         Raylib_cs.Raylib.UnloadImage(image);
         return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Raylib's glyph loader gives the no-break spaces (French puts one before "!" and "?") no advance, so they drew
+    /// as nothing: a no-break space takes the width of a space, the narrow and thin ones a little over half of it.</summary>
+    private static void WidenBlankSpaces(int[] values, GlyphMetrics[] metrics)
+    {
+        int space = Array.IndexOf(values, ' ');
+        if (space < 0)
+        {
+            return;
+        }
+
+        int width = metrics[space].AdvanceX;
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (metrics[i].AdvanceX != 0)
+            {
+                continue;
+            }
+
+            int advance = values[i] switch
+            {
+                0x00A0 => width,
+                0x2009 or 0x202F => (int)MathF.Round(width * 0.6f),
+                _ => 0,
+            };
+            if (advance > 0)
+            {
+                metrics[i] = metrics[i] with { AdvanceX = advance };
+            }
+        }
     }
 
     /// <summary>The characters an atlas holds: its own set and <paramref name="extra"/>. Kept tight: raylib looks glyphs up one by one.</summary>
