@@ -1,8 +1,9 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SeasonsArcade.Platform.Raylib;
 
-/// <summary>One loaded font at one pixel size: its glyph atlas texture (premultiplied alpha, mipmapped) and its glyphs.</summary>
+/// <summary>One loaded font at one pixel size: its glyph atlas texture (premultiplied white, mipmapped) and its glyphs.</summary>
 /// <remarks>Built in two steps: <see cref="FontAtlasImage.Build"/> rasterizes the glyphs on any thread, <see cref="Upload"/> makes the
 /// texture on the drawing thread.</remarks>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -29,13 +30,67 @@ internal sealed unsafe class FontAtlas : IDisposable
     public uint TextureId => _texture.Id;
 
     /// <summary>Makes the texture of a built image (drawing thread); the image's pixels are freed.</summary>
+    /// <remarks>A coverage image becomes a one-channel texture that reads as premultiplied white; where the context can't swizzle, it
+    /// is widened to RGBA8 first (the same pixels either way).</remarks>
     public static FontAtlas Upload(FontAtlasImage image)
     {
-        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image.Pixels);
+        Image pixels = image.Pixels;
+        Texture2D texture = default;
+        if (pixels.Format != PixelFormat.UncompressedGrayscale)
+        {
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(pixels);
+        }
+        else
+        {
+            if (CoverageSwizzle.Supported)
+            {
+                texture = Raylib_cs.Raylib.LoadTextureFromImage(pixels);
+                if (texture.Id != 0 && !CoverageSwizzle.TryApply(texture.Id))
+                {
+                    Raylib_cs.Raylib.UnloadTexture(texture);
+                    texture = default;
+                }
+            }
+
+            if (texture.Id == 0)
+            {
+                texture = UploadWidened(pixels);
+            }
+        }
+
         image.Dispose();
         Raylib_cs.Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new FontAtlas(texture, image.Glyphs, builtIn: false);
+    }
+
+    /// <summary>A coverage image with its mip chain uploaded as RGBA8, each byte repeated into the four channels.</summary>
+    private static Texture2D UploadWidened(Image coverage)
+    {
+        long count = 0;
+        for (int level = 0, w = coverage.Width, h = coverage.Height; level < coverage.Mipmaps; level++)
+        {
+            count += (long)w * h;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+
+        byte* src = (byte*)coverage.Data;
+        uint* wide = (uint*)NativeMemory.Alloc((nuint)(count * 4));
+        try
+        {
+            for (long i = 0; i < count; i++)
+            {
+                wide[i] = src[i] * 0x01010101u;
+            }
+
+            Image rgba = coverage with { Data = wide, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib_cs.Raylib.LoadTextureFromImage(rgba);
+        }
+        finally
+        {
+            NativeMemory.Free(wide);
+        }
     }
 
     /// <summary>Raylib's built-in font (not owned: never unloaded).</summary>

@@ -4,7 +4,7 @@ using SeasonsArcade.Platform.Settings;
 
 namespace SeasonsArcade.Platform.Raylib;
 
-/// <summary>A font's glyphs rasterized and packed into a premultiplied, mipmapped RGBA image, ready to become a <see cref="FontAtlas"/>.</summary>
+/// <summary>A font's glyphs rasterized and packed into a premultiplied, mipmapped image (one coverage byte per pixel, or RGBA8), ready to become a <see cref="FontAtlas"/>.</summary>
 /// <remarks>Built with raylib's CPU-side font functions only, so it can run on a worker thread; the GPU upload happens on the drawing thread.</remarks>
 internal sealed unsafe class FontAtlasImage : IDisposable
 {
@@ -77,7 +77,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         return new FontAtlasImage(pixels, new FontGlyphs(size, GlyphPadding, values, managedRecs, metrics));
     }
 
-    /// <summary>The premultiplied RGBA8 pixels with their mip chain (freed by <see cref="Dispose"/>).</summary>
+    /// <summary>The premultiplied pixels with their mip chain: coverage bytes (grayscale) or RGBA8 (freed by <see cref="Dispose"/>).</summary>
     public Image Pixels => _pixels;
 
     public void Dispose()
@@ -89,7 +89,8 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         }
     }
 
-    /// <summary>The atlas (white glyphs with coverage in alpha) as RGBA8 with premultiplied alpha: every channel equals the coverage.</summary>
+    /// <summary>The atlas as premultiplied white glyphs: one coverage byte per pixel where every glyph pixel is pure white (a
+    /// premultiplied white pixel has all four channels equal to its coverage, so the texture repeats that byte into each), else RGBA8.</summary>
     private static Image PremultipliedWhite(Image atlas)
     {
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
@@ -101,6 +102,24 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
         int count = atlas.Width * atlas.Height;
         byte* src = (byte*)atlas.Data;
+        bool white = true;
+        for (int i = 0; i < count && white; i++)
+        {
+            white = src[2 * i] == 255 || src[(2 * i) + 1] == 0;
+        }
+
+        if (white)
+        {
+            byte* coverage = (byte*)Raylib_cs.Raylib.MemAlloc((uint)count);
+            for (int i = 0; i < count; i++)
+            {
+                coverage[i] = src[(2 * i) + 1];
+            }
+
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            return new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        }
+
         uint* dst = (uint*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4));
         for (int i = 0; i < count; i++)
         {
@@ -118,17 +137,18 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     /// which would brighten the glyph edges of minified text).</remarks>
     private static Image WithMipmaps(Image image)
     {
+        int channels = image.Format == PixelFormat.UncompressedGrayscale ? 1 : 4;
         int levels = 1;
-        long bytes = (long)image.Width * image.Height * 4;
+        long bytes = (long)image.Width * image.Height * channels;
         for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            bytes += (long)w * h * 4;
+            bytes += (long)w * h * channels;
         }
 
         byte* data = (byte*)Raylib_cs.Raylib.MemAlloc((uint)bytes);
-        long baseBytes = (long)image.Width * image.Height * 4;
+        long baseBytes = (long)image.Width * image.Height * channels;
         Buffer.MemoryCopy(image.Data, data, bytes, baseBytes);
         byte* src = data;
         int sw = image.Width;
@@ -146,12 +166,12 @@ internal sealed unsafe class FontAtlasImage : IDisposable
                 {
                     int x0 = Math.Min(2 * x, sw - 1);
                     int x1 = Math.Min((2 * x) + 1, sw - 1);
-                    byte* a = src + ((((long)y0 * sw) + x0) * 4);
-                    byte* b = src + ((((long)y0 * sw) + x1) * 4);
-                    byte* c = src + ((((long)y1 * sw) + x0) * 4);
-                    byte* d = src + ((((long)y1 * sw) + x1) * 4);
-                    byte* o = dst + ((((long)y * dw) + x) * 4);
-                    for (int ch = 0; ch < 4; ch++)
+                    byte* a = src + ((((long)y0 * sw) + x0) * channels);
+                    byte* b = src + ((((long)y0 * sw) + x1) * channels);
+                    byte* c = src + ((((long)y1 * sw) + x0) * channels);
+                    byte* d = src + ((((long)y1 * sw) + x1) * channels);
+                    byte* o = dst + ((((long)y * dw) + x) * channels);
+                    for (int ch = 0; ch < channels; ch++)
                     {
                         o[ch] = (byte)((a[ch] + b[ch] + c[ch] + d[ch] + 2) >> 2);
                     }
@@ -159,13 +179,13 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             }
 
             src = dst;
-            dst += (long)dw * dh * 4;
+            dst += (long)dw * dh * channels;
             sw = dw;
             sh = dh;
         }
 
         Raylib_cs.Raylib.UnloadImage(image);
-        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
     }
 
     private static int[] WantedCodepoints()
