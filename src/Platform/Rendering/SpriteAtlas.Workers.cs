@@ -56,8 +56,9 @@ internal sealed partial class SpriteAtlas
     }
 
     /// <summary>The next job to run: urgent ones first; background ones only for the first few workers (or the waiting main thread).</summary>
-    private bool TryTake(bool background, out AtlasJob job)
+    private bool TryTake(bool background, out AtlasJob job, out bool urgent)
     {
+        urgent = true;
         while (_urgent.TryDequeue(out AtlasJob? next))
         {
             if (next.TryClaim())
@@ -67,6 +68,7 @@ internal sealed partial class SpriteAtlas
             }
         }
 
+        urgent = false;
         while (background && _work.TryDequeue(out AtlasJob? next))
         {
             if (next.TryClaim())
@@ -84,9 +86,9 @@ internal sealed partial class SpriteAtlas
     {
         while (true)
         {
-            while (TryTake(Volatile.Read(ref _workers) <= BackgroundWorkerLimit, out AtlasJob job))
+            while (TryTake(Volatile.Read(ref _workers) <= BackgroundWorkerLimit, out AtlasJob job, out bool urgent))
             {
-                Finish(Run(job));
+                Finish(Run(job, urgent));
             }
 
             Interlocked.Decrement(ref _workers);
@@ -112,9 +114,9 @@ internal sealed partial class SpriteAtlas
     {
         while (!done())
         {
-            if (TryTake(background: anyWork, out AtlasJob job))
+            if (TryTake(background: anyWork, out AtlasJob job, out bool urgent))
             {
-                Finish(Run(job));
+                Finish(Run(job, urgent));
                 continue;
             }
 
@@ -144,9 +146,10 @@ internal sealed partial class SpriteAtlas
     }
 
     /// <summary>Rasterizes a sprite (or loads its raster from the cache) premultiplied, with the page border around it when it goes onto
-    /// a page (worker thread).</summary>
-    private AtlasJob Run(AtlasJob job)
+    /// a page (worker thread); background work keeps to the smaller scratch budget.</summary>
+    private AtlasJob Run(AtlasJob job, bool urgent)
     {
+        RasterScratch.InBackground = !urgent;
         try
         {
             SpriteRasterCache? cache = Cache;
@@ -177,6 +180,10 @@ internal sealed partial class SpriteAtlas
         catch (Exception ex)
         {
             Log.Error($"Sprite '{job.Sprite.Name}' couldn't be rasterized: {ex.Message}");
+        }
+        finally
+        {
+            RasterScratch.InBackground = false;
         }
 
         return job;
