@@ -29,6 +29,24 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public uint TextureId => _texture.Id;
 
+    /// <summary>Bytes the texture takes with its mip chain: one per pixel for a coverage atlas, four for RGBA8.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            int perPixel = _texture.Format == PixelFormat.UncompressedGrayscale ? 1 : 4;
+            long bytes = 0;
+            for (int level = 0, w = _texture.Width, h = _texture.Height; level < Math.Max(1, _texture.Mipmaps); level++)
+            {
+                bytes += (long)w * h * perPixel;
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+            }
+
+            return bytes;
+        }
+    }
+
     /// <summary>Makes the texture of a built image (drawing thread); the image's pixels are freed.</summary>
     /// <remarks>A coverage image becomes a one-channel texture that reads as premultiplied white; where the context can't swizzle, it
     /// is widened to RGBA8 first (the same pixels either way).</remarks>
