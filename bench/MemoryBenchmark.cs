@@ -23,6 +23,8 @@ namespace SeasonsArcade.Bench;
 /// 1080 × 1920 and 540 × 960, each cold (a fresh data folder) and warm (the folder a cold run left, so the sprite cache is filled),
 /// and a tour Main → Run1 → Puzzle1 → DressUp1 → Bong1 → Main. Medians over rounds. Needs a display tall enough for 1080 × 1920:
 /// `xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench -- memory [ROUNDS] [--frames N] [--sizes 540x960,...] [--scenes Main,Run1,...] [--no-tour]`.
+/// With `--aot EXE` (a Native AOT publish of the game, as README's publish command makes it) the same cases run as that
+/// executable instead, as a player launches it: only its peak RSS is printed, polled from outside.
 /// </summary>
 public static class MemoryBenchmark
 {
@@ -45,6 +47,11 @@ public static class MemoryBenchmark
         bool tour = !args.Contains("--no-tour");
         string work = ProcessFigures.WorkDir("memory");
         Dictionary<string, string> env = ProcessFigures.SilentAlsa(work);
+        if (Option(args, "--aot") is { } executable)
+        {
+            RunPublished(Path.GetFullPath(executable), rounds, frames, sizes, scenes, work, env);
+            return;
+        }
 
         Console.WriteLine($"memory per process, medians of {rounds} round(s), {frames} frames at 60 fps each (MB = 2^20 bytes):");
         Console.WriteLine($"{"case",-30} {"peak RSS",9} {"steady",8} {"÷ bare",7} {"heap live",10} {"committed",10} {"GPU tex",8} {"rasters",8}");
@@ -84,6 +91,52 @@ public static class MemoryBenchmark
                 Console.WriteLine($"tour {size}: RSS back on Main {Mb(last.Resident)} against {Mb(first.Resident)} on the first Main ({(last.Resident - first.Resident) * 100.0 / first.Resident:+0;-0} %)");
             }
         }
+    }
+
+    /// <summary>The menu and the levels as a published executable: peak RSS of each launch, cold and warm, medians over rounds.</summary>
+    private static void RunPublished(string executable, int rounds, int frames, string[] sizes, string[] scenes, string work, Dictionary<string, string> env)
+    {
+        Console.WriteLine($"peak RSS of {executable}, medians of {rounds} round(s), {frames} frames each (MB = 2^20 bytes):");
+        Console.WriteLine($"{"case",-30} {"cold",9} {"warm",9}");
+        foreach (string size in sizes)
+        {
+            foreach (string scene in scenes)
+            {
+                string data = Path.Combine(work, $"aot-{scene}-{size}");
+                var cold = new List<long>();
+                var warm = new List<long>();
+                for (int r = 0; r < rounds; r++)
+                {
+                    Fresh(data);
+                    string[] launch = ["--scene", scene, "--size", size, "--data-dir", data, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+                    cold.Add(PeakOf(executable, launch, env));
+                    warm.Add(PeakOf(executable, launch, env));
+                }
+
+                Console.WriteLine($"{scene + " " + size,-30} {Mb(cold.Order().ElementAt(rounds / 2)),9} {Mb(warm.Order().ElementAt(rounds / 2)),9}");
+            }
+        }
+    }
+
+    /// <summary>The highest VmHWM seen while the process ran (polled every 10 ms).</summary>
+    private static long PeakOf(string executable, string[] args, Dictionary<string, string> env)
+    {
+        using Process p = ProcessFigures.Start(executable, args, env);
+        p.OutputDataReceived += static (_, _) => { };
+        p.BeginOutputReadLine();
+        long peak = 0;
+        while (!p.HasExited)
+        {
+            peak = Math.Max(peak, ProcessFigures.Memory(p.Id).Peak);
+            Thread.Sleep(10);
+        }
+
+        if (p.ExitCode != 0)
+        {
+            Console.WriteLine($"({Path.GetFileName(executable)} {string.Join(' ', args)} exited with {p.ExitCode})");
+        }
+
+        return peak;
     }
 
     /// <summary>One case inside its own process: prints a <see cref="Marker"/> line of figures per measured point.</summary>

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace SeasonsArcade.Platform.Raylib;
 
-/// <summary>One loaded font at one pixel size: its glyph atlas texture (premultiplied alpha, mipmapped) and its glyphs.</summary>
+/// <summary>One loaded font at one pixel size: its glyph atlas texture (premultiplied white, mipmapped) and its glyphs.</summary>
 /// <remarks>Built in two steps: <see cref="FontAtlasImage.Build"/> rasterizes the glyphs on any thread, and the texture is made on the
 /// drawing thread, either at once (<see cref="Upload"/>) or when it is first drawn (<see cref="Deferred"/>, then <see cref="EnsureUploaded"/>),
 /// so a frame only waits for the atlases it draws from.</remarks>
@@ -29,6 +29,24 @@ internal sealed unsafe class FontAtlas : IDisposable
     public int TextureHeight => _texture.Height;
 
     public uint TextureId => _texture.Id;
+
+    /// <summary>Bytes the texture takes with its mip chain: one per pixel for a coverage atlas, four for RGBA8; none before it is made.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            int perPixel = _texture.Format == PixelFormat.UncompressedGrayscale ? 1 : 4;
+            long bytes = 0;
+            for (int level = 0, w = _texture.Width, h = _texture.Height; _texture.Id != 0 && level < Math.Max(1, _texture.Mipmaps); level++)
+            {
+                bytes += (long)w * h * perPixel;
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+            }
+
+            return bytes;
+        }
+    }
 
     /// <summary>Whether the texture is made (its pixels are on the GPU and freed here).</summary>
     public bool IsUploaded => _image is null;

@@ -1,10 +1,11 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Settings;
 
 namespace SeasonsArcade.Platform.Raylib;
 
-/// <summary>A font's glyphs rasterized and packed into a premultiplied, mipmapped RGBA image, ready to become a <see cref="FontAtlas"/>.</summary>
+/// <summary>A font's glyphs rasterized and packed into a premultiplied, mipmapped image (one coverage byte per pixel, or RGBA8), ready to become a <see cref="FontAtlas"/>.</summary>
 /// <remarks>Built with raylib's CPU-side font functions only, so it can run on a worker thread; the GPU upload happens on the drawing thread,
 /// either when the atlas is first drawn or ahead of that (<see cref="UploadAhead"/>), after which only the texture is kept.</remarks>
 internal sealed unsafe class FontAtlasImage : IDisposable
@@ -81,11 +82,13 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         return new FontAtlasImage(pixels, new FontGlyphs(size, GlyphPadding, values, managedRecs, metrics));
     }
 
-    /// <summary>The premultiplied RGBA8 pixels with their mip chain (freed by <see cref="Dispose"/>).</summary>
+    /// <summary>The premultiplied pixels with their mip chain: coverage bytes (grayscale) or RGBA8 (freed by <see cref="Dispose"/>).</summary>
     public Image Pixels => _pixels;
 
     /// <summary>Makes the texture now, if it isn't made yet, and frees the pixels (drawing thread, window open). Only the texture
     /// is touched: another thread may read <see cref="Glyphs"/> meanwhile.</summary>
+    /// <remarks>A coverage image becomes a one-channel texture that reads as premultiplied white; where the context can't swizzle, it
+    /// is widened to RGBA8 first (the same pixels either way).</remarks>
     public void UploadAhead()
     {
         if (_texture.Id != 0 || _pixels.Data is null)
@@ -93,7 +96,29 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             return;
         }
 
-        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(_pixels);
+        Texture2D texture = default;
+        if (_pixels.Format != PixelFormat.UncompressedGrayscale)
+        {
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(_pixels);
+        }
+        else
+        {
+            if (CoverageSwizzle.Supported)
+            {
+                texture = Raylib_cs.Raylib.LoadTextureFromImage(_pixels);
+                if (texture.Id != 0 && !CoverageSwizzle.TryApply(texture.Id))
+                {
+                    Raylib_cs.Raylib.UnloadTexture(texture);
+                    texture = default;
+                }
+            }
+
+            if (texture.Id == 0)
+            {
+                texture = UploadWidened(_pixels);
+            }
+        }
+
         Raylib_cs.Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib_cs.Raylib.UnloadImage(_pixels);
@@ -126,7 +151,37 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         }
     }
 
-    /// <summary>The atlas (white glyphs with coverage in alpha) as RGBA8 with premultiplied alpha: every channel equals the coverage.</summary>
+    /// <summary>A coverage image with its mip chain uploaded as RGBA8, each byte repeated into the four channels.</summary>
+    private static Texture2D UploadWidened(Image coverage)
+    {
+        long count = 0;
+        for (int level = 0, w = coverage.Width, h = coverage.Height; level < coverage.Mipmaps; level++)
+        {
+            count += (long)w * h;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+
+        byte* src = (byte*)coverage.Data;
+        uint* wide = (uint*)NativeMemory.Alloc((nuint)(count * 4));
+        try
+        {
+            for (long i = 0; i < count; i++)
+            {
+                wide[i] = src[i] * 0x01010101u;
+            }
+
+            Image rgba = coverage with { Data = wide, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib_cs.Raylib.LoadTextureFromImage(rgba);
+        }
+        finally
+        {
+            NativeMemory.Free(wide);
+        }
+    }
+
+    /// <summary>The atlas as premultiplied white glyphs: one coverage byte per pixel where every glyph pixel is pure white (a
+    /// premultiplied white pixel has all four channels equal to its coverage, so the texture repeats that byte into each), else RGBA8.</summary>
     private static Image PremultipliedWhite(Image atlas)
     {
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
@@ -138,6 +193,24 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
         int count = atlas.Width * atlas.Height;
         byte* src = (byte*)atlas.Data;
+        bool white = true;
+        for (int i = 0; i < count && white; i++)
+        {
+            white = src[2 * i] == 255 || src[(2 * i) + 1] == 0;
+        }
+
+        if (white)
+        {
+            byte* coverage = (byte*)Raylib_cs.Raylib.MemAlloc((uint)count);
+            for (int i = 0; i < count; i++)
+            {
+                coverage[i] = src[(2 * i) + 1];
+            }
+
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            return new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        }
+
         uint* dst = (uint*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4));
         for (int i = 0; i < count; i++)
         {
@@ -155,17 +228,18 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     /// which would brighten the glyph edges of minified text).</remarks>
     private static Image WithMipmaps(Image image)
     {
+        int channels = image.Format == PixelFormat.UncompressedGrayscale ? 1 : 4;
         int levels = 1;
-        long bytes = (long)image.Width * image.Height * 4;
+        long bytes = (long)image.Width * image.Height * channels;
         for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            bytes += (long)w * h * 4;
+            bytes += (long)w * h * channels;
         }
 
         byte* data = (byte*)Raylib_cs.Raylib.MemAlloc((uint)bytes);
-        long baseBytes = (long)image.Width * image.Height * 4;
+        long baseBytes = (long)image.Width * image.Height * channels;
         Buffer.MemoryCopy(image.Data, data, bytes, baseBytes);
         byte* src = data;
         int sw = image.Width;
@@ -183,12 +257,12 @@ internal sealed unsafe class FontAtlasImage : IDisposable
                 {
                     int x0 = Math.Min(2 * x, sw - 1);
                     int x1 = Math.Min((2 * x) + 1, sw - 1);
-                    byte* a = src + ((((long)y0 * sw) + x0) * 4);
-                    byte* b = src + ((((long)y0 * sw) + x1) * 4);
-                    byte* c = src + ((((long)y1 * sw) + x0) * 4);
-                    byte* d = src + ((((long)y1 * sw) + x1) * 4);
-                    byte* o = dst + ((((long)y * dw) + x) * 4);
-                    for (int ch = 0; ch < 4; ch++)
+                    byte* a = src + ((((long)y0 * sw) + x0) * channels);
+                    byte* b = src + ((((long)y0 * sw) + x1) * channels);
+                    byte* c = src + ((((long)y1 * sw) + x0) * channels);
+                    byte* d = src + ((((long)y1 * sw) + x1) * channels);
+                    byte* o = dst + ((((long)y * dw) + x) * channels);
+                    for (int ch = 0; ch < channels; ch++)
                     {
                         o[ch] = (byte)((a[ch] + b[ch] + c[ch] + d[ch] + 2) >> 2);
                     }
@@ -196,13 +270,13 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             }
 
             src = dst;
-            dst += (long)dw * dh * 4;
+            dst += (long)dw * dh * channels;
             sw = dw;
             sh = dh;
         }
 
         Raylib_cs.Raylib.UnloadImage(image);
-        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
     }
 
     /// <summary>Raylib's glyph loader gives the no-break spaces (French puts one before "!" and "?") no advance, so they drew

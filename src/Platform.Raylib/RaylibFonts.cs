@@ -35,6 +35,10 @@ internal sealed class RaylibFonts : IDisposable
         ? "raylib built-in font (no TrueType sans font found)"
         : $"DejaVu Sans family: {_regularPath}" + (_boldPath is null ? " (no bold face)" : $", bold {_boldPath}");
 
+    /// <summary>Bytes of the glyph atlas textures in use (the built-in font's is raylib's own and not counted).</summary>
+    public long TextureBytes =>
+        (_regularSmall?.TextureBytes ?? 0) + (_regularLarge?.TextureBytes ?? 0) + (_boldSmall?.TextureBytes ?? 0) + (_boldLarge?.TextureBytes ?? 0);
+
     /// <summary>Whether a TrueType face is in use (or about to be, once its atlases are uploaded).</summary>
     public bool HasTrueType => _regularLarge is not null || _built?[0] is not null;
 

@@ -148,8 +148,8 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     /// <summary>GPU textures the window holds (for leak checks in benchmarks).</summary>
     public int UploadedTextureCount => _renderer.UploadedCount;
 
-    /// <summary>Bytes of the GPU textures the window holds (for the memory benchmark).</summary>
-    public long UploadedTextureBytes => _renderer.UploadedBytes;
+    /// <summary>Bytes of the GPU textures the window holds, sprites' and glyphs' (for the memory benchmark).</summary>
+    public long UploadedTextureBytes => _renderer.UploadedBytes + _fonts.TextureBytes;
 
     internal RaylibRenderer Renderer => _renderer;
 

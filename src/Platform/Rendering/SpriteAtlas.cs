@@ -496,6 +496,11 @@ internal sealed partial class SpriteAtlas
         else
         {
             page.Surface.AddRegion(image, job.X, job.Y);
+            if (page.Surface.NativeId == 0 && !WasDrawnLately(job))
+            {
+                // A page that is not on the GPU yet holds only art no frame has shown (a hidden panel's): its regions wait deflated.
+                PackInBackground(page.Surface, image);
+            }
             raster = new AtlasRaster(page.Surface, new RectangleF(
                 (job.X + Border) / (float)PageSize,
                 (job.Y + Border) / (float)PageSize,
@@ -531,8 +536,9 @@ internal sealed partial class SpriteAtlas
         return drawn;
     }
 
-    /// <summary>A large raster no frame has shown yet (a hidden panel's card) waits deflated, at a fraction of its size, until it is
-    /// first drawn; deflating runs on the thread pool and the pixels swap at the next <see cref="Collect"/>.</summary>
+    /// <summary>A raster no frame has shown yet (a hidden panel's card, on a surface of its own or as a region of a page not drawn yet)
+    /// waits deflated, at a fraction of its size, until it is first drawn; deflating runs on the thread pool and the pixels swap at
+    /// the next <see cref="Collect"/>.</summary>
     private void PackInBackground(TextureSurface surface, RgbaImage pixels)
     {
         ThreadPool.UnsafeQueueUserWorkItem(

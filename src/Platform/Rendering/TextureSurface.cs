@@ -6,7 +6,7 @@ namespace SeasonsArcade.Platform.Rendering;
 /// <summary>A block of pixels the backend uploads as one GPU texture: a texture's own image, or a page of the sprite atlas.</summary>
 /// <remarks>The CPU pixels are the source of truth; <see cref="Revision"/> rises when they change so the backend uploads again
 /// (only the changed band of rows, when a change says which rows it touched). A surface without CPU pixels (an atlas page) gets
-/// its pixels as regions instead, each sent up once and then let go; one with <see cref="DropPixelsAfterUpload"/> lets its CPU
+/// its pixels as regions instead, each sent up once and then let go (a region no frame has drawn yet may wait deflated); one with <see cref="DropPixelsAfterUpload"/> lets its CPU
 /// pixels go once they are on the GPU (nothing reads them back). Releasing queues the GPU copy for deletion on the drawing thread.</remarks>
 public sealed class TextureSurface
 {
@@ -69,23 +69,72 @@ public sealed class TextureSurface
     /// <summary>The CPU pixels deflated (a raster not shown yet), or none; unpacked when the backend first needs them.</summary>
     internal byte[]? Packed { get; private set; }
 
-    /// <summary>Keeps the pixels deflated until they are needed (main thread); ignored once they are on the GPU or were replaced.</summary>
-    internal void Pack(RgbaImage pixels, byte[] packed)
+    /// <summary>Regions kept deflated until the GPU copy is first needed (the rasters of a page no frame has drawn yet).</summary>
+    private List<(byte[] Packed, int X, int Y)>? _packedRegions;
+
+    /// <summary>Bytes of pixels kept deflated, the surface's own and its regions' (for diagnostics and tests).</summary>
+    internal long PackedBytes
     {
-        if (!IsReleased && ReferenceEquals(Pixels, pixels) && UploadedRevision != Revision)
+        get
         {
-            Packed = packed;
-            Pixels = null;
+            long bytes = Packed?.Length ?? 0;
+            foreach ((byte[] packed, int _, int _) in _packedRegions ?? [])
+            {
+                bytes += packed.Length;
+            }
+
+            return bytes;
         }
     }
 
-    /// <summary>Inflates packed pixels back (main thread, when the backend is about to upload them).</summary>
+    /// <summary>Keeps the pixels, or one of the regions waiting to go up, deflated until they are needed (main thread); ignored
+    /// once they are on the GPU or were replaced.</summary>
+    internal void Pack(RgbaImage pixels, byte[] packed)
+    {
+        if (IsReleased)
+        {
+            return;
+        }
+
+        if (ReferenceEquals(Pixels, pixels))
+        {
+            if (UploadedRevision != Revision)
+            {
+                Packed = packed;
+                Pixels = null;
+            }
+
+            return;
+        }
+
+        int at = PendingRegions.FindIndex(r => ReferenceEquals(r.Image, pixels));
+        if (at >= 0)
+        {
+            (_packedRegions ??= new()).Add((packed, PendingRegions[at].X, PendingRegions[at].Y));
+            PendingRegions.RemoveAt(at);
+        }
+    }
+
+    /// <summary>Inflates packed pixels and regions back (main thread, when the backend is about to upload them).</summary>
     internal void Unpack()
     {
         if (Packed is { } packed)
         {
             Pixels = SpriteRasterCache.Decode(packed);
             Packed = null;
+        }
+
+        if (_packedRegions is { } regions)
+        {
+            foreach ((byte[] bytes, int x, int y) in regions)
+            {
+                if (SpriteRasterCache.Decode(bytes) is { } image)
+                {
+                    PendingRegions.Add((image, x, y));
+                }
+            }
+
+            _packedRegions = null;
         }
     }
 
@@ -98,6 +147,7 @@ public sealed class TextureSurface
     {
         UploadedRevision = Revision;
         PendingRegions.Clear();
+        _packedRegions = null;
         if (DropPixelsAfterUpload)
         {
             OpaqueWhenDropped = Pixels is { } pixels && AllOpaque(pixels);
@@ -165,6 +215,7 @@ public sealed class TextureSurface
         Pixels = null;
         Packed = null;
         PendingRegions.Clear();
+        _packedRegions = null;
         if (NativeId != 0)
         {
             PendingNativeReleases.Enqueue((NativeId, NativeContext));

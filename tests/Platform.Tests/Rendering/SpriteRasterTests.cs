@@ -85,6 +85,39 @@ public sealed class SpriteRasterTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_sprites_region_on_a_page_not_yet_drawn_waits_deflated_and_comes_back_as_the_same_pixels()
+    {
+        RenderScene.MainCamera();
+        Canvas canvas = Canvas.Create("Canvas", sortingOrder: 0);
+        SceneObject panel = SceneObject.CreateUi("panel", canvas.Transform);
+        var sprite = HalfRed("card");
+        SceneObject.CreateUi("card", panel.Transform).AddComponent<Image>(i => i.Sprite = sprite);
+        panel.SetActive(false);
+
+        Drawing.PrepareSprites();
+        Drawing.CompletePendingRasters();
+        TextureSurface page = sprite.RasterSurface!;
+        (RgbaImage made, int x, int y) = page.PendingRegions.Single();
+        byte[] pixels = made.Pixels.ToArray();
+
+        // Deflating runs on the thread pool; the region swaps at a later frame's build.
+        for (int i = 0; i < 500 && page.PackedBytes == 0; i++)
+        {
+            Thread.Sleep(10);
+            _host.Step();
+        }
+
+        Assert.Empty(page.PendingRegions);
+        Assert.InRange(page.PackedBytes, 1, (pixels.Length / 4) - 1);
+
+        page.Unpack();
+        (RgbaImage back, int bx, int by) = page.PendingRegions.Single();
+        Assert.Equal((x, y), (bx, by));
+        Assert.Equal(pixels, back.Pixels);
+        Assert.Equal(0, page.PackedBytes);
+    }
+
+    [Fact]
     public void A_sprite_first_drawn_mid_scene_arrives_on_a_later_frame_and_a_scrolling_one_keeps_its_split()
     {
         RenderScene.MainCamera();

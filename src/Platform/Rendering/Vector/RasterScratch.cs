@@ -15,6 +15,12 @@ internal static class RasterScratch
     /// <summary>Scratch bytes held at most, in use and kept: two large bands at once.</summary>
     public const long DefaultBudget = 40L * 1024 * 1024;
 
+    /// <summary>The budget of background rasterizations: room for one large band.</summary>
+    public const long DefaultBackgroundBudget = 20L * 1024 * 1024;
+
+    [ThreadStatic]
+    private static bool t_inBackground;
+
     private static readonly object Gate = new();
     private static readonly List<RasterContext> Kept = new();
     private static long _held;
@@ -22,6 +28,17 @@ internal static class RasterScratch
 
     /// <summary>The byte budget; tests lower it.</summary>
     public static long Budget { get; set; } = DefaultBudget;
+
+    /// <summary>Scratch bytes held at most while the calling thread rasterizes art no frame waits for yet: one large band at a time,
+    /// so the art made in the background (the larger part of a scene's) adds less to the process's peak.</summary>
+    public static long BackgroundBudget { get; set; } = DefaultBackgroundBudget;
+
+    /// <summary>Whether the calling thread's rasterizations are background work (held to <see cref="BackgroundBudget"/>).</summary>
+    public static bool InBackground
+    {
+        get => t_inBackground;
+        set => t_inBackground = value;
+    }
 
     /// <summary>Scratch bytes held now (in use and kept).</summary>
     public static long Held
@@ -59,6 +76,7 @@ internal static class RasterScratch
     public static RasterContext Rent(int width, int rows)
     {
         long bytes = RasterContext.BytesFor(width, rows);
+        long budget = t_inBackground ? Math.Min(Budget, BackgroundBudget) : Budget;
         lock (Gate)
         {
             while (true)
@@ -79,13 +97,13 @@ internal static class RasterScratch
                     return found;
                 }
 
-                while (Kept.Count > 0 && _held + bytes > Budget)
+                while (Kept.Count > 0 && _held + bytes > budget)
                 {
                     _held -= Kept[^1].Bytes;
                     Kept.RemoveAt(Kept.Count - 1);
                 }
 
-                if (_held == 0 || _held + bytes <= Budget)
+                if (_held == 0 || _held + bytes <= budget)
                 {
                     _held += bytes;
                     _peak = Math.Max(_peak, _held);

@@ -14,6 +14,7 @@ public class RasterScratchTests
     public void Large_rasterizations_on_many_threads_wait_for_the_budget_and_a_trim_frees_everything()
     {
         long budget = RasterScratch.Budget;
+        long backgroundBudget = RasterScratch.BackgroundBudget;
         var drawing = new VectorDrawing(100, 400)
             .Rect(0, 0, 100, 400, Fill.Vertical(Color.Hex("#5B5BD6"), Color.Hex("#FFB39A")))
             .Circle(50, 200, 40, Color.White).Shadow(0, 20, 10, new Color(0, 0, 0, 0.5f));
@@ -30,6 +31,26 @@ public class RasterScratchTests
             Assert.InRange(RasterScratch.Peak, oneJob, oneJob * 2);
             Assert.All(images, image => Assert.Equal(alone.Pixels, image.Pixels));
 
+            // Background work keeps to its own, smaller budget: one such picture at a time here.
+            RasterScratch.Trim();
+            RasterScratch.BackgroundBudget = oneJob;
+            RasterScratch.ResetPeak();
+            Parallel.For(0, images.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            {
+                RasterScratch.InBackground = true;
+                try
+                {
+                    images[i] = drawing.Rasterize(400, 1600);
+                }
+                finally
+                {
+                    RasterScratch.InBackground = false;
+                }
+            });
+
+            Assert.Equal(oneJob, RasterScratch.Peak);
+            Assert.All(images, image => Assert.Equal(alone.Pixels, image.Pixels));
+
             // A picture whose bands alone exceed the budget still gets rasterized when nothing else holds scratch.
             RasterScratch.Budget = 1;
             Assert.Equal(alone.Pixels, drawing.Rasterize(400, 1600).Pixels);
@@ -37,6 +58,7 @@ public class RasterScratchTests
         finally
         {
             RasterScratch.Budget = budget;
+            RasterScratch.BackgroundBudget = backgroundBudget;
             RasterScratch.Trim();
         }
 
