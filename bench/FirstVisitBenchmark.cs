@@ -22,7 +22,7 @@ namespace SeasonsArcade.Bench;
 /// the player looks at the overlay). Each level is visited twice per process (first visit, then a later one after going back to the
 /// menu); a process runs on a fresh data folder (cold) and then again on the folder it left (warm: the sprite cache is filled).
 /// Baselines in the same process: the overlay alone (a transition that loads nothing) and the designed 0.6 s (0.5 s fade + 0.1 s).
-/// Medians over rounds. Needs a display tall enough for 1080 × 1920:
+/// Medians over rounds; a probe run by hand with --detail prints each frame of a transition to standard error. Needs a display tall enough for 1080 × 1920:
 /// `xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench -- firstvisit [ROUNDS] [--sizes 540x960,...] [--levels Run1,...]`.
 /// </summary>
 public static class FirstVisitBenchmark
@@ -94,10 +94,12 @@ public static class FirstVisitBenchmark
         int width = int.Parse(size[0], CultureInfo.InvariantCulture), height = int.Parse(size[1], CultureInfo.InvariantCulture);
         string data = Option(args, "--data") ?? throw new ArgumentException("--data DIR is needed");
         string[] levels = (Option(args, "--levels") ?? string.Join(',', DefaultLevels)).Split(',');
+        bool detail = args.Contains("--detail");
         SettingsStore settings = SettingsStore.Open(data);
         using var engine = new Engine(new EngineOptions { Seed = 7, Settings = settings });
         HostSetup.Configure(engine, headless: false);
-        engine.GetModule<DrawListModule>().RasterCacheDirectory = Path.Combine(data, "sprite-cache");
+        DrawListModule drawing = engine.GetModule<DrawListModule>();
+        drawing.RasterCacheDirectory = Path.Combine(data, "sprite-cache");
         using var host = new RaylibHost(engine, width, height, vsync: true);
         GameScenes.Start(engine, new GameServicesOptions { Muted = true, Ads = AdsMode.Off }, null);
         RunFrames(host, 120);
@@ -134,7 +136,12 @@ public static class FirstVisitBenchmark
                 int guard = 0;
                 do
                 {
+                    long f0 = Stopwatch.GetTimestamp();
                     host.RunFrame();
+                    if (detail)
+                    {
+                        Console.Error.WriteLine(FormattableString.Invariant($"  {level} frame {guard}: {Stopwatch.GetElapsedTime(f0).TotalMilliseconds:F1} ms, at {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms, scene {engine.Scenes.ActiveSceneName}, rasters pending {drawing.PendingRasters}"));
+                    }
                 }
                 while ((engine.Scenes.ActiveSceneName != level || LoadingScene.Instance!.IsCovering) && ++guard < 1200);
 
