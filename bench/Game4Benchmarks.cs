@@ -34,6 +34,8 @@ public static class Game4Benchmarks
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
         FieldFrames(20, frames);
         FieldFrames(500, frames);
+        SameEitherWay(54);
+        SameEitherWay(500);
         foreach (int length in new[] { 20, 200, 1000 })
         {
             Press(length);
@@ -177,6 +179,32 @@ public static class Game4Benchmarks
     private static void FieldFrames(int balls, int frames)
     {
         using HeadlessHost host = Level(balls);
+        Settle(host, balls);
+        FrameStats.Print($"game4 field, {Gameplay4.I!.curBallGame4s.Count} balls", FrameStats.Measure(host.Step, warmup: 120, frames: frames));
+    }
+
+    // The field filled and settled from the same seed twice: once with the contacts the time-of-impact pass can't act on
+    // sitting it out (as the game runs) and once with the full pass. The piles must come out the same, ball for ball.
+    private static void SameEitherWay(int balls)
+    {
+        (Vector3[] Poses, long Spared) Run(bool spare)
+        {
+            using HeadlessHost host = Level(balls);
+            PhysicsWorld world = host.Engine.GetModule<PhysicsWorld>();
+            world.SparesClearContacts = spare;
+            Settle(host, balls);
+            host.Step(600);
+            return (Gameplay4.I!.curBallGame4s.Select(b => new Vector3(b.Transform.Position.X, b.Transform.Position.Y, b.Transform.EulerAngles.Z)).ToArray(), world.SparedContacts);
+        }
+
+        (Vector3[] full, _) = Run(spare: false);
+        (Vector3[] spared, long count) = Run(spare: true);
+        float worst = full.Length == spared.Length ? full.Zip(spared, Vector3.Distance).Max() : float.PositiveInfinity;
+        Console.WriteLine($"{$"game4 field of {balls}, spared contacts vs full pass",-48} {count,8} contacts spared as it filled and settled, {full.Length} balls, largest difference in position (m) or angle (°) {worst:G3} (goal 0)");
+    }
+
+    private static void Settle(HeadlessHost host, int balls)
+    {
         Gameplay4 game = Gameplay4.I!;
         if (balls > 100)
         {
@@ -189,7 +217,6 @@ public static class Game4Benchmarks
         game.state = Game4State.Play;
         host.StepUntil(() => game.curBallGame4s.Count >= balls, 20_000);
         host.StepSeconds(balls > 100 ? 20f : 5f);
-        FrameStats.Print($"game4 field, {game.curBallGame4s.Count} balls", FrameStats.Measure(host.Step, warmup: 120, frames: frames));
     }
 
     // One press on a straight line of balls (the deepest possible walk), measured alone; the line is laid again between presses.

@@ -10,8 +10,11 @@ namespace SeasonsArcade.Bench;
 /// <summary>
 /// Memory over many scene loads in the headless host: every registered scene in turn, each through the game's own covered
 /// change of scene (the loading overlay fades in, tweens are killed, the scene loads, the overlay lifts). Samples the managed heap
-/// after a full collection and the resident set every few loads, and prints both slopes (bytes per load, least squares after warm-up).
-/// `bench -- loads [N [WARMUP]]` (default 600 loads, the first half of them warm-up).
+/// after a full collection, the GC's committed memory and the resident set every few loads, and prints the slopes (bytes per load,
+/// least squares after warm-up). Then the same again in a child process with JIT tiering off: under the JIT, methods first run
+/// once a load (scene builders) reach their optimised tier only after about 30 loads of their scene, so for about 1,000 loads of
+/// 31 scenes the code heap keeps growing; code compiled once, as in the Native AOT build the game ships as, shows the game's own.
+/// `bench -- loads [N [WARMUP]] [--jit-only]` (default 600 loads, the first half of them warm-up).
 /// </summary>
 public static class SceneLoadsBenchmark
 {
@@ -19,15 +22,41 @@ public static class SceneLoadsBenchmark
 
     public static void Run(string[] args)
     {
-        int loads = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+        bool jitOnly = args.Contains("--jit-only");
+        string[] numbers = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        int loads = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 600;
         // Warm-up: the first half (at most 300 loads): every scene is built a few times and the headless log ring (one line a load) is full.
-        int warmup = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Math.Min(loads / 2, 300);
+        int warmup = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : Math.Min(loads / 2, 300);
+        Measure(loads, warmup);
+        if (jitOnly || Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") == "0")
+        {
+            return;
+        }
+
+        Console.WriteLine("the same with JIT tiering off (each method compiled once, optimised, as the Native AOT build has it):");
+        var env = new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" };
+        string[] child = [typeof(SceneLoadsBenchmark).Assembly.Location, "loads", loads.ToString(CultureInfo.InvariantCulture), warmup.ToString(CultureInfo.InvariantCulture)];
+        using Process p = ProcessFigures.Start("dotnet", child, env);
+        while (p.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith("  ", StringComparison.Ordinal))
+            {
+                Console.WriteLine(line);
+            }
+        }
+
+        p.WaitForExit();
+    }
+
+    private static void Measure(int loads, int warmup)
+    {
         using var host = new HeadlessHost();
         GameScenes.Start(host.Engine, new GameServicesOptions { Muted = true }, null);
         string[] names = host.Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToArray();
         // Sized up front, so the samples themselves don't grow the heap being measured.
         var heap = new List<(double Load, double Bytes)>((loads / Every) + 1);
         var rss = new List<(double Load, double Bytes)>((loads / Every) + 1);
+        var committed = new List<(double Load, double Bytes)>((loads / Every) + 1);
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 1; i <= loads; i++)
         {
@@ -41,6 +70,7 @@ public static class SceneLoadsBenchmark
                 {
                     heap.Add((i, managed));
                     rss.Add((i, ResidentBytes()));
+                    committed.Add((i, GC.GetGCMemoryInfo().TotalCommittedBytes));
                 }
             }
         }
@@ -48,6 +78,7 @@ public static class SceneLoadsBenchmark
         double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         Console.WriteLine($"{loads} scene loads over {names.Length} scenes ({string.Join(", ", names)}) in {seconds:F1} s; slopes after {warmup} loads of warm-up:");
         Console.WriteLine($"  managed heap after full GC  {Slope(heap),8:F1} B/load   (from {heap[0].Bytes / 1048576.0:F1} MB to {heap[^1].Bytes / 1048576.0:F1} MB)");
+        Console.WriteLine($"  GC committed memory         {Slope(committed),8:F1} B/load   (from {committed[0].Bytes / 1048576.0:F1} MB to {committed[^1].Bytes / 1048576.0:F1} MB)");
         Console.WriteLine($"  resident set                {Slope(rss),8:F1} B/load   (from {rss[0].Bytes / 1048576.0:F1} MB to {rss[^1].Bytes / 1048576.0:F1} MB)");
         Console.WriteLine($"  log lines kept by the headless capture: {host.Logs.Entries.Count}");
     }

@@ -84,7 +84,7 @@ public static class GameRun
         using InstanceLock? held = instanceLock;
         SettingsStore settings = SettingsStore.Open(dataDir);
         var engineOptions = new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Settings = settings };
-        var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads };
+        var services = new GameServicesOptions { Muted = options.Mute, Ads = options.Ads, Environment = Environment.GetEnvironmentVariable };
 
         if (options.Headless)
         {
@@ -93,6 +93,7 @@ public static class GameRun
         }
 
         var engine = new Engine(engineOptions);
+        GameText.RequireGlyphs(engine);
         HostSetup.Configure(engine, headless: false);
         if (dataDir is not null)
         {

@@ -24,8 +24,9 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
     public FontGlyphs Glyphs { get; }
 
-    /// <summary>Loads a TrueType font at a pixel size with the Latin-1 range and a few symbols; none when the file can't be read.</summary>
-    public static FontAtlasImage? Build(string path, int size)
+    /// <summary>Loads a TrueType font at a pixel size with the Latin-1 and Latin Extended-A ranges, a few symbols and the
+    /// <paramref name="extra"/> characters the game's texts need; none when the file can't be read.</summary>
+    public static FontAtlasImage? Build(string path, int size, IEnumerable<int>? extra = null)
     {
         // A font found on the system is read like any outside file: a regular file only, without waiting, within a limit.
         FileRead read = RegularFile.Read(path, MaxFontBytes, "a font");
@@ -35,7 +36,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             return null;
         }
 
-        int[] codepoints = WantedCodepoints();
+        int[] codepoints = WantedCodepoints(extra ?? []);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
@@ -61,6 +62,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             managedRecs[i] = recs is null ? default : recs[i];
         }
 
+        WidenBlankSpaces(values, metrics);
         Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
         if (recs is not null)
         {
@@ -168,9 +170,41 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    private static int[] WantedCodepoints()
+    /// <summary>Raylib's glyph loader gives the no-break spaces (French puts one before "!" and "?") no advance, so they drew
+    /// as nothing: a no-break space takes the width of a space, the narrow and thin ones a little over half of it.</summary>
+    private static void WidenBlankSpaces(int[] values, GlyphMetrics[] metrics)
     {
-        var set = new SortedSet<int>();
+        int space = Array.IndexOf(values, ' ');
+        if (space < 0)
+        {
+            return;
+        }
+
+        int width = metrics[space].AdvanceX;
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (metrics[i].AdvanceX != 0)
+            {
+                continue;
+            }
+
+            int advance = values[i] switch
+            {
+                0x00A0 => width,
+                0x2009 or 0x202F => (int)MathF.Round(width * 0.6f),
+                _ => 0,
+            };
+            if (advance > 0)
+            {
+                metrics[i] = metrics[i] with { AdvanceX = advance };
+            }
+        }
+    }
+
+    /// <summary>The characters an atlas holds: its own set and <paramref name="extra"/>. Kept tight: raylib looks glyphs up one by one.</summary>
+    internal static int[] WantedCodepoints(IEnumerable<int> extra)
+    {
+        var set = new SortedSet<int>(extra);
         for (int c = 32; c < 127; c++)
         {
             set.Add(c);

@@ -55,17 +55,17 @@ internal sealed class RaylibFonts : IDisposable
 
         int small = Math.Clamp((int)MathF.Round(56f * windowScale), 14, 96);
         int large = Math.Clamp((int)MathF.Round(150f * windowScale), 40, 256);
-        _loading = StartBuilds(_regularPath, _boldPath, small, large);
+        _loading = StartBuilds(_regularPath, _boldPath, small, large, TextGlyphs.Of(_engine));
     }
 
     // Kept apart from BeginLoading so the lambdas' captured state is only allocated when a build really starts,
     // not on every frame's early return.
-    private static Task<FontAtlasImage?>[] StartBuilds(string regular, string? bold, int small, int large) =>
+    private static Task<FontAtlasImage?>[] StartBuilds(string regular, string? bold, int small, int large, int[] extra) =>
     [
-        Task.Run(() => FontAtlasImage.Build(regular, large)),
-        Task.Run(() => FontAtlasImage.Build(regular, small)),
-        Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, large)),
-        Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, small)),
+        Task.Run(() => FontAtlasImage.Build(regular, large, extra)),
+        Task.Run(() => FontAtlasImage.Build(regular, small, extra)),
+        Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, large, extra)),
+        Task.Run(() => bold is null ? null : FontAtlasImage.Build(bold, small, extra)),
     ];
 
     /// <summary>Waits for the glyphs being built and installs their metrics, leaving the texture uploads to <see cref="Prepare"/>.</summary>

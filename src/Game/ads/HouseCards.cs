@@ -45,7 +45,8 @@ public sealed class HouseCards : IHouseAds
         }
 
         string scene = level.SceneName;
-        return new HouseAd($"Try {level.Label}!", $"{level.Kind.DisplayName} · {GameMaps.Name(level.Map)}", Picture(level.Kind), () => _chosen = scene);
+        return new HouseAd(GameText.Format("house.try", level.Label), GameText.Format("house.caption", level.Kind.Name, GameMaps.Name(level.Map)), Picture(level.Kind), () => _chosen = scene,
+            GameText.Get("house.play"), GameText.Get("house.close"));
     }
 
     /// <summary>Takes the level the player chose with a card's Play button, if any (main thread); each choice is taken once.</summary>

@@ -49,9 +49,18 @@ public sealed class DevicePrompt : Component
             return;
         }
 
+        Show(device);
+    }
+
+    /// <summary>Writes the text for <paramref name="device"/> into the label, fitted to its line.</summary>
+    internal void Show(InputDevice device)
+    {
         _shown = device;
-        label.Text = TextFor(device);
-        ShrinkToFit(label);
+        if (label is not null)
+        {
+            label.Text = TextFor(device);
+            ShrinkToFit(label);
+        }
     }
 
     // A longer wording ("Press Space to jump!") keeps to one line of the label's box: the font shrinks, to 60 % at most.
@@ -64,9 +73,12 @@ public sealed class DevicePrompt : Component
 
         text.FontSize = _baseSize;
         bool wrap = text.WordWrap;
+        bool shrink = text.ShrinkToFit;
         text.WordWrap = false;
+        text.ShrinkToFit = false;
         float width = text.PreferredWidth;
         text.WordWrap = wrap;
+        text.ShrinkToFit = shrink;
         // A little room to spare: wrapping measures the words one by one and may break a line that measured as fitting.
         float box = rect.Size.X * 0.95f;
         if (width > box && width > 0f)

@@ -17,6 +17,12 @@ public sealed class GameKind
     /// <summary>The game's name on level buttons ("Runner").</summary>
     public required string DisplayName { get; init; }
 
+    /// <summary>The string-table id of the game's name ("game.runner"); none: the name is <see cref="DisplayName"/> in every language.</summary>
+    public string? NameId { get; init; }
+
+    /// <summary>The game's name in the player's language.</summary>
+    public string Name => NameId is null ? DisplayName : GameText.Get(NameId);
+
     /// <summary>Draws the game's menu icon in a square of the given side.</summary>
     public required Func<float, VectorDrawing> Icon { get; init; }
 

@@ -32,8 +32,8 @@ public sealed class GameLevel
     /// <summary>The level's number within its game, from 1.</summary>
     public int Number { get; private set; }
 
-    /// <summary>What its level button says: the game's name and the level's number ("Runner 3").</summary>
-    public string Label => Kind.DisplayName + " " + Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>What its level button says, in the player's language: the game's name and the level's number ("Runner 3").</summary>
+    public string Label => GameText.Format("level.label", Kind.Name, Number);
 
     internal void Attach(GameKind kind, int number)
     {

@@ -8,7 +8,7 @@ namespace SeasonsArcade.Game.Framework;
 public sealed class QuitQuestion : Component, IBackKeyTarget
 {
     /// <summary>The question.</summary>
-    public const string Message = "Do you want to quit?";
+    public static string Message => GameText.Get("popup.quit");
 
     public bool CanTakeBackKey => PopupUI.Instance is { IsShowing: false } && LoadingScene.Instance?.IsCovering != true;
 

@@ -34,7 +34,7 @@ public sealed class ScreenshotCtrl : SceneSingleton<ScreenshotCtrl>
     {
         try
         {
-            PictureSaver.SaveAndTell(texture, FileStem, "Screenshot");
+            PictureSaver.SaveAndTell(texture, FileStem, PictureKind.Screenshot);
         }
         finally
         {

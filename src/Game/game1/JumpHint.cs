@@ -18,10 +18,10 @@ public sealed class JumpHint : Component
     public const float StuckSeconds = 1.5f;
 
     /// <summary>The first line of the hint.</summary>
-    public const string TapText = "Tap to jump!";
+    public static string TapText => GameText.Get("runner.tap");
 
     /// <summary>The second line, naming the key on a desktop.</summary>
-    public const string KeyText = "or press Space";
+    public static string KeyText => GameText.Get("runner.orSpace");
 
     private const float FadePerSecond = 5f;
 

@@ -1,3 +1,4 @@
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Input;
 
 namespace SeasonsArcade.Game.Game1;
@@ -6,10 +7,10 @@ namespace SeasonsArcade.Game.Game1;
 /// <see cref="JumpHint.KeyText"/>).</summary>
 public static class JumpPrompts
 {
-    public const string Keyboard = "Press Space to jump!";
+    public static string Keyboard => GameText.Get("runner.pressSpace");
 
     /// <summary>The second line after a key press: the other jump keys.</summary>
-    public const string KeyboardMore = "or Up, or W";
+    public static string KeyboardMore => GameText.Get("runner.orUpW");
 
-    public static readonly string Pad = $"Press {PadButtons.Label(PadButtons.South)} to jump!";
+    public static string Pad => GameText.Format("runner.pressPad", PadButtons.Label(PadButtons.South));
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Ui;
@@ -45,17 +44,17 @@ public sealed class UIWin : Component
 
         if (_runCoinsTxt.IsAlive())
         {
-            _runCoinsTxt.Text = coins == 1 ? "1 coin this run" : coins.ToString(CultureInfo.InvariantCulture) + " coins this run";
+            _runCoinsTxt.Text = GameText.Plural("runner.coinsThisRun", coins);
         }
 
         if (_bestTxt.IsAlive())
         {
-            _bestTxt.Text = best > stat ? "Best so far: " + StarWord(best) : string.Empty;
+            _bestTxt.Text = best > stat ? GameText.Format("win.bestSoFar", StarWord(best)) : string.Empty;
         }
     }
 
-    /// <summary>"1 star", "2 stars", "3 stars".</summary>
-    public static string StarWord(int stars) => stars == 1 ? "1 star" : stars.ToString(CultureInfo.InvariantCulture) + " stars";
+    /// <summary>"1 star", "2 stars", "3 stars", in the player's language.</summary>
+    public static string StarWord(int stars) => GameText.Plural("win.stars", stars);
 
     protected override void OnCreated()
     {

@@ -39,10 +39,10 @@ public sealed class CaptureGame2 : Component
     public Button? _replayBtn;
 
     /// <summary>What the panel says once a photo is saved.</summary>
-    public const string SavedText = "Saved to your Pictures folder";
+    public static string SavedText => GameText.Get("notice.photoSaved");
 
     /// <summary>What a second press of Save says about the same photo.</summary>
-    public const string AlreadySavedText = "This photo is already saved";
+    public static string AlreadySavedText => GameText.Get("notice.photoAlreadySaved");
 
     /// <summary>The file the last press of the save button wrote, or none.</summary>
     public string? LastSavedPath { get; private set; }
@@ -103,11 +103,11 @@ public sealed class CaptureGame2 : Component
         if (shown is not null && ReferenceEquals(shown, _savedPhoto))
         {
             NoticeUI.Instance?.Show(AlreadySavedText, LastSavedPath);
-            Log.Info($"{AlreadySavedText}: {LastSavedPath}");
+            Log.Info($"{GameText.English("notice.photoAlreadySaved")}: {LastSavedPath}");
             return;
         }
 
-        LastSavedPath = PictureSaver.SaveAndTell(MainGame2.I?.CaptureTexture, "Photo", "Photo", SavedText);
+        LastSavedPath = PictureSaver.SaveAndTell(MainGame2.I?.CaptureTexture, "Photo", PictureKind.Photo, SavedText);
         if (LastSavedPath is not null)
         {
             _savedPhoto = shown;

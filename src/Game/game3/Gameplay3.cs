@@ -221,7 +221,7 @@ public sealed class Gameplay3 : Component
 
     /// <summary>What the countdown says with <paramref name="seconds"/> to go: the next puzzle, or the way back to the map.</summary>
     public string CountdownText(int seconds) =>
-        (MenuReturn.IsMenu(_nextScene) ? "Back to the map… " : "Next puzzle… ") + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameText.Format(MenuReturn.IsMenu(_nextScene) ? "puzzle.backToMap" : "puzzle.nextPuzzle", seconds);
 
     private void ShowCountdown()
     {

@@ -8,7 +8,7 @@ namespace SeasonsArcade.Game.Game4;
 public sealed class Main4UI : Component
 {
     /// <summary>The ball game's close question.</summary>
-    public const string QuitQuestion = "Do you want to quit game?";
+    public static string QuitQuestion => GameText.Get("popup.quitGame");
 
     /// <summary>Back to the menu, after a question.</summary>
     public Button? closeBtn;
@@ -39,7 +39,7 @@ public sealed class Main4UI : Component
     {
         SetState(Game4State.Pause);
         PopupUI.Instance?.ShowMessage(
-            "Do you want to reload game?",
+            GameText.Get("popup.reloadGame"),
             () => LoadingScene.Instance?.Active(() => Engine.Current.Scenes.Load(Engine.Current.Scenes.ActiveSceneName)),
             () => SetState(Game4State.Play));
     }

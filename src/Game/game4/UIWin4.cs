@@ -64,7 +64,7 @@ public sealed class UIWin4 : Component
         int earned = Gameplay4.I?.Shell is { Stars: > 0 } shell ? shell.Stars : stars.Length;
         if (bestTxt.IsAlive() && Gameplay4.I?.Shell is { } s0)
         {
-            bestTxt.Text = s0.BestStars > earned ? "Best so far: " + (s0.BestStars == 1 ? "1 star" : s0.BestStars + " stars") : string.Empty;
+            bestTxt.Text = s0.BestStars > earned ? GameText.Format("win.bestSoFar", GameText.Plural("win.stars", s0.BestStars)) : string.Empty;
         }
 
         Sequence sequence = Tweens.Sequence().SetUpdate(true);

@@ -14,7 +14,7 @@ public sealed class ButtonMapDetail
     public Button? _btn;
 
     /// <summary>What the player is told when a level button leads to no scene.</summary>
-    public const string MissingLevelMessage = "This level isn't here yet.";
+    public static string MissingLevelMessage => GameText.Get("map.missingLevel");
 
     /// <summary>Attaches the button's handler: cover the screen with the overlay (the level's scene is prepared meanwhile), then
     /// load the level's scene.</summary>

@@ -210,7 +210,7 @@ public sealed class MenuUIController : Component
     }
 
     // The store link waits for the parent gate.
-    private static void RateUs() => ParentGate.Instance?.Ask("Open the game's page in the store to rate it?", OpenStorePage);
+    private static void RateUs() => ParentGate.Instance?.Ask(GameText.Get("menu.rateQuestion"), OpenStorePage);
 
     private static void OpenStorePage()
     {

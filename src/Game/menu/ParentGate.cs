@@ -13,10 +13,10 @@ namespace SeasonsArcade.Game.Menu;
 public sealed class ParentGate : SceneSingleton<ParentGate>
 {
     /// <summary>The instruction under the hold button.</summary>
-    public const string Instruction = "Grown-ups: press and hold for 3 seconds";
+    public static string Instruction => GameText.Get("gate.instruction");
 
     /// <summary>Shown after a tap or a hold let go too soon.</summary>
-    public const string KeepHolding = "Keep holding until the bar is full";
+    public static string KeepHolding => GameText.Get("gate.keepHolding");
 
     /// <summary>The card and its backdrop; inactive while the gate is closed.</summary>
     public SceneObject? _mainPanel;

@@ -120,8 +120,8 @@ public sealed class ProfileUIController : Component
     {
         string name = Profiles.Profiles.NameOf(slot);
         PopupUI.Instance?.ShowMessage(
-            $"Remove {name}? {name}'s coins, maps and records will be gone.",
-            () => ParentGate.Instance?.Ask($"Remove {name} and everything {name} earned, for good?", () => Remove(slot)),
+            GameText.Format("profiles.removeAsk", name),
+            () => ParentGate.Instance?.Ask(GameText.Format("profiles.removeGate", name), () => Remove(slot)),
             null);
     }
 

@@ -53,7 +53,7 @@ public sealed class SettingToggle : Component
     {
         if (GameSettings.IsGuarded(setting))
         {
-            ParentGate.Instance?.Ask(GameSettings.Get(setting) ? "Let the child spend coins without asking?" : "Ask a grown-up before coins are spent?", FlipNow);
+            ParentGate.Instance?.Ask(GameText.Get(GameSettings.Get(setting) ? "settings.spendOff" : "settings.spendOn"), FlipNow);
             return;
         }
 
@@ -82,9 +82,9 @@ public sealed class SettingToggle : Component
 
         if (stateTxt.IsAlive())
         {
-            stateTxt.Text = on ? "On" : "Off";
+            stateTxt.Text = GameText.Get(on ? "settings.on" : "settings.off");
             RectTransform label = stateTxt.SceneObject.RectTransform!;
-            label.AnchoredPosition = new Vector2(on ? -knobTravel * 0.55f : knobTravel * 0.55f, label.AnchoredPosition.Y);
+            label.AnchoredPosition = new Vector2(on ? -knobTravel * 0.75f : knobTravel * 0.75f, label.AnchoredPosition.Y);
         }
     }
 }

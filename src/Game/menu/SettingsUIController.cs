@@ -21,6 +21,9 @@ public sealed class SettingsUIController : Component
     /// <summary>The switches, one per setting.</summary>
     public SettingToggle[] toggles = Array.Empty<SettingToggle>();
 
+    /// <summary>The language row's switch.</summary>
+    public LanguageSwitch? language;
+
     private AnimUI? anim;
 
     /// <summary>The live settings panel of the current engine's menu, or none.</summary>
@@ -46,6 +49,17 @@ public sealed class SettingsUIController : Component
 
         _closeBtn?.OnClick.AddListener(() => anim?.Hide());
         _settingsBtn?.OnClick.AddListener(Show);
+        if (LanguageSwitch.TakeReopen(SceneObject.Engine))
+        {
+            // The menu was rebuilt in the new language from this panel: it opens again where the player was.
+            SceneObject.SetActive(true);
+            if (canvasGroup.IsAlive())
+            {
+                canvasGroup.Alpha = 1f;
+                canvasGroup.Interactable = true;
+                canvasGroup.BlocksRaycasts = true;
+            }
+        }
     }
 
     protected override void OnDestroyed()

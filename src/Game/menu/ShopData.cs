@@ -86,18 +86,18 @@ public sealed class ShopData
             return;
         }
 
-        ParentGate.Instance?.Ask(string.Format(CultureInfo.InvariantCulture, "Unlock {0} for {1} coins?", title, value), Buy);
+        ParentGate.Instance?.Ask(GameText.Plural("shop.askUnlock", value, title, value), Buy);
     }
 
     private void Buy()
     {
         if (UserData.Coin < value)
         {
-            PopupUI.Instance?.ShowMessage("Not enough coin");
+            PopupUI.Instance?.ShowMessage(GameText.Get("shop.notEnough"));
             return;
         }
 
-        PopupUI.Instance?.ShowMessage(string.Format(CultureInfo.InvariantCulture, "Unlock {0} Success", title));
+        PopupUI.Instance?.ShowMessage(GameText.Format("shop.unlocked", title));
         UserData.Coin -= value;
         MenuUIController.I?.SetCoin();
         Unlock();

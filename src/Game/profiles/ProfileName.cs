@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Settings;
@@ -15,8 +16,8 @@ public static class ProfileName
 
     private static readonly string keyName = "k_name_";
 
-    /// <summary>The name a player starts with: "Player 1" to "Player 4".</summary>
-    public static string Default(int slot) => "Player " + slot.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The name a player starts with, in the player's language: "Player 1" to "Player 4".</summary>
+    public static string Default(int slot) => GameText.Format("profiles.defaultName", slot);
 
     /// <summary>Whether <paramref name="rune"/> may go into a name: a letter or digit the font draws, a space, a hyphen, an
     /// apostrophe or a full stop. Control characters, path separators and symbols are left out.</summary>

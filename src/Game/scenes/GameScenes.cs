@@ -39,6 +39,7 @@ public static class GameScenes
     {
         engine.GetModule<AudioModule>().Muted = services.Muted;
         GameSettings.ApplySoundWanted();
+        GameText.Choose(engine, services.Environment);
         AdNetwork.Configure(engine, services.Ads);
         RegisterAll(engine);
         if (sceneName is not null && sceneName != Main && !engine.Scenes.IsRegistered(sceneName))

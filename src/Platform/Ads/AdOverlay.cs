@@ -116,14 +116,14 @@ internal sealed class AdOverlay
         {
             SceneObject play = Panel("PlayAdBtn", panel, Half, Half, Half, new Vector2(0f, -290f), new Vector2(420f, 130f), PlayColor);
             play.AddComponent<Button>().OnClick.AddListener(onPlay);
-            Label("PlayAdLabel", play, "Play", 56f, Color.White, Vector2.Zero, new Vector2(420f, 130f));
+            Label("PlayAdLabel", play, house.PlayCaption, 56f, Color.White, Vector2.Zero, new Vector2(420f, 130f));
         }
 
         SceneObject close = Panel("CloseAdBtn", panel, Half, Half, Half, new Vector2(0f, -480f), new Vector2(760f, 170f), CloseColor);
         Button closeButton = close.AddComponent<Button>();
         closeButton.OnClick.AddListener(onClose);
         close.AddComponent<FocusDefault>();
-        Label("CloseAdLabel", close, "✕ Close", 60f, Color.White, Vector2.Zero, new Vector2(760f, 170f));
+        Label("CloseAdLabel", close, house.CloseCaption, 60f, Color.White, Vector2.Zero, new Vector2(760f, 170f));
         _cards.Add((card, closeButton));
     }
 
@@ -193,7 +193,8 @@ internal sealed class AdOverlay
             l.Color = color;
             l.Bold = true;
             l.Alignment = TextAlignment.Center;
-            l.WordWrap = false;
+            l.WordWrap = true;
+            l.ShrinkToFit = true;
         });
     }
 

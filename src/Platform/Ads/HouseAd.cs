@@ -8,4 +8,6 @@ namespace SeasonsArcade.Platform.Ads;
 /// <param name="Picture">The picture, or none.</param>
 /// <param name="Play">What the card's Play button does as the card closes (just before the closed report, on the thread ad
 /// reports arrive on), or none for no Play button.</param>
-public sealed record HouseAd(string Headline, string Caption, Sprite? Picture, Action? Play);
+/// <param name="PlayCaption">The Play button's words, in the player's language.</param>
+/// <param name="CloseCaption">The close button's words, in the player's language.</param>
+public sealed record HouseAd(string Headline, string Caption, Sprite? Picture, Action? Play, string PlayCaption = "Play", string CloseCaption = "✕ Close");

@@ -304,6 +304,9 @@ public abstract class Collider : Component
         foreach (Fixture f in _fixtures)
         {
             _body.Body.Remove(f);
+
+            // The broad phase's freed tree node still points at the fixture until it is reused.
+            f.Tag = null;
         }
 
         _fixtures.Clear();

@@ -54,6 +54,12 @@ internal sealed class PhysicsBody : IDrawnPoseSource
     public float AngularVelocityBeforeMove;
     public bool MovedByVelocity;
 
+    /// <summary>Where the body's origin was when the current step began (what the step sweeps from).</summary>
+    public Vector2 StepStart;
+
+    /// <summary>The step whose contacts were last looked at for sparing them the time-of-impact pass.</summary>
+    public int SparedStep = -1;
+
     /// <summary>The last two step poses, while the body interpolates; else none.</summary>
     public InterpolatedPose? Interpolation;
 

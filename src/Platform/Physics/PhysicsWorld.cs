@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld : EngineModule
     {
         _world = new World(DefaultGravity.ToA());
         _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.PostSolve = OnPostSolve;
         _pointQuery = ReportPoint;
         _circleQuery = ReportCircle;
     }
@@ -89,7 +90,16 @@ public sealed partial class PhysicsWorld : EngineModule
         PrepareStep(dt);
         ChooseContinuousCollision(dt);
         RecordPosesBeforeStep();
-        _world.Step(dt);
+        BeginSparing();
+        try
+        {
+            _world.Step(dt);
+        }
+        finally
+        {
+            EndSparing();
+        }
+
         FinishStep();
         RecordPosesAfterStep();
         DispatchContacts();
@@ -166,6 +176,19 @@ public sealed partial class PhysicsWorld : EngineModule
         _bodies.RemoveAt(last);
         link.Index = -1;
         _world.Remove(link.Body);
+        Unlink(link.Body);
+    }
+
+    /// <summary>Cuts a body taken out of the world, and its shapes, loose from our objects.</summary>
+    /// <remarks>The library's scratch (its solver's island and search stack, the broad phase's freed tree nodes) keeps pointing
+    /// at bodies and shapes it has let go until it reuses the slot; through their tags they would keep a whole unloaded scene alive.</remarks>
+    private static void Unlink(AetherBody body)
+    {
+        body.Tag = null;
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            body.FixtureList[i].Tag = null;
+        }
     }
 
     /// <summary>Every non-trigger collider overlapping a world circle, except <paramref name="exclude"/>; appended once each.</summary>
@@ -206,6 +229,8 @@ public sealed partial class PhysicsWorld : EngineModule
                     body.ApplyForce((gravity * (scale * body.Mass)).ToA());
                 }
             }
+
+            link.StepStart = body.Position.ToN();
         }
     }
 

@@ -33,6 +33,13 @@ public sealed class TextLabel : Graphic
     /// <summary>Breaks lines at spaces to fit the rectangle's width (UI labels only).</summary>
     public bool WordWrap { get; set; } = true;
 
+    /// <summary>Shrinks the font (to <see cref="MinShrink"/> of <see cref="FontSize"/> at most) while the text overflows the
+    /// rectangle's width or height (UI labels only), so a longer wording, such as a translation, stays in its box.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The smallest share of <see cref="FontSize"/> that <see cref="ShrinkToFit"/> goes down to.</summary>
+    public float MinShrink { get; set; } = 0.6f;
+
     /// <summary>Multiplier on the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
@@ -53,9 +60,40 @@ public sealed class TextLabel : Graphic
         RectTransform? rect = SceneObject.RectTransform;
         float box = rect is null ? 0f : rect.Size.X;
         float wrap = rect is not null && WordWrap ? box : 0f;
-        _layout.Update(FontMetrics.Of(SceneObject.Engine), Text ?? string.Empty, FontSize, Bold, wrap, box, TextLayout.HorizontalFactor(Alignment), LineSpacing);
+        FontMetrics metrics = FontMetrics.Of(SceneObject.Engine);
+        string text = Text ?? string.Empty;
+        float align = TextLayout.HorizontalFactor(Alignment);
+        if (!ShrinkToFit || rect is null || box <= 0f)
+        {
+            _layout.Update(metrics, text, FontSize, Bold, wrap, box, align, LineSpacing);
+            return _layout;
+        }
+
+        // The fitted size is kept until the text, the box or the font changes, so an unchanged label is not measured again.
+        var key = new FitKey(text, FontSize, MinShrink, Bold, WordWrap, rect.Size, align, LineSpacing, metrics);
+        if (_fitted is { } fitted && fitted.Key.Equals(key))
+        {
+            _layout.Update(metrics, text, fitted.Size, Bold, wrap, box, align, LineSpacing);
+            return _layout;
+        }
+
+        float size = FontSize;
+        float smallest = FontSize * Math.Clamp(MinShrink, 0.1f, 1f);
+        _layout.Update(metrics, text, size, Bold, wrap, box, align, LineSpacing);
+        while (size > smallest && (_layout.Width > box + 0.5f || (rect.Size.Y > 0f && _layout.Height > rect.Size.Y + 0.5f)))
+        {
+            size = MathF.Max(smallest, size * 0.95f);
+            _layout.Update(metrics, text, size, Bold, wrap, box, align, LineSpacing);
+        }
+
+        _fitted = (key, size);
         return _layout;
     }
+
+    private (FitKey Key, float Size)? _fitted;
+
+    /// <summary>What a fitted size depends on.</summary>
+    private readonly record struct FitKey(string Text, float Size, float MinShrink, bool Bold, bool Wrap, System.Numerics.Vector2 Box, float Align, float Spacing, FontMetrics Metrics);
 
     protected internal override void CopyConfigurationFrom(Component source, ObjectRemap remap)
     {
@@ -70,6 +108,8 @@ public sealed class TextLabel : Graphic
         OutlineWidth = t.OutlineWidth;
         WordWrap = t.WordWrap;
         LineSpacing = t.LineSpacing;
+        ShrinkToFit = t.ShrinkToFit;
+        MinShrink = t.MinShrink;
         SortingOrder = t.SortingOrder;
     }
 }

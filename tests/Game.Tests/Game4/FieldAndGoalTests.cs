@@ -234,4 +234,17 @@ public sealed class FieldAndGoalTests
         Assert.Equal(made, h.Named("Ball0").Count);
         Assert.Equal(first.ToHashSet(), second.ToHashSet());
     }
+
+    [Fact]
+    public void A_full_field_settling_in_the_last_level_allocates_nothing_per_frame()
+    {
+        using var h = new Game4Host(BongLevels.All[^1]);
+        h.StartPlay();
+        Assert.True(h.Host.StepUntil(() => h.Game.curBallGame4s.Count >= h.Level.MaxBall, 3000));
+        h.Host.StepSeconds(6f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -15,7 +15,7 @@ namespace SeasonsArcade.Game.Framework.Levels;
 public sealed class LevelShell
 {
     /// <summary>The close question of most games.</summary>
-    public const string ExitQuestion = "Do you want to exit game?";
+    public static string ExitQuestion => GameText.Get("popup.exitLevel");
 
     private readonly GameKind _kind;
     private Action? _showWin;
@@ -51,15 +51,15 @@ public sealed class LevelShell
 
     /// <summary>Makes <paramref name="close"/> ask <paramref name="question"/>; yes leaves for the menu. <paramref name="asking"/>
     /// runs just before the question shows and <paramref name="declined"/> when it is answered no.</summary>
-    public void AttachClose(Button? close, string question = ExitQuestion, Action? asking = null, Action? declined = null) =>
+    public void AttachClose(Button? close, string? question = null, Action? asking = null, Action? declined = null) =>
         close?.OnClick.AddListener(() => AskToLeave(question, asking, declined));
 
-    /// <summary>The close question: <paramref name="asking"/> runs, then <paramref name="question"/> shows; yes leaves for the menu,
-    /// no runs <paramref name="declined"/>.</summary>
-    public void AskToLeave(string question = ExitQuestion, Action? asking = null, Action? declined = null)
+    /// <summary>The close question: <paramref name="asking"/> runs, then <paramref name="question"/> (none: <see cref="ExitQuestion"/>)
+    /// shows; yes leaves for the menu, no runs <paramref name="declined"/>.</summary>
+    public void AskToLeave(string? question = null, Action? asking = null, Action? declined = null)
     {
         asking?.Invoke();
-        PopupUI.Instance?.ShowMessage(question, _toMenu ??= ToMenu, declined);
+        PopupUI.Instance?.ShowMessage(question ?? ExitQuestion, _toMenu ??= ToMenu, declined);
     }
 
     /// <summary>Back to the menu behind the overlay, through an interstitial when the game offers one. Once chosen, the menu

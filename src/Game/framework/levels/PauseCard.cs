@@ -10,7 +10,7 @@ namespace SeasonsArcade.Game.Framework.Levels;
 public sealed class PauseCard : SceneSingleton<PauseCard>
 {
     /// <summary>The card's title.</summary>
-    public const string Title = "Paused";
+    public static string Title => GameText.Get("pause.title");
 
     /// <summary>The card with its title and buttons.</summary>
     public SceneObject? _mainPanel;

@@ -12,6 +12,7 @@ public static class BongGame
     {
         Prefix = "Bong",
         DisplayName = "Ball Pop",
+        NameId = "game.ballpop",
         Icon = static size => MenuGameIconArt.Bong(size),
         Levels = [.. BongLevels.All.Select(static l => new GameLevel(l.Name, l.Map, _ => BongSceneBuilder.Build(l)))],
         Scoring = LevelScoring.Rated(LevelRating.ByPresses, fewerIsBetter: true),

@@ -292,6 +292,7 @@ public static class BongSceneBuilder
         txtObject.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
         TextLabel txt = txtObject.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.FontSize = 0.72f;
             t.Bold = true;
             t.Color = palette.Outline;

@@ -35,8 +35,8 @@ internal static class BongScreens
         card.AddComponent<Image>(i => i.Sprite = PanelArt.CardSprite(palette, 860, 1000));
         SceneObject ribbon = Box("Ribbon", card.Transform, new Vector2(0.5f, 1f), new Vector2(760, 190), new Vector2(0, -20));
         ribbon.AddComponent<Image>(i => i.Sprite = PanelArt.RibbonSprite(palette.Primary, 760, 190));
-        Label(ribbon.Transform, "Title", "GOAL", 84, Color.White, new Vector2(0, 12), new Vector2(560, 120), outline: palette.Primary.Darker(0.45f));
-        Label(card.Transform, "Hint", "Pop this many balls:", 50, Ink, new Vector2(0, 230), new Vector2(760, 80));
+        Label(ribbon.Transform, "Title", GameText.Get("ballpop.goal"), 84, Color.White, new Vector2(0, 12), new Vector2(560, 120), outline: palette.Primary.Darker(0.45f));
+        Label(card.Transform, "Hint", GameText.Get("ballpop.popThisMany"), 50, Ink, new Vector2(0, 230), new Vector2(760, 80));
 
         SceneObject glow = Box("TargetGlow", card.Transform, Centre, new Vector2(460, 460), new Vector2(-110, 30));
         glow.AddComponent<Image>(i =>
@@ -48,17 +48,16 @@ internal static class BongScreens
             .AddComponent<Image>(i => i.RaycastTarget = false);
         TextLabel count = Label(card.Transform, "TextTarget", "0", 150, palette.Primary.Darker(0.2f), new Vector2(160, 30), new Vector2(300, 200), outline: Color.White);
         Label(card.Transform, "Times", "×", 90, Ink, new Vector2(30, 30), new Vector2(80, 120));
-        const string Bombs = "\n4 or more leave a bomb!";
-        TextLabel rule = Label(card.Transform, "Rule", "Tap 2 or more touching balls of a kind." + Bombs, 40, Ink.WithAlpha(0.85f), new Vector2(0, -190), new Vector2(760, 130));
+        TextLabel rule = Label(card.Transform, "Rule", GameText.Get("ballpop.rule"), 40, Ink.WithAlpha(0.85f), new Vector2(0, -190), new Vector2(760, 130));
         rule.SceneObject.AddComponent<DevicePrompt>(p =>
         {
             p.label = rule;
-            p.pointerText = "Tap 2 or more touching balls of a kind." + Bombs;
-            p.keyboardText = "Arrows, then Enter: pop 2 or more touching\nballs of a kind. 4 or more leave a bomb!";
-            p.padText = $"D-pad, then {PadButtons.Label(PadButtons.South)}: pop 2 or more touching\nballs of a kind. 4 or more leave a bomb!";
+            p.pointerText = GameText.Get("ballpop.rule");
+            p.keyboardText = GameText.Get("ballpop.ruleKeys");
+            p.padText = GameText.Format("ballpop.rulePad", PadButtons.Label(PadButtons.South));
         });
 
-        Button play = WideButton(card.Transform, "PlayBtn", "PLAY", PlayGreen, new Vector2(0, -360), new Vector2(480, 170));
+        Button play = WideButton(card.Transform, "PlayBtn", GameText.Get("ballpop.play"), PlayGreen, new Vector2(0, -360), new Vector2(480, 170));
         return panel.AddComponent<TargetUI>(t =>
         {
             t.canvasGroup = group;
@@ -79,7 +78,7 @@ internal static class BongScreens
             i.Sprite = PanelArt.GlowSprite(palette.Accent);
             i.RaycastTarget = false;
         });
-        Label(panel.Transform, "Great", "GOAL!", 150, Color.White, Vector2.Zero, new Vector2(800, 220), outline: palette.Primary.Darker(0.4f));
+        Label(panel.Transform, "Great", GameText.Get("ballpop.goalReached"), 150, Color.White, Vector2.Zero, new Vector2(800, 220), outline: palette.Primary.Darker(0.4f));
         return panel.AddComponent<CompleteUI>(c => c.glow = glow);
     }
 
@@ -88,9 +87,9 @@ internal static class BongScreens
     public static WinPanelLook WinLook(string nextLevel) => new()
     {
         Name = "UIWin4",
-        Title = "LEVEL CLEAR!",
+        Title = GameText.Get("win.ballpop.title"),
         TitleSize = 70,
-        DoneText = "Goal reached",
+        DoneText = GameText.Get("win.ballpop.done"),
         DoneSize = 52,
         DoneY = 40,
         ShadeBehind = true,
@@ -107,7 +106,7 @@ internal static class BongScreens
         ShowsTarget = true,
         TargetY = -120,
         ButtonName = "NextBtn",
-        ButtonText = MenuReturn.IsMenu(nextLevel) ? "MENU" : "NEXT",
+        ButtonText = GameText.Get(MenuReturn.IsMenu(nextLevel) ? "win.menu" : "win.next"),
         ButtonY = -350,
         LeftIcon = MenuReturn.IsMenu(nextLevel) ? null : ("WinHomeBtn", "Home"),
         RightIcon = ("WinReplayBtn", "Replay"),
@@ -119,7 +118,7 @@ internal static class BongScreens
     {
         WinPanel win = WinPanelBuilder.Build(root, palette, WinLook(nextLevel));
         Transform card = win.Button.Transform.Parent!;
-        TextLabel best = Label(card, "BestTxt", string.Empty, 36, Color.Hex("#3A2A4A").WithAlpha(0.75f), new Vector2(0, -480), new Vector2(760, 50));
+        TextLabel best = GameText.Expect(Label(card, "BestTxt", string.Empty, 36, Color.Hex("#3A2A4A").WithAlpha(0.75f), new Vector2(0, -480), new Vector2(760, 50)), "win.bestSoFar");
         return win.Panel.AddComponent<UIWin4>(w =>
         {
             w.nextLevel = nextLevel;

@@ -12,6 +12,7 @@ public static class DressUpGame
     {
         Prefix = "DressUp",
         DisplayName = "Dress Up",
+        NameId = "game.dressup",
         Icon = static size => MenuGameIconArt.DressUp(size),
         Levels = [.. DressUpLevels.All.Select(static l => new GameLevel(l.Name, l.Map, _ => DressUpSceneBuilder.Build(l)))],
         Scoring = LevelScoring.DoneOnly,

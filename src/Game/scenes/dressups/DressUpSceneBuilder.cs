@@ -56,7 +56,7 @@ public static class DressUpSceneBuilder
         });
 
         SceneObject hub = Panel("MainGame2", root, shown: true);
-        SceneObject title = Label(hub.Transform, "Title", "Dress Up!", 46, Color.White, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 70), palette.Primary.Darker(0.4f));
+        SceneObject title = Label(hub.Transform, "Title", GameText.Get("dressup.title"), 46, Color.White, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(hub.Transform, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
         LevelControls.MakeClose(close.SceneObject, inFocusOrder: true);
         Button capture = IconButton(hub.Transform, "CaptureBtn", "Camera", palette.Secondary, new Vector2(1, 1), new Vector2(-62, -130));
@@ -71,7 +71,7 @@ public static class DressUpSceneBuilder
             Spot(hub.Transform, at, HubFigureScale, palette);
             (SceneObject figure, List<ChaImg> layers) = BuildFigure(hub.Transform, labels[i], wardrobe, HubFigureScale, at);
             characters[i] = figure.AddComponent<ChaGame2>(c => c.chaImgs = layers);
-            buttons[i] = WideButton(hub.Transform, labels[i] + "Btn", labels[i], i == 2 ? palette.Accent.Darker(0.15f) : i == 0 ? palette.Primary : palette.Secondary,
+            buttons[i] = WideButton(hub.Transform, labels[i] + "Btn", GameText.Get("dressup." + labels[i].ToLowerInvariant()), i == 2 ? palette.Accent.Darker(0.15f) : i == 0 ? palette.Primary : palette.Secondary,
                 new Vector2(HubFigureX[i], -290), new Vector2(150, 66));
             if (i == 0)
             {
@@ -190,7 +190,7 @@ public static class DressUpSceneBuilder
     {
         SceneObject panel = Panel(who + "Wardrobe", root, shown: false);
         Transform t = panel.Transform;
-        string title = wardrobe.Figure == FigureKind.Cat ? "Dress the cat" : $"Dress the {who.ToLowerInvariant()}";
+        string title = GameText.Get(wardrobe.Figure == FigureKind.Cat ? "dressup.dressCat" : who == "Boy" ? "dressup.dressBoy" : "dressup.dressGirl");
         Label(t, "Title", title, 40, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
 
@@ -274,7 +274,7 @@ public static class DressUpSceneBuilder
         // A dark board behind the photo sets it off from the backdrop (cheaper to draw than darkening the whole screen).
         Box("Board", t, Centre, new Vector2(440, 600), new Vector2(0, 10))
             .AddComponent<Image>(i => i.Sprite = DressUpArt.Board(palette.Outline));
-        Label(t, "Title", "Great outfit!", 44, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
+        Label(t, "Title", GameText.Get("dressup.greatOutfit"), 44, Color.White, new Vector2(0.5f, 1), new Vector2(20, -130), new Vector2(330, 70), palette.Primary.Darker(0.4f));
         Button close = IconButton(t, "CloseBtn", "Close", Color.Hex("#F0544F"), new Vector2(0, 1), new Vector2(62, -130));
         close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
         SceneObject frame = Box("FrameImg", t, Centre, new Vector2(300, 520), new Vector2(0, 10));
@@ -286,9 +286,9 @@ public static class DressUpSceneBuilder
         Image photo = Box("CaptureImg", frame.Transform, Centre, new Vector2(CaptureGame2.PhotoHeight * 9f / 16f, CaptureGame2.PhotoHeight), Vector2.Zero)
             .AddComponent<Image>(i => i.RaycastTarget = false);
         // The ending's choices under the photo: home, save, a fresh start.
-        Button home = WideButton(t, "HomeBtn", "Home", palette.Primary, new Vector2(-170, -366), new Vector2(156, 60));
-        Button save = WideButton(t, "SaveBtn", "Save", palette.Secondary, new Vector2(0, -366), new Vector2(156, 60));
-        Button replay = WideButton(t, "ReplayBtn", "Play again", palette.Accent.Darker(0.15f), new Vector2(170, -366), new Vector2(156, 60));
+        Button home = WideButton(t, "HomeBtn", GameText.Get("dressup.home"), palette.Primary, new Vector2(-170, -366), new Vector2(156, 60));
+        Button save = WideButton(t, "SaveBtn", GameText.Get("dressup.save"), palette.Secondary, new Vector2(0, -366), new Vector2(156, 60));
+        Button replay = WideButton(t, "ReplayBtn", GameText.Get("dressup.playAgain"), palette.Accent.Darker(0.15f), new Vector2(170, -366), new Vector2(156, 60));
         home.SceneObject.AddComponent<FocusDefault>();
 
         // The first photo of a scene pays the first-clear reward, shown between the photo's board and the buttons; its display is
@@ -336,6 +336,7 @@ public static class DressUpSceneBuilder
         SceneObject obj = Box(name, parent, anchor, size, position);
         obj.AddComponent<TextLabel>(l =>
         {
+            l.ShrinkToFit = true;
             l.Text = text;
             l.FontSize = fontSize;
             l.Color = color;

@@ -37,6 +37,11 @@ public static class MainScene
     internal const float TickSize = 72f;
 
     internal static readonly Vector2 CoinPillSize = new(330f, 110f);
+
+    // The caption under a round button of the top bar: as wide as the buttons are apart, so a longer wording (a translation)
+    // shrinks or takes a second line rather than running into its neighbour's.
+    internal static readonly Vector2 CaptionBox = new(150f, 60f);
+    internal static readonly Vector2 CaptionAt = new(0f, -92f);
     internal static readonly Vector2 BuyButtonSize = new(230f, 112f);
     internal static readonly Vector2 ShopCardSize = new(960f, 1260f);
     internal static readonly Vector2 MapCardSize = new(960f, 1080f);
@@ -128,7 +133,7 @@ public static class MainScene
     {
         SceneObject plate = ImageObject("TitlePlate", root, sprites.TitlePlate, raycast: false);
         plate.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(900f, 230f), new Vector2(0f, -300f));
-        Label("Title", plate, "Seasons Arcade", 74f, Color.White, Vector2.Zero, new Vector2(700f, 120f), outline: true);
+        GameText.Tie(Label("Title", plate, string.Empty, 74f, Color.White, Vector2.Zero, new Vector2(700f, 120f), outline: true), "menu.title");
 
         SceneObject pill = ImageObject("CoinPanel", root, sprites.Pill, raycast: false);
         pill.RectTransform!.Place(TopLeft, CoinPillSize, new Vector2(345f, -110f));
@@ -138,11 +143,11 @@ public static class MainScene
         // The coin shop sits right beside the balance it spends.
         shopBtn = ButtonObject("ShopBtn", root, sprites.Shop);
         shopBtn.SceneObject.RectTransform!.Place(TopLeft, new Vector2(RoundButtonSize), new Vector2(640f, -110f));
-        Label("ShopTxt", shopBtn.SceneObject, "Shop", 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true);
+        GameText.Tie(Label("ShopTxt", shopBtn.SceneObject, string.Empty, 34f, Color.White, MainScene.CaptionAt, MainScene.CaptionBox, outline: true), "menu.shop");
 
         rateBtn = ButtonObject("Map6RateUsBtn", root, sprites.Rate);
         rateBtn.SceneObject.RectTransform!.Place(TopRight, new Vector2(RoundButtonSize), new Vector2(-110f, -110f));
-        Label("RateTxt", rateBtn.SceneObject, "Rate us", 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true);
+        GameText.Tie(Label("RateTxt", rateBtn.SceneObject, string.Empty, 34f, Color.White, MainScene.CaptionAt, MainScene.CaptionBox, outline: true), "menu.rate");
     }
 
     // "Content" holds one page per map; only the first page is active when the scene loads.
@@ -163,7 +168,7 @@ public static class MainScene
             // The lock overlay must stay the button's first child: the menu and the shop find it there.
             SceneObject veil = ImageObject("Lock", mapBtn.SceneObject, sprites.LockVeil, raycast: false);
             veil.RectTransform!.Stretch();
-            Label("LockedTxt", veil, "Locked", 52f, Color.Hex("#FFD84D"), new Vector2(0f, -96f), new Vector2(340f, 96f), outline: false);
+            GameText.Tie(Label("LockedTxt", veil, string.Empty, 52f, Color.Hex("#FFD84D"), new Vector2(0f, -96f), new Vector2(340f, 96f), outline: false), "menu.locked");
             SceneObject price = ImageObject("PriceCoin", veil, sprites.Coin, raycast: false);
             price.RectTransform!.Place(Centre, new Vector2(70f), new Vector2(-62f, -200f));
             Label("PriceTxt", veil, MapPrice.ToString(CultureInfo.InvariantCulture), 52f, Color.White, new Vector2(30f, -200f), new Vector2(140f, 80f), outline: true, TextAlignment.MiddleLeft);
@@ -189,7 +194,7 @@ public static class MainScene
     {
         (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel($"Map{map}Ctrl", root, sprites.Dimmer, sprites.MapCard(map), MapCardSize);
         Label("TitleTxt", card, GameMaps.Name(map), 80f, Color.White, new Vector2(0f, (MapCardSize.Y / 2f) - 85f), new Vector2(700f, 110f), outline: true);
-        Label("HintTxt", card, "Choose a level", 46f, Ink, new Vector2(0f, (MapCardSize.Y / 2f) - 240f), new Vector2(800f, 70f), outline: false);
+        GameText.Tie(Label("HintTxt", card, string.Empty, 46f, Ink, new Vector2(0f, (MapCardSize.Y / 2f) - 240f), new Vector2(800f, 70f), outline: false), "map.hint");
 
         IReadOnlyList<GameLevel> levels = GameKinds.Of(Engine.Current).LevelsOf(map);
         int rows = (levels.Count + 1) / 2;
@@ -213,7 +218,8 @@ public static class MainScene
             ImageObject("Icon", btn.SceneObject, sprites.GameIcon(level.Kind), raycast: false)
                 .RectTransform!.Place(Centre, new Vector2(IconSize), new Vector2(-140f, 8f));
             bool rated = level.Kind.Scoring.IsRated;
-            Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, rated ? 30f : 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft);
+            // A long name (a translation) takes two lines rather than running off the button.
+            MenuParts.Label("Label", btn.SceneObject, level.Label, 42f, Color.White, new Vector2(55f, rated ? 30f : 8f), new Vector2(270f, 80f), outline: true, TextAlignment.MiddleLeft, wordWrap: true);
             BuildBadge(btn.SceneObject, sprites, level.SceneName, rated);
             details[i] = new ButtonMapDetail { _sceneName = level.SceneName, _btn = btn };
             if (i == 0)
@@ -279,7 +285,7 @@ public static class MainScene
             i.Sprite = new VectorSprite("MenuNotice", ArtKit.Panel(Ink.WithAlpha(0.88f), 940f, 130f, 60f));
             i.RaycastTarget = false;
         });
-        TextLabel text = Label("NoticeTxt", notice, string.Empty, 46f, Color.White, Vector2.Zero, new Vector2(880f, 120f), outline: false);
+        TextLabel text = GameText.Expect(Label("NoticeTxt", notice, string.Empty, 46f, Color.White, Vector2.Zero, new Vector2(880f, 120f), outline: false), "map.missingLevel");
         notice.AddComponent<MenuNotice>(n =>
         {
             n.canvasGroup = group;
@@ -291,12 +297,12 @@ public static class MainScene
     private static void BuildShop(SceneObject root, MainSceneSprites sprites)
     {
         (SceneObject shop, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("ShopUI", root, sprites.Dimmer, sprites.ShopCard, ShopCardSize);
-        Label("HeaderTxt", card, "Coin Shop", 80f, Color.White, new Vector2(0f, 540f), new Vector2(700f, 110f), outline: true);
-        Label("HintTxt", card, "Unlock new maps with the coins you collect in every game", 40f, Ink, new Vector2(0f, 385f), new Vector2(820f, 110f), outline: false);
+        GameText.Tie(Label("HeaderTxt", card, string.Empty, 80f, Color.White, new Vector2(0f, 540f), new Vector2(700f, 110f), outline: true), "shop.title");
+        GameText.Tie(Label("HintTxt", card, string.Empty, 40f, Ink, new Vector2(0f, 385f), new Vector2(820f, 110f), outline: false), "shop.hint");
 
         (string Title, int Value, int Id, int Map)[] rows =
         [
-            ("All maps", BundlePrice, 0, 0),
+            (GameText.Get("shop.allMaps"), BundlePrice, 0, 0),
             (GameMaps.Name(2), MapPrice, 1, 2),
             (GameMaps.Name(3), MapPrice, 2, 3),
             (GameMaps.Name(4), MapPrice, 3, 4),
@@ -309,14 +315,14 @@ public static class MainScene
             SceneObject row = ImageObject("Row", card, sprites.Row(map), raycast: false);
             row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 230f - (i * 220f)));
             ImageObject("Badge", row, sprites.Badge(map), raycast: false).RectTransform!.Place(Centre, new Vector2(BadgeSize), new Vector2(-335f, 4f));
-            TextLabel titleTxt = Label("TitleTxt", row, string.Empty, 48f, Ink, new Vector2(-135f, 4f), new Vector2(270f, 90f), outline: false, TextAlignment.MiddleLeft);
+            TextLabel titleTxt = MenuParts.Label("TitleTxt", row, string.Empty, 48f, Ink, new Vector2(-135f, 4f), new Vector2(270f, 90f), outline: false, TextAlignment.MiddleLeft, wordWrap: true);
             SceneObject coinIcon = ImageObject("CoinIcon", row, sprites.Coin, raycast: false);
             coinIcon.RectTransform!.Place(Centre, new Vector2(76f), new Vector2(40f, 4f));
             TextLabel valueTxt = Label("ValueTxt", row, string.Empty, 50f, Color.Hex("#C07A00"), new Vector2(130f, 4f), new Vector2(100f, 90f), outline: false, TextAlignment.MiddleLeft);
 
             Button buy = ButtonObject("BuyBtn", row, sprites.Buy);
             buy.SceneObject.RectTransform!.Place(Centre, BuyButtonSize, new Vector2(300f, 4f));
-            TextLabel caption = Label("Text", buy.SceneObject, "Buy", 50f, Color.White, new Vector2(0f, 6f), BuyButtonSize, outline: true);
+            TextLabel caption = GameText.Tie(Label("Text", buy.SceneObject, string.Empty, 50f, Color.White, new Vector2(0f, 6f), BuyButtonSize, outline: true), "shop.buy");
 
             // Keys land on the first row that can still be bought (a bought row's button takes no presses).
             buy.SceneObject.AddComponent<FocusDefault>(f => f.priority = rows.Length - i);
@@ -326,7 +332,7 @@ public static class MainScene
             data[i] = rowData;
             SceneObject ownedTag = ImageObject("OwnedTag", row, sprites.Owned, raycast: false);
             ownedTag.RectTransform!.Place(Centre, BuyButtonSize, new Vector2(300f, 4f));
-            Label("Text", ownedTag, "Owned", 46f, OwnedInk, new Vector2(0f, 2f), BuyButtonSize, outline: false);
+            GameText.Tie(Label("Text", ownedTag, string.Empty, 46f, OwnedInk, new Vector2(0f, 2f), BuyButtonSize, outline: false), "shop.owned");
             ownedTag.SetActive(false);
             looks.Add(() => row.AddComponent<ShopRowLook>(l =>
             {

@@ -44,7 +44,7 @@ internal static class MainSceneProfiles
     {
         Sprites sprites = Engine.Current.GetState<Sprites>();
         (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("ProfileUI", root, sprites.Dimmer, sprites.Card, CardSize);
-        Label("HeaderTxt", card, "Who's playing?", 80f, Color.White, new Vector2(0f, 620f), new Vector2(760f, 110f), outline: true);
+        GameText.Tie(MenuParts.Label("HeaderTxt", card, string.Empty, 80f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true, wordWrap: true), "profiles.title");
 
         var rows = new ProfileRow[Profiles.Profiles.MaxProfiles];
         for (int i = 0; i < rows.Length; i++)
@@ -54,7 +54,7 @@ internal static class MainSceneProfiles
 
         Button add = ImageObject("AddBtn", card, sprites.Add, raycast: true).AddComponent<Button>();
         add.SceneObject.RectTransform!.Place(Centre, WideButtonSize, new Vector2(0f, -500f));
-        Label("Text", add.SceneObject, "+ Add a player", 50f, Color.White, new Vector2(0f, 6f), WideButtonSize, outline: true);
+        GameText.Tie(Label("Text", add.SceneObject, string.Empty, 50f, Color.White, new Vector2(0f, 6f), WideButtonSize, outline: true), "profiles.add");
 
         Button close = ImageObject("CloseBtn", card, sprites.Close, raycast: true).AddComponent<Button>();
         close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
@@ -89,7 +89,7 @@ internal static class MainSceneProfiles
         SceneObject face = ImageObject("AvatarImg", rowObj, ProfileAvatars.Sprite(0, RowFaceSize), raycast: false);
         face.RectTransform!.Place(Centre, new Vector2(RowFaceSize), new Vector2(-330f, 0f));
         TextLabel name = Label("NameTxt", rowObj, string.Empty, 52f, Ink, new Vector2(-60f, 22f), new Vector2(380f, 80f), outline: false, TextAlignment.MiddleLeft);
-        TextLabel playing = Label("PlayingTxt", rowObj, "Playing now", 32f, Accent.Darker(0.25f), new Vector2(-60f, -40f), new Vector2(380f, 50f), outline: false, TextAlignment.MiddleLeft);
+        TextLabel playing = GameText.Tie(Label("PlayingTxt", rowObj, string.Empty, 32f, Accent.Darker(0.25f), new Vector2(-60f, -40f), new Vector2(380f, 50f), outline: false, TextAlignment.MiddleLeft), "profiles.playing");
 
         Button edit = ImageObject("EditBtn", rowObj, sprites.Edit, raycast: true).AddComponent<Button>();
         edit.SceneObject.RectTransform!.Place(Centre, new Vector2(SmallButtonSize), new Vector2(230f, 0f));
@@ -103,12 +103,12 @@ internal static class MainSceneProfiles
     {
         SceneObject edit = ImageObject("EditUI", card, sprites.EditCard, raycast: true);
         edit.RectTransform!.Place(Centre, CardSize, Vector2.Zero);
-        Label("HeaderTxt", edit, "Your name and face", 70f, Color.White, new Vector2(0f, 620f), new Vector2(760f, 110f), outline: true);
-        Label("HintTxt", edit, "Type your name", 44f, Soft, new Vector2(0f, 450f), new Vector2(760f, 70f), outline: false);
+        GameText.Tie(MenuParts.Label("HeaderTxt", edit, string.Empty, 70f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true, wordWrap: true), "profiles.editTitle");
+        GameText.Tie(Label("HintTxt", edit, string.Empty, 44f, Soft, new Vector2(0f, 450f), new Vector2(760f, 70f), outline: false), "profiles.typeName");
         SceneObject box = ImageObject("NameBox", edit, sprites.NameBox, raycast: false);
         box.RectTransform!.Place(Centre, NameBoxSize, new Vector2(0f, 330f));
         TextLabel name = Label("NameTxt", box, string.Empty, 64f, Ink, Vector2.Zero, NameBoxSize - new Vector2(60f, 20f), outline: false);
-        Label("FacesTxt", edit, "Pick your face", 44f, Soft, new Vector2(0f, 170f), new Vector2(760f, 70f), outline: false);
+        GameText.Tie(Label("FacesTxt", edit, string.Empty, 44f, Soft, new Vector2(0f, 170f), new Vector2(760f, 70f), outline: false), "profiles.pickFace");
 
         int count = ProfileAvatars.All.Count;
         var faces = new Button[count];
@@ -127,7 +127,7 @@ internal static class MainSceneProfiles
         done.SceneObject.RectTransform!.Place(Centre, WideButtonSize, new Vector2(0f, -500f));
         done.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel + 1);
         done.SceneObject.AddComponent<FocusDefault>(f => f.priority = 10);
-        Label("Text", done.SceneObject, "Done", 54f, Color.White, new Vector2(0f, 6f), WideButtonSize, outline: true);
+        GameText.Tie(Label("Text", done.SceneObject, string.Empty, 54f, Color.White, new Vector2(0f, 6f), WideButtonSize, outline: true), "profiles.done");
         edit.SetActive(false);
         return (edit, name, faces, chosen, done);
     }

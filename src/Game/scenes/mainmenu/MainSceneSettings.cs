@@ -4,6 +4,7 @@ using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Menu;
 using SeasonsArcade.Platform.Core;
 using SeasonsArcade.Platform.Rendering;
+using SeasonsArcade.Platform.Rendering.Vector;
 using SeasonsArcade.Platform.Ui;
 using static SeasonsArcade.Game.Scenes.MainMenu.MenuParts;
 
@@ -14,7 +15,8 @@ namespace SeasonsArcade.Game.Scenes.MainMenu;
 internal static class MainSceneSettings
 {
     internal static readonly Vector2 CardSize = new(960f, 1420f);
-    internal static readonly Vector2 RowSize = new(860f, 176f);
+    internal static readonly Vector2 RowSize = new(860f, 164f);
+    internal static readonly Vector2 LanguageButtonSize = new(340f, 100f);
     internal static readonly Vector2 SwitchSize = new(210f, 100f);
     internal static readonly Color Accent = Color.Hex("#8C6CF0");
 
@@ -23,16 +25,20 @@ internal static class MainSceneSettings
     private static readonly Color Ink = Color.Hex("#3A2456");
     private static readonly Color Soft = Color.Hex("#7A6A8C");
 
-    // The rows, in the order shown: what each is called and what it does.
-    private static readonly (GameSetting Setting, string Name, string Detail)[] Rows =
+    // The rows, in the order shown: the setting and the ids of what it is called and what it does.
+    private static readonly (GameSetting Setting, string Name)[] Rows =
     [
-        (GameSetting.Music, "Music", "Background tunes"),
-        (GameSetting.SoundEffects, "Sound effects", "Pops, coins and clicks"),
-        (GameSetting.ShowHints, "Show hints", "A gentle nudge when you are stuck"),
-        (GameSetting.ReduceMotion, "Reduce motion", "Shorter shakes, no flashes"),
-        (GameSetting.Fullscreen, "Fullscreen", "Fill the whole screen (F11)"),
-        (GameSetting.AskBeforeSpending, "Ask a grown-up before spending coins", "Only a grown-up can change this"),
+        (GameSetting.Music, "settings.music"),
+        (GameSetting.SoundEffects, "settings.sound"),
+        (GameSetting.ShowHints, "settings.hints"),
+        (GameSetting.ReduceMotion, "settings.motion"),
+        (GameSetting.Fullscreen, "settings.fullscreen"),
+        (GameSetting.AskBeforeSpending, "settings.spending"),
     ];
+
+    // The rows' pitch and where the first sits: the switches' rows, then the language row at the bottom.
+    private const float RowPitch = 178f;
+    private const float FirstRowY = 460f;
 
     /// <summary>The gear button, top right beside the rate button; built with the header so the panels draw over it.</summary>
     public static Button BuildGear(SceneObject root)
@@ -40,7 +46,7 @@ internal static class MainSceneSettings
         Sprites sprites = Engine.Current.GetState<Sprites>();
         SceneObject obj = ImageObject("SettingsBtn", root, sprites.Gear, raycast: true);
         obj.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(MainScene.RoundButtonSize), new Vector2(-290f, -110f));
-        Label("SettingsTxt", obj, "Settings", 34f, Color.White, new Vector2(0f, -92f), new Vector2(220f, 50f), outline: true);
+        GameText.Tie(Label("SettingsTxt", obj, string.Empty, 34f, Color.White, MainScene.CaptionAt, MainScene.CaptionBox, outline: true), "menu.settings");
         return obj.AddComponent<Button>();
     }
 
@@ -49,24 +55,21 @@ internal static class MainSceneSettings
     {
         Sprites sprites = Engine.Current.GetState<Sprites>();
         (SceneObject panel, CanvasGroup group, SceneObject card) = MenuParts.HiddenPanel("SettingsUI", root, sprites.Dimmer, sprites.Card, CardSize);
-        Label("HeaderTxt", card, "Settings", 80f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true);
+        GameText.Tie(Label("HeaderTxt", card, string.Empty, 80f, Color.White, new Vector2(0f, 620f), new Vector2(700f, 110f), outline: true), "settings.title");
 
         var toggles = new SettingToggle[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
         {
-            (GameSetting setting, string name, string detail) = Rows[i];
-            SceneObject row = ImageObject("Row", card, sprites.Row, raycast: false);
-            row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, 430f - (i * 192f)));
-            // A name too long for one line takes two smaller ones above its detail.
-            bool twoLines = name.Length > 22;
-            Label("NameTxt", row, name, twoLines ? 38f : 50f, Ink, new Vector2(-110f, twoLines ? 16f : 24f), new Vector2(560f, twoLines ? 100f : 70f), outline: false, TextAlignment.MiddleLeft);
-            Label("DetailTxt", row, detail, twoLines ? 28f : 32f, Soft, new Vector2(-110f, twoLines ? -58f : -34f), new Vector2(560f, twoLines ? 40f : 50f), outline: false, TextAlignment.MiddleLeft, bold: false);
+            (GameSetting setting, string name) = Rows[i];
+            SceneObject row = BuildRow(card, sprites, i, name, textWidth: 560f);
             toggles[i] = BuildSwitch(row, sprites, setting);
             if (i == 0)
             {
                 toggles[i].SceneObject.AddComponent<FocusDefault>();
             }
         }
+
+        LanguageSwitch language = BuildLanguage(BuildRow(card, sprites, Rows.Length, "settings.language", textWidth: 380f), sprites);
 
         Button close = ImageObject("CloseBtn", card, sprites.Close, raycast: true).AddComponent<Button>();
         close.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Panel);
@@ -78,6 +81,34 @@ internal static class MainSceneSettings
             c._closeBtn = close;
             c.canvasGroup = group;
             c.toggles = toggles;
+            c.language = language;
+        });
+    }
+
+    // A row: its name and, below in small print, what it does ("<name>.detail"). A name too long for one line takes two
+    // smaller ones above its detail.
+    private static SceneObject BuildRow(SceneObject card, Sprites sprites, int index, string nameId, float textWidth)
+    {
+        SceneObject row = ImageObject("Row", card, sprites.Row, raycast: false);
+        row.RectTransform!.Place(Centre, RowSize, new Vector2(0f, FirstRowY - (index * RowPitch)));
+        bool twoLines = GameText.Get(nameId).Length > 22;
+        float textX = -110f - ((560f - textWidth) / 2f);
+        GameText.Tie(Label("NameTxt", row, string.Empty, twoLines ? 38f : 50f, Ink, new Vector2(textX, twoLines ? 16f : 24f), new Vector2(textWidth, twoLines ? 100f : 70f), outline: false, TextAlignment.MiddleLeft), nameId);
+        GameText.Tie(Label("DetailTxt", row, string.Empty, twoLines ? 28f : 32f, Soft, new Vector2(textX, twoLines ? -58f : -34f), new Vector2(textWidth, twoLines ? 40f : 50f), outline: false, TextAlignment.MiddleLeft, bold: false), nameId + ".detail");
+        return row;
+    }
+
+    // The language row's button ("LanguageBtn"): the language's own name; each press moves on to the next language.
+    private static LanguageSwitch BuildLanguage(SceneObject row, Sprites sprites)
+    {
+        SceneObject obj = ImageObject("LanguageBtn", row, sprites.LanguageButton, raycast: true);
+        obj.RectTransform!.Place(Centre, LanguageButtonSize, new Vector2(430f - 24f - (LanguageButtonSize.X / 2f), 0f));
+        Button button = obj.AddComponent<Button>();
+        TextLabel name = Label("LanguageTxt", obj, GameText.Catalog.Current.Name, 36f, Color.White, new Vector2(0f, 2f), LanguageButtonSize - new Vector2(40f, 20f), outline: true);
+        return obj.AddComponent<LanguageSwitch>(l =>
+        {
+            l.button = button;
+            l.nameTxt = name;
         });
     }
 
@@ -87,7 +118,7 @@ internal static class MainSceneSettings
         toggle.RectTransform!.Place(Centre, SwitchSize, new Vector2(300f, 0f));
         Image track = toggle.GetComponent<Image>()!;
         toggle.AddComponent<Button>();
-        TextLabel state = Label("StateTxt", toggle, "On", 36f, Color.White, Vector2.Zero, new Vector2(110f, 60f), outline: true);
+        TextLabel state = GameText.Expect(Label("StateTxt", toggle, string.Empty, 36f, Color.White, Vector2.Zero, new Vector2(90f, 60f), outline: true), "settings.on", "settings.off");
         SceneObject knob = ImageObject("Knob", toggle, sprites.Knob, raycast: false);
         knob.RectTransform!.Place(Centre, new Vector2(KnobSize), new Vector2(0f, 2f));
         return toggle.AddComponent<SettingToggle>(t =>
@@ -115,6 +146,8 @@ internal static class MainSceneSettings
         public Sprite Knob { get; } = new VectorSprite("settings-knob", SettingsArt.SwitchKnob(KnobSize));
 
         public Sprite Dimmer { get; } = new VectorSprite("settings-dimmer", MenuUiArt.Dimmer());
+
+        public Sprite LanguageButton { get; } = new VectorSprite("settings-language", ArtKit.Button(Accent, LanguageButtonSize.X, LanguageButtonSize.Y, 44f));
 
         public Sprite Close { get; } = new VectorSprite("settings-close", MenuUiArt.CloseButton(MainScene.CloseButtonSize));
     }

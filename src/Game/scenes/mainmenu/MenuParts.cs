@@ -23,6 +23,7 @@ internal static class MenuParts
         obj.RectTransform!.Place(Centre, box, position);
         return obj.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = text;
             t.FontSize = size;
             t.Color = color;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Game.Game3;
 using SeasonsArcade.Platform.Core;
@@ -83,7 +84,8 @@ internal static class PuzzleEffects
         SceneObject caption = PuzzleSceneBuilder.Box("Caption", effect.Transform, new Vector2(900f, 170f), new Vector2(0f, -180f));
         caption.AddComponent<TextLabel>(t =>
         {
-            t.Text = "Well done!";
+            t.ShrinkToFit = true;
+            t.Text = GameText.Get("puzzle.wellDone");
             t.FontSize = 130f;
             t.Bold = true;
             t.Color = Color.Hex("#FFE14D");

@@ -12,6 +12,7 @@ public static class PuzzleGame
     {
         Prefix = "Puzzle",
         DisplayName = "Puzzle",
+        NameId = "game.puzzle",
         Icon = static size => MenuGameIconArt.Puzzle(size),
         Levels = [.. PuzzleLevels.All.Select(static l => new GameLevel(l.Name, l.Map, _ => PuzzleSceneBuilder.Build(l)))],
         Scoring = LevelScoring.DoneOnly,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Content.Art;
 using SeasonsArcade.Game.Content.Art.Puzzle;
 using SeasonsArcade.Game.Game3;
@@ -78,8 +79,9 @@ public static class PuzzleSceneBuilder
         SceneObject homeObject = Box("HomeBtn", bar.Transform, new Vector2(150f), new Vector2(-430f, PuzzleBoard.HudY));
         homeObject.AddComponent<Image>(i => i.Sprite = PanelArt.IconButtonSprite("Home", palette.Primary, 150f));
         Button home = homeObject.AddComponent<Button>();
-        TextLabel next = Box("NextTxt", bar.Transform, new Vector2(900f, 90f), new Vector2(0f, -410f)).AddComponent<TextLabel>(t =>
+        TextLabel next = GameText.Expect(Box("NextTxt", bar.Transform, new Vector2(900f, 90f), new Vector2(0f, -410f)).AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = string.Empty;
             t.FontSize = 60f;
             t.Bold = true;
@@ -87,7 +89,7 @@ public static class PuzzleSceneBuilder
             t.Outline = true;
             t.OutlineColor = palette.Primary.Darker(0.45f);
             t.OutlineWidth = 5f;
-        });
+        }), "puzzle.backToMap", "puzzle.nextPuzzle");
         bar.SetActive(false);
         return (bar, home, next);
     }
@@ -150,7 +152,8 @@ public static class PuzzleSceneBuilder
 
         Box("Title", root, new Vector2(600f, 130f), new Vector2(0f, PuzzleBoard.HudY)).AddComponent<TextLabel>(t =>
         {
-            t.Text = level.Title;
+            t.ShrinkToFit = true;
+            t.Text = GameCatalog.Of(Engine.Current).Find(level.Name)?.Label ?? level.Title;
             t.FontSize = 84f;
             t.Bold = true;
             t.Color = Color.White;

@@ -12,6 +12,7 @@ public static class RunGame
     {
         Prefix = "Run",
         DisplayName = "Runner",
+        NameId = "game.runner",
         Icon = static size => MenuGameIconArt.Runner(size),
         Levels = [.. RunLevels.All.Select(static l => new GameLevel(l.Name, l.Map, _ => RunSceneBuilder.Build(l)))],
         Scoring = LevelScoring.Rated(LevelRating.ByCoins, fewerIsBetter: false),

@@ -110,8 +110,8 @@ internal static class RunScreens
     public static WinPanelLook WinLook(string nextLevel) => new()
     {
         Name = "UIWin",
-        Title = "YOU WIN!",
-        DoneText = "Finish reached!",
+        Title = GameText.Get("win.runner.title"),
+        DoneText = GameText.Get("win.runner.done"),
         DoneY = -30,
         GlowY = 260,
         CardY = -20,
@@ -119,7 +119,7 @@ internal static class RunScreens
         MiddleStar = (170, 240),
         SideStar = (130, 200),
         ButtonName = MenuReturn.IsMenu(nextLevel) ? "HomeBtn" : "NextBtn",
-        ButtonText = MenuReturn.IsMenu(nextLevel) ? "HOME" : "NEXT",
+        ButtonText = GameText.Get(MenuReturn.IsMenu(nextLevel) ? "win.home" : "win.next"),
         ButtonY = -300,
         LeftIcon = MenuReturn.IsMenu(nextLevel) ? null : ("HomeBtn", "Home"),
         RightIcon = ("ReplayBtn", "Replay"),
@@ -138,8 +138,8 @@ internal static class RunScreens
         }
 
         Transform card = win.Button.Transform.Parent!;
-        TextLabel coins = Label(card, "RunCoinsTxt", string.Empty, 46, Ink, new Vector2(0, -105), new Vector2(760, 64));
-        TextLabel best = Label(card, "BestTxt", string.Empty, 38, Ink.WithAlpha(0.75f), new Vector2(0, -165), new Vector2(760, 56));
+        TextLabel coins = GameText.Expect(Label(card, "RunCoinsTxt", string.Empty, 46, Ink, new Vector2(0, -105), new Vector2(760, 64)), "runner.coinsThisRun");
+        TextLabel best = GameText.Expect(Label(card, "BestTxt", string.Empty, 38, Ink.WithAlpha(0.75f), new Vector2(0, -165), new Vector2(760, 56)), "win.bestSoFar");
         bool home = MenuReturn.IsMenu(nextLevel);
         return win.Panel.AddComponent<UIWin>(w =>
         {

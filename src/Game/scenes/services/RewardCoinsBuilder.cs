@@ -68,6 +68,7 @@ public static class RewardCoinsBuilder
         SceneObject obj = Box(name, parent, box, position);
         return obj.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = text;
             t.FontSize = size;
             t.Color = color;

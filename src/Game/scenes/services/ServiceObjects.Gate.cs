@@ -40,13 +40,14 @@ public static partial class ServiceObjects
         card.RectTransform!.Place(new Vector2(0.5f, 0.5f), GateCardSize, Vector2.Zero);
         card.AddComponent<Image>(i => i.Sprite = sprites.Card);
 
-        GateLabel(card, "TitleTxt", "Ask a grown-up", 72f, GateTitleColour, new Vector2(0f, 380f), new Vector2(800f, 110f));
-        TextLabel message = GateLabel(card, "Message", string.Empty, 50f, MessageColour, new Vector2(0f, 215f), new Vector2(780f, 170f));
+        GameText.Tie(GateLabel(card, "TitleTxt", string.Empty, 72f, GateTitleColour, new Vector2(0f, 380f), new Vector2(800f, 110f)), "gate.title");
+        TextLabel message = GameText.Expect(GateLabel(card, "Message", string.Empty, 50f, MessageColour, new Vector2(0f, 215f), new Vector2(780f, 170f)),
+            "menu.rateQuestion", "settings.spendOff", "settings.spendOn", "shop.askUnlock", "profiles.removeGate");
 
         SceneObject holdObject = SceneObject.CreateUi("HoldBtn", card.Transform);
         holdObject.RectTransform!.Place(new Vector2(0.5f, 0.5f), HoldButtonSize, new Vector2(0f, 10f));
         holdObject.AddComponent<Image>(i => i.Sprite = sprites.Hold);
-        TextLabel holdCaption = GateLabel(holdObject, "Text", "Hold", 62f, Color.White, new Vector2(30f, 6f), new Vector2(400f, 100f));
+        TextLabel holdCaption = GameText.Tie(GateLabel(holdObject, "Text", string.Empty, 62f, Color.White, new Vector2(30f, 6f), new Vector2(400f, 100f)), "gate.hold");
         holdCaption.Outline = true;
         holdCaption.OutlineColor = CaptionOutline;
 
@@ -72,13 +73,13 @@ public static partial class ServiceObjects
             h.fillWidth = fillWidth;
         });
 
-        TextLabel instruction = GateLabel(card, "InstructionTxt", ParentGate.Instruction, 36f, MessageColour, new Vector2(0f, -200f), new Vector2(800f, 70f));
+        TextLabel instruction = GameText.Expect(GateLabel(card, "InstructionTxt", ParentGate.Instruction, 36f, MessageColour, new Vector2(0f, -200f), new Vector2(800f, 70f)), "gate.instruction", "gate.keepHolding");
 
         SceneObject cancelObject = SceneObject.CreateUi("CancelBtn", card.Transform);
         cancelObject.RectTransform!.Place(new Vector2(0.5f, 0f), CancelButtonSize, new Vector2(0f, 120f));
         cancelObject.AddComponent<Image>(i => i.Sprite = sprites.Cancel);
         Button cancel = cancelObject.AddComponent<Button>();
-        TextLabel cancelCaption = GateLabel(cancelObject, "Text", "Cancel", 56f, Color.White, new Vector2(0f, 8f), CancelButtonSize);
+        TextLabel cancelCaption = GameText.Tie(GateLabel(cancelObject, "Text", string.Empty, 56f, Color.White, new Vector2(0f, 8f), CancelButtonSize), "gate.cancel");
         cancelCaption.Outline = true;
         cancelCaption.OutlineColor = CaptionOutline;
         cancelObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Gate);
@@ -99,6 +100,7 @@ public static partial class ServiceObjects
         obj.RectTransform!.Place(new Vector2(0.5f, 0.5f), box, position);
         return obj.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = text;
             t.FontSize = size;
             t.Color = color;

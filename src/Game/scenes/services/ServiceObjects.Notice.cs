@@ -39,6 +39,7 @@ public static partial class ServiceObjects
         text.RectTransform!.Stretch(left: 40f, bottom: 14f, right: 40f, top: 14f);
         TextLabel message = text.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = string.Empty;
             t.FontSize = 36f;
             t.Color = Color.White;
@@ -48,10 +49,14 @@ public static partial class ServiceObjects
             t.RaycastTarget = false;
         });
 
+        GameText.Expect(message, "notice.photoSaved", "notice.photoAlreadySaved", "notice.photoSavedTo", "notice.screenshotSavedTo", "notice.photoFailed",
+            "notice.photoFailedIn", "notice.photoUnreadable", "notice.screenshotFailed", "notice.screenshotFailedIn", "notice.screenshotUnreadable");
+
         SceneObject detailText = SceneObject.CreateUi("Detail", panel.Transform);
         detailText.RectTransform!.Stretch(left: 40f, bottom: 14f, right: 40f, top: 104f);
         TextLabel detail = detailText.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = string.Empty;
             t.FontSize = 24f;
             t.Color = Color.White.WithAlpha(0.8f);

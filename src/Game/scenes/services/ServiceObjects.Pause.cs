@@ -21,18 +21,18 @@ public static partial class ServiceObjects
 
         SceneObject title = SceneObject.CreateUi("Title", panel.Transform);
         title.RectTransform!.Stretch(left: MessageMargin, bottom: ButtonsFromBottom + (TwoButtonSize.Y / 2f) + MessageMargin, right: MessageMargin, top: MessageMargin);
-        title.AddComponent<TextLabel>(t =>
+        GameText.Tie(title.AddComponent<TextLabel>(t =>
         {
-            t.Text = PauseCard.Title;
+            t.ShrinkToFit = true;
             t.FontSize = 96f;
             t.Alignment = TextAlignment.Center;
             t.Color = MessageColour;
             t.Bold = true;
             t.RaycastTarget = false;
-        });
+        }), "pause.title");
 
-        Button resume = CreateButton("ResumeBtn", panel, "Resume", sprites.Yes, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
-        Button home = CreateButton("HomeBtn", panel, "Home", sprites.Home, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
+        Button resume = CreateButton("ResumeBtn", panel, "pause.resume", sprites.Yes, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
+        Button home = CreateButton("HomeBtn", panel, "pause.home", sprites.Home, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
         resume.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
         resume.SceneObject.AddComponent<FocusDefault>();
 

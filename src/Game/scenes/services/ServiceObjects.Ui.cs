@@ -68,6 +68,7 @@ public static partial class ServiceObjects
         messageObject.RectTransform!.Stretch(left: MessageMargin, bottom: ButtonsFromBottom + (TwoButtonSize.Y / 2f) + MessageMargin, right: MessageMargin, top: MessageMargin);
         TextLabel message = messageObject.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = string.Empty;
             t.FontSize = 58f;
             t.Alignment = TextAlignment.Center;
@@ -76,10 +77,11 @@ public static partial class ServiceObjects
             t.WordWrap = true;
             t.RaycastTarget = false;
         });
+        GameText.Expect(message, "popup.quit", "popup.exitLevel", "popup.quitGame", "popup.reloadGame", "shop.notEnough", "shop.unlocked", "profiles.removeAsk");
 
-        Button yes = CreateButton("YesBtn", panel, "Yes", sprites.Yes, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
-        Button no = CreateButton("NoBtn", panel, "No", sprites.No, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
-        Button ok = CreateButton("OkBtn", panel, "OK", sprites.Ok, OkButtonSize, new Vector2(0f, ButtonsFromBottom));
+        Button yes = CreateButton("YesBtn", panel, "popup.yes", sprites.Yes, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
+        Button no = CreateButton("NoBtn", panel, "popup.no", sprites.No, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
+        Button ok = CreateButton("OkBtn", panel, "popup.ok", sprites.Ok, OkButtonSize, new Vector2(0f, ButtonsFromBottom));
 
         // Esc answers the question as "no", or closes the one-button form.
         no.SceneObject.AddComponent<BackKey>(k => k.priority = BackKeyPriority.Popup);
@@ -116,7 +118,7 @@ public static partial class ServiceObjects
         return (root, panel);
     }
 
-    private static Button CreateButton(string name, SceneObject panel, string caption, Sprite sprite, Vector2 size, Vector2 fromBottom)
+    private static Button CreateButton(string name, SceneObject panel, string captionId, Sprite sprite, Vector2 size, Vector2 fromBottom)
     {
         SceneObject obj = SceneObject.CreateUi(name, panel.Transform);
         obj.RectTransform!.Place(new Vector2(0.5f, 0f), size, fromBottom);
@@ -125,9 +127,9 @@ public static partial class ServiceObjects
 
         SceneObject label = SceneObject.CreateUi("Text", obj.Transform);
         label.RectTransform!.Stretch(bottom: size.Y * 0.12f);
-        label.AddComponent<TextLabel>(t =>
+        GameText.Tie(label.AddComponent<TextLabel>(t =>
         {
-            t.Text = caption;
+            t.ShrinkToFit = true;
             t.FontSize = 62f;
             t.Bold = true;
             t.Outline = true;
@@ -135,7 +137,7 @@ public static partial class ServiceObjects
             t.Alignment = TextAlignment.Center;
             t.Color = Color.White;
             t.RaycastTarget = false;
-        });
+        }), captionId);
         return button;
     }
 

@@ -24,6 +24,7 @@ public static class SceneUi
         SceneObject obj = Box(name, parent, Centre, size, position);
         return obj.AddComponent<TextLabel>(t =>
         {
+            t.ShrinkToFit = true;
             t.Text = text;
             t.FontSize = fontSize;
             t.Color = color;
