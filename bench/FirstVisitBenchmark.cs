@@ -23,7 +23,8 @@ namespace SeasonsArcade.Bench;
 /// menu); a process runs on a fresh data folder (cold) and then again on the folder it left (warm: the sprite cache is filled).
 /// Baselines in the same process: the overlay alone (a transition that loads nothing) and the designed 0.6 s (0.5 s fade + 0.1 s).
 /// Medians over rounds; a probe run by hand with --detail prints each frame of a transition to standard error. Needs a display tall enough for 1080 × 1920:
-/// `xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench -- firstvisit [ROUNDS] [--sizes 540x960,...] [--levels Run1,...]`.
+/// `xvfb-run -a -s "-screen 0 1920x2000x24" dotnet run -c Release --project bench -- firstvisit [ROUNDS] [--sizes 540x960,...] [--levels Run1,...] [--baseline BENCH_DLL]`
+/// (--baseline: another build of this benchmark, e.g. a copy of bench/bin from another checkout, measured in turn with this one).
 /// </summary>
 public static class FirstVisitBenchmark
 {
@@ -43,45 +44,57 @@ public static class FirstVisitBenchmark
         int rounds = args.Where((a, i) => int.TryParse(a, out _) && (i == 0 || !args[i - 1].StartsWith("--", StringComparison.Ordinal))).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).FirstOrDefault(3);
         string[] sizes = Option(args, "--sizes")?.Split(',') ?? ["540x960", "1080x1920"];
         string levels = Option(args, "--levels") ?? string.Join(',', DefaultLevels);
+        string? baseline = Option(args, "--baseline") is { } b ? Path.GetFullPath(b) : null;
         string work = ProcessFigures.WorkDir("firstvisit");
+        var builds = new List<(string Label, string Probe)> { (string.Empty, typeof(FirstVisitBenchmark).Assembly.Location) };
+        if (baseline is not null)
+        {
+            builds.Add(("baseline: ", baseline));
+        }
 
         Console.WriteLine($"level button → the level's first complete frame, medians of {rounds} round(s); ÷ = against the designed {DesignedSeconds:F1} s fade");
-        Console.WriteLine($"{"case",-28} {"first visit",12} {"÷",6} {"later visit",12} {"÷",6} {"first ÷ later",14}");
+        Console.WriteLine($"{"case",-38} {"first visit",12} {"÷",6} {"later visit",12} {"÷",6} {"first ÷ later",14}");
         foreach (string size in sizes)
         {
-            // (level, cold/warm, visit) → times
-            var times = new Dictionary<(string Level, bool Warm, int Visit), List<double>>();
+            // (build, level, cold/warm, visit) → times; the builds take turns within each round.
+            var times = new Dictionary<(string Build, string Level, bool Warm, int Visit), List<double>>();
             for (int r = 0; r < rounds; r++)
             {
-                string data = Path.Combine(work, $"data-{size}");
-                if (Directory.Exists(data))
+                foreach ((string build, string probe) in builds)
                 {
-                    Directory.Delete(data, recursive: true);
-                }
-
-                Directory.CreateDirectory(data);
-                foreach (bool warm in new[] { false, true })
-                {
-                    foreach ((string level, int visit, double ms) in RunProbe(["--size", size, "--data", data, "--levels", levels]))
+                    string data = Path.Combine(work, $"data-{size}");
+                    if (Directory.Exists(data))
                     {
-                        if (!times.TryGetValue((level, warm, visit), out List<double>? list))
-                        {
-                            times[(level, warm, visit)] = list = new List<double>();
-                        }
+                        Directory.Delete(data, recursive: true);
+                    }
 
-                        list.Add(ms);
+                    Directory.CreateDirectory(data);
+                    foreach (bool warm in new[] { false, true })
+                    {
+                        foreach ((string level, int visit, double ms) in RunProbe(probe, ["--size", size, "--data", data, "--levels", levels]))
+                        {
+                            if (!times.TryGetValue((build, level, warm, visit), out List<double>? list))
+                            {
+                                times[(build, level, warm, visit)] = list = new List<double>();
+                            }
+
+                            list.Add(ms);
+                        }
                     }
                 }
             }
 
-            foreach (bool warm in new[] { false, true })
+            foreach ((string build, string _) in builds)
             {
-                foreach (string level in times.Keys.Where(k => k.Warm == warm && k.Visit == 1).Select(k => k.Level).Distinct())
+                foreach (bool warm in new[] { false, true })
                 {
-                    double first = Median(times[(level, warm, 1)]);
-                    double later = times.TryGetValue((level, warm, 2), out List<double>? l) ? Median(l) : double.NaN;
-                    string label = $"{level} {size} {(warm ? "warm" : "cold")}";
-                    Console.WriteLine($"{label,-28} {first,9:F0} ms {first / 1000 / DesignedSeconds,6:F2} {later,9:F0} ms {later / 1000 / DesignedSeconds,6:F2} {first / later,14:F2}");
+                    foreach (string level in times.Keys.Where(k => k.Build == build && k.Warm == warm && k.Visit == 1).Select(k => k.Level).Distinct())
+                    {
+                        double first = Median(times[(build, level, warm, 1)]);
+                        double later = times.TryGetValue((build, level, warm, 2), out List<double>? l) ? Median(l) : double.NaN;
+                        string label = $"{build}{level} {size} {(warm ? "warm" : "cold")}";
+                        Console.WriteLine($"{label,-38} {first,9:F0} ms {first / 1000 / DesignedSeconds,6:F2} {later,9:F0} ms {later / 1000 / DesignedSeconds,6:F2} {first / later,14:F2}");
+                    }
                 }
             }
         }
@@ -185,9 +198,9 @@ public static class FirstVisitBenchmark
         }
     }
 
-    private static List<(string Level, int Visit, double Ms)> RunProbe(string[] args)
+    private static List<(string Level, int Visit, double Ms)> RunProbe(string probe, string[] args)
     {
-        using Process p = ProcessFigures.Start("dotnet", [typeof(FirstVisitBenchmark).Assembly.Location, "firstvisit-probe", .. args]);
+        using Process p = ProcessFigures.Start("dotnet", [probe, "firstvisit-probe", .. args]);
         var visits = new List<(string, int, double)>();
         string? line;
         while ((line = p.StandardOutput.ReadLine()) is not null)
