@@ -7,9 +7,10 @@ namespace SeasonsArcade.Bench;
 /// Start-up time: wall time of a whole process from launch to its first complete frame written as a PNG, then exit. A bare
 /// Raylib-cs window program (bench/BareWindow) and the game's menu, each as a JIT build and a Native AOT publish, the game also as
 /// a ReadyToRun publish and as a second launch with its sprite cache warm. Runs are interleaved (one of each per round) and the
-/// medians compared. Needs a display (run under xvfb-run).
+/// medians compared; beside the whole run, the time until the PNG appeared (the first frame) and the rest (the exit).
+/// Needs a display (run under xvfb-run).
 /// `bench -- startup [ROUNDS] [--no-publish] [--baseline REPO]` (default 7 rounds; --no-publish reuses the builds of the last run;
-/// --baseline adds another checkout's game, JIT, for a before/after comparison in the same run).
+/// --baseline adds another checkout's game, JIT and AOT (cold and warm), for a before/after comparison in the same run).
 /// </summary>
 public static class StartupBenchmark
 {
@@ -36,35 +37,47 @@ public static class StartupBenchmark
             if (baseline is not null)
             {
                 Dotnet("publish", Path.Combine(baseline, "src", "App"), "-c", "Release", "-o", Path.Combine(builds, "baseline-jit"));
+                Dotnet("publish", Path.Combine(baseline, "src", "App"), "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true", "-p:CppCompilerAndLinker=gcc", "-o", Path.Combine(builds, "baseline-aot"));
             }
         }
 
         string warmData = Path.Combine(Work, "warm");
+        string baselineWarm = Path.Combine(Work, "baseline-warm");
         var cases = new List<Case>
         {
-            new("bare window (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "bare-jit", "bare-window.dll"), shot])),
-            new("game menu (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "game-jit", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())])),
-            new("bare window (AOT)", shot => Launch(Path.Combine(builds, "bare-aot", "bare-window"), [shot])),
-            new("game menu (AOT)", shot => Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(shot, FreshData()))),
-            new("game menu (ReadyToRun)", shot => Launch("dotnet", [Path.Combine(builds, "game-r2r", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())])),
-            new("game menu (AOT), sprite cache warm", shot => Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(shot, warmData))),
+            new("bare window (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "bare-jit", "bare-window.dll"), shot], shot)),
+            new("game menu (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "game-jit", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())], shot)),
+            new("bare window (AOT)", shot => Launch(Path.Combine(builds, "bare-aot", "bare-window"), [shot], shot)),
+            new("game menu (AOT)", shot => Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(shot, FreshData()), shot)),
+            new("game menu (ReadyToRun)", shot => Launch("dotnet", [Path.Combine(builds, "game-r2r", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())], shot)),
+            new("game menu (AOT), sprite cache warm", shot => Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(shot, warmData), shot)),
         };
         if (baseline is not null)
         {
-            cases.Add(new("baseline: game menu (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "baseline-jit", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())])));
+            cases.Add(new("baseline: game menu (JIT)", shot => Launch("dotnet", [Path.Combine(builds, "baseline-jit", "seasons-arcade.dll"), .. GameArgs(shot, FreshData())], shot)));
+            cases.Add(new("baseline: game menu (AOT)", shot => Launch(Path.Combine(builds, "baseline-aot", "seasons-arcade"), GameArgs(shot, FreshData()), shot)));
+            cases.Add(new("baseline: game menu (AOT), cache warm", shot => Launch(Path.Combine(builds, "baseline-aot", "seasons-arcade"), GameArgs(shot, baselineWarm), shot)));
         }
 
-        // The warm case's data folder holds the cache a first launch left.
-        if (Directory.Exists(warmData))
+        // The warm cases' data folders hold the cache a first launch left.
+        foreach (string warm in (string[])[warmData, baselineWarm])
         {
-            Directory.Delete(warmData, recursive: true);
+            if (Directory.Exists(warm))
+            {
+                Directory.Delete(warm, recursive: true);
+            }
         }
 
-        Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(Path.Combine(Work, "warmup.png"), warmData));
+        Launch(Path.Combine(builds, "game-aot", "seasons-arcade"), GameArgs(Path.Combine(Work, "warmup.png"), warmData), null);
+        if (baseline is not null)
+        {
+            Launch(Path.Combine(builds, "baseline-aot", "seasons-arcade"), GameArgs(Path.Combine(Work, "warmup.png"), baselineWarm), null);
+        }
         foreach (Case c in cases)
         {
             c.Measure(Path.Combine(Work, "warmup.png"));
             c.Times.Clear();
+            c.Exits.Clear();
         }
 
         for (int r = 0; r < rounds; r++)
@@ -84,18 +97,17 @@ public static class StartupBenchmark
         double bareJit = cases[0].Median;
         double bareAot = cases[2].Median;
         Console.WriteLine($"launch to the first complete frame (PNG written) and exit; medians of {rounds} interleaved rounds:");
-        Console.WriteLine($"{"case",-38} {"median",9} {"min",9} {"÷ bare JIT",11} {"÷ bare, same build",19}");
+        Console.WriteLine($"{"case",-40} {"median",9} {"min",9} {"÷ bare JIT",11} {"÷ bare, same build",19} {"exit",9}");
         for (int i = 0; i < cases.Count; i++)
         {
             Case c = cases[i];
-            string same = i switch
-            {
-                1 or 4 or 6 => $"{c.Median / bareJit,19:F2}",
-                3 or 5 => $"{c.Median / bareAot,19:F2}",
-                _ => string.Empty,
-            };
-            Console.WriteLine($"{c.Label,-38} {c.Median,6:F0} ms {c.Times.Min(),6:F0} ms {c.Median / bareJit,11:F2}{same}");
+            string same = c.Label.Contains("(AOT)", StringComparison.Ordinal) && i != 2 ? $"{c.Median / bareAot,19:F2}"
+                : i != 0 && i != 2 ? $"{c.Median / bareJit,19:F2}" : new string(' ', 19);
+            string exit = c.Exits.Count > 0 ? $"{Median(c.Exits),6:F0} ms" : string.Empty;
+            Console.WriteLine($"{c.Label,-40} {c.Median,6:F0} ms {c.Times.Min(),6:F0} ms {c.Median / bareJit,11:F2}{same} {exit}");
         }
+
+        Console.WriteLine("exit: from the PNG appearing (renamed into place after the first frame) to the process's end.");
     }
 
     /// <summary>Kept for the frame-loop list: opens a raylib window, draws one frame and closes it.</summary>
@@ -123,7 +135,15 @@ public static class StartupBenchmark
         return dir;
     }
 
-    private static double Launch(string program, string[] args)
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>Runs the program to its end; returns the whole wall time and, when <paramref name="shot"/> is given, the time from
+    /// that file appearing to the end (null when it never appeared).</summary>
+    private static (double Total, double? Exit) Launch(string program, string[] args, string? shot)
     {
         var psi = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string a in args)
@@ -147,15 +167,28 @@ public static class StartupBenchmark
         long t0 = Stopwatch.GetTimestamp();
         using Process p = Process.Start(psi)!;
         Task<string> errors = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+
+        // The screenshot is renamed into place whole, so it appearing marks the first frame's end.
+        long? shown = null;
+        while (!p.WaitForExit(1))
+        {
+            if (shot is not null && shown is null && File.Exists(shot))
+            {
+                shown = Stopwatch.GetTimestamp();
+            }
+        }
+
         p.WaitForExit();
-        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long end = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(t0, end).TotalMilliseconds;
+        output.Wait();
         if (p.ExitCode != 0)
         {
             Console.WriteLine($"{Path.GetFileName(program)} {string.Join(' ', args)} exited with {p.ExitCode}: {errors.Result}");
         }
 
-        return ms;
+        return (ms, shown is { } at ? Stopwatch.GetElapsedTime(at, end).TotalMilliseconds : null);
     }
 
     private static void Dotnet(params string[] args)
@@ -189,11 +222,13 @@ public static class StartupBenchmark
         throw new InvalidOperationException("repository root not found");
     }
 
-    private sealed class Case(string label, Func<string, double> launch)
+    private sealed class Case(string label, Func<string, (double Total, double? Exit)> launch)
     {
         public string Label { get; } = label;
 
         public List<double> Times { get; } = new();
+
+        public List<double> Exits { get; } = new();
 
         public double Median
         {
@@ -204,6 +239,14 @@ public static class StartupBenchmark
             }
         }
 
-        public void Measure(string shot) => Times.Add(launch(shot));
+        public void Measure(string shot)
+        {
+            (double total, double? exit) = launch(shot);
+            Times.Add(total);
+            if (exit is { } e)
+            {
+                Exits.Add(e);
+            }
+        }
     }
 }

@@ -89,7 +89,8 @@ public static class GameRun
         if (options.Headless)
         {
             using var host = new HeadlessHost(engineOptions, echoLog: true);
-            return Loop(host, host.Engine, options, lines, output, services, window: null);
+            GameScenes.Start(host.Engine, services, options.Scene);
+            return Loop(host, host.Engine, options, lines, output, window: null);
         }
 
         var engine = new Engine(engineOptions);
@@ -122,10 +123,19 @@ public static class GameRun
 
             // The window's icon (the desktop entry's icon, from the same drawing) is drawn on a worker meanwhile too.
             Task<RgbaImage[]> icon = Task.Run(static () => AppIconArt.WindowSizes.Select(AppIconArt.Rasterize).ToArray());
-            using var window = new RaylibHost(engine, size.Width, size.Height, vsync: true);
+
+            // The first scene (and the art its first frame shows) is made on a worker while the window opens.
+            // The sound choices go first, so the device only opens when some sound may be heard.
+            using var window = new RaylibHost(engine, size.Width, size.Height, vsync: true, whileOpening: () =>
+            {
+                AudioModule sounds = engine.GetModule<AudioModule>();
+                sounds.Muted = services.Muted;
+                GameSettings.ApplySoundWanted();
+                sounds.SetDevice(audio.GetAwaiter().GetResult());
+                GameScenes.Start(engine, services, options.Scene);
+            });
             window.SetIcon(icon.GetAwaiter().GetResult());
-            engine.GetModule<AudioModule>().SetDevice(audio.GetAwaiter().GetResult());
-            return Loop(window, engine, options, lines, output, services, window);
+            return Loop(window, engine, options, lines, output, window);
         }
         catch (NoDisplayException ex)
         {
@@ -139,9 +149,9 @@ public static class GameRun
         }
     }
 
-    private static int Loop(IScriptHost host, Engine engine, CommandLineOptions options, IScriptLineSource? lines, TextWriter output, GameServicesOptions services, RaylibHost? window)
+    /// <summary>The frame loop over the first scene, which is open by now.</summary>
+    private static int Loop(IScriptHost host, Engine engine, CommandLineOptions options, IScriptLineSource? lines, TextWriter output, RaylibHost? window)
     {
-        GameScenes.Start(engine, services, options.Scene);
         ScriptRunner? runner = lines is null ? null : new ScriptRunner(lines, host, output);
         bool waitForLines = window is null && options.ScriptFromStandardInput;
         int frames = 0;

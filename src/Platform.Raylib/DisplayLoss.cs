@@ -11,8 +11,13 @@ namespace SeasonsArcade.Platform.Raylib;
 /// words run (say so, save progress) and the process ends with status 1 at once.</summary>
 internal static unsafe partial class DisplayLoss
 {
+    /// <summary>How long the last words wait for work that may not be interrupted (the first scene being built beside the
+    /// opening window) before they run anyway.</summary>
+    private static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(5);
+
     private static Action<string>? s_lost;
     private static int s_ended;
+    private static Task? s_busy;
 
     /// <summary>Sets what runs when the display is lost and installs Xlib's handler for it (Linux and the BSDs, where the
     /// window uses X11); <paramref name="lost"/> gets why, on the thread that found it, once.</summary>
@@ -30,6 +35,9 @@ internal static unsafe partial class DisplayLoss
             ((delegate* unmanaged<delegate* unmanaged<nint, int>, nint>)set)(&OnIoError);
         }
     }
+
+    /// <summary>Work the last words wait for, since they save the game state it changes (null: none).</summary>
+    public static void LastWordsWaitFor(Task? busy) => Volatile.Write(ref s_busy, busy);
 
     /// <summary>Opens raylib's window with its log watched: a GLFW start-up failure ends the game cleanly (status 1)
     /// before raylib would go on without a window and crash. raylib's own log lines of the moment go to the log.</summary>
@@ -53,6 +61,11 @@ internal static unsafe partial class DisplayLoss
         {
             try
             {
+                if (Volatile.Read(ref s_busy) is { IsCompleted: false } busy)
+                {
+                    ((IAsyncResult)busy).AsyncWaitHandle.WaitOne(BusyWait);
+                }
+
                 if (s_lost is { } lost)
                 {
                     lost(why);

@@ -3,11 +3,13 @@ using Raylib_cs;
 namespace SeasonsArcade.Platform.Raylib;
 
 /// <summary>One loaded font at one pixel size: its glyph atlas texture (premultiplied alpha, mipmapped) and its glyphs.</summary>
-/// <remarks>Built in two steps: <see cref="FontAtlasImage.Build"/> rasterizes the glyphs on any thread, <see cref="Upload"/> makes the
-/// texture on the drawing thread.</remarks>
+/// <remarks>Built in two steps: <see cref="FontAtlasImage.Build"/> rasterizes the glyphs on any thread, and the texture is made on the
+/// drawing thread, either at once (<see cref="Upload"/>) or when it is first drawn (<see cref="Deferred"/>, then <see cref="EnsureUploaded"/>),
+/// so a frame only waits for the atlases it draws from.</remarks>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private Texture2D _texture;
+    private FontAtlasImage? _image;
 
     private FontAtlas(Texture2D texture, FontGlyphs glyphs, bool builtIn)
     {
@@ -28,14 +30,31 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public uint TextureId => _texture.Id;
 
+    /// <summary>Whether the texture is made (its pixels are on the GPU and freed here).</summary>
+    public bool IsUploaded => _image is null;
+
     /// <summary>Makes the texture of a built image (drawing thread); the image's pixels are freed.</summary>
     public static FontAtlas Upload(FontAtlasImage image)
     {
-        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image.Pixels);
+        FontAtlas atlas = Deferred(image);
+        atlas.EnsureUploaded();
+        return atlas;
+    }
+
+    /// <summary>An atlas of a built image whose texture is made by <see cref="EnsureUploaded"/> (any thread; the image is owned from now on).</summary>
+    public static FontAtlas Deferred(FontAtlasImage image) => new(default, image.Glyphs, builtIn: false) { _image = image };
+
+    /// <summary>Makes the texture if it isn't made yet, freeing the image's pixels (drawing thread).</summary>
+    public void EnsureUploaded()
+    {
+        if (_image is not { } image)
+        {
+            return;
+        }
+
+        _image = null;
+        _texture = image.TakeTexture();
         image.Dispose();
-        Raylib_cs.Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new FontAtlas(texture, image.Glyphs, builtIn: false);
     }
 
     /// <summary>Raylib's built-in font (not owned: never unloaded).</summary>
@@ -58,6 +77,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        _image?.Dispose();
+        _image = null;
         if (!BuiltIn && _texture.Id != 0)
         {
             Raylib_cs.Raylib.UnloadTexture(_texture);

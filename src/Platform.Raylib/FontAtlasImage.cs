@@ -5,7 +5,8 @@ using SeasonsArcade.Platform.Settings;
 namespace SeasonsArcade.Platform.Raylib;
 
 /// <summary>A font's glyphs rasterized and packed into a premultiplied, mipmapped RGBA image, ready to become a <see cref="FontAtlas"/>.</summary>
-/// <remarks>Built with raylib's CPU-side font functions only, so it can run on a worker thread; the GPU upload happens on the drawing thread.</remarks>
+/// <remarks>Built with raylib's CPU-side font functions only, so it can run on a worker thread; the GPU upload happens on the drawing thread,
+/// either when the atlas is first drawn or ahead of that (<see cref="UploadAhead"/>), after which only the texture is kept.</remarks>
 internal sealed unsafe class FontAtlasImage : IDisposable
 {
     /// <summary>Spacing around each glyph in the atlas (raylib's default for TrueType fonts), so filtering never bleeds between glyphs.</summary>
@@ -15,6 +16,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     private const int MaxFontBytes = 32 << 20;
 
     private Image _pixels;
+    private Texture2D _texture;
 
     private FontAtlasImage(Image pixels, FontGlyphs glyphs)
     {
@@ -82,12 +84,45 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     /// <summary>The premultiplied RGBA8 pixels with their mip chain (freed by <see cref="Dispose"/>).</summary>
     public Image Pixels => _pixels;
 
+    /// <summary>Makes the texture now, if it isn't made yet, and frees the pixels (drawing thread, window open). Only the texture
+    /// is touched: another thread may read <see cref="Glyphs"/> meanwhile.</summary>
+    public void UploadAhead()
+    {
+        if (_texture.Id != 0 || _pixels.Data is null)
+        {
+            return;
+        }
+
+        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(_pixels);
+        Raylib_cs.Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib_cs.Raylib.UnloadImage(_pixels);
+        _pixels = default;
+        _texture = texture;
+    }
+
+    /// <summary>The texture (made now unless it was made ahead), handed over to the caller (drawing thread).</summary>
+    public Texture2D TakeTexture()
+    {
+        UploadAhead();
+        Texture2D texture = _texture;
+        _texture = default;
+        return texture;
+    }
+
     public void Dispose()
     {
         if (_pixels.Data is not null)
         {
             Raylib_cs.Raylib.UnloadImage(_pixels);
             _pixels = default;
+        }
+
+        // Made ahead and never handed over: the images that can be are dropped on the drawing thread.
+        if (_texture.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_texture);
+            _texture = default;
         }
     }
 

@@ -5,8 +5,9 @@ namespace SeasonsArcade.Platform.Raylib;
 
 /// <summary>The fonts the window draws text with: regular and bold DejaVu Sans, each at a small and a large pixel size chosen for the window scale.</summary>
 /// <remarks>Text is drawn from the atlas whose size is nearest above what is shown, so glyphs stay crisp; the sizes follow the window scale
-/// (rebuilt when it changes materially). The glyphs are rasterized on worker threads; the four atlases are uploaded and swapped in
-/// together with their metrics on the drawing thread, so a resize never stalls a frame and text never mixes two sets.
+/// (rebuilt when it changes materially). The glyphs are rasterized on worker threads; the four atlases are swapped in together with
+/// their metrics on the drawing thread, so text never mixes two sets. Each one's texture goes up when a frame first draws from it
+/// (so the first frame waits only for the faces it shows), and the rest one a frame after that, so their pixels don't linger.
 /// Without a TrueType font, raylib's built-in font is used.</remarks>
 internal sealed class RaylibFonts : IDisposable
 {
@@ -40,7 +41,7 @@ internal sealed class RaylibFonts : IDisposable
     /// <summary>Starts building the atlases for a window scale on worker threads, unless the current ones suit it (any thread before the window opens, then the drawing thread).</summary>
     public void BeginLoading(float windowScale)
     {
-        if (_scale > 0f && windowScale / _scale is > 0.8f and < 1.25f)
+        if (KeepsScale(_scale, windowScale))
         {
             return;
         }
@@ -73,6 +74,67 @@ internal sealed class RaylibFonts : IDisposable
     /// doesn't wait for the uploads (its text shows a frame later).</remarks>
     public void CompleteBuilding()
     {
+        WaitForBuilds();
+        if (_built is not null && _regularLarge is null && _built[0] is { } regular)
+        {
+            FontMetrics.Set(_engine, new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs));
+        }
+        else if (_regularPath is null && _builtIn is null)
+        {
+            UseBuiltIn();
+        }
+    }
+
+    /// <summary>While <paramref name="waiting"/> holds, makes the textures of the atlases already built for the window's scale, bold
+    /// faces first (drawing thread, once the window is open, while the first scene may still be taking their metrics on another
+    /// thread: only the images' textures are touched here).</summary>
+    /// <param name="builds">The builds as <see cref="Builds"/> gave them before that other thread started.</param>
+    /// <param name="builtScale">The scale they are built for (<see cref="Scale"/>).</param>
+    /// <param name="windowScale">The open window's scale: atlases that will be rebuilt for it are left alone.</param>
+    /// <param name="waiting">Whether the first frame is still held up by something else.</param>
+    public static void UploadWhile(Task<FontAtlasImage?>[]? builds, float builtScale, float windowScale, Func<bool> waiting)
+    {
+        if (builds is null || !KeepsScale(builtScale, windowScale))
+        {
+            return;
+        }
+
+        foreach (int i in (ReadOnlySpan<int>)[3, 2, 1, 0])
+        {
+            if (!waiting())
+            {
+                return;
+            }
+
+            if (builds[i].IsCompletedSuccessfully && builds[i].Result is { } image)
+            {
+                image.UploadAhead();
+            }
+        }
+    }
+
+    /// <summary>The atlases being built (regular large, regular small, bold large, bold small), or none.</summary>
+    public Task<FontAtlasImage?>[]? Builds => _loading;
+
+    /// <summary>The scale the atlases are (being) built for.</summary>
+    public float Scale => _scale;
+
+    private static bool KeepsScale(float builtScale, float windowScale) => builtScale > 0f && windowScale / builtScale is > 0.8f and < 1.25f;
+
+    /// <summary>Whether text can be measured before the window opens: a TrueType face is built on workers, while raylib's
+    /// built-in font needs the window.</summary>
+    public bool MeasuresWithoutWindow => _regularPath is not null;
+
+    /// <summary>The metrics of the glyphs being built, once they are (the approximate ones when they couldn't be); any one thread
+    /// while nothing else uses the fonts, e.g. the first scene's build beside the opening window.</summary>
+    public FontMetrics BuiltMetrics()
+    {
+        WaitForBuilds();
+        return _built?[0] is { } regular ? new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs) : new ApproximateFontMetrics();
+    }
+
+    private void WaitForBuilds()
+    {
         if (_loading is not null)
         {
             foreach (Task<FontAtlasImage?> t in _loading)
@@ -81,15 +143,6 @@ internal sealed class RaylibFonts : IDisposable
             }
 
             TakeBuilt();
-        }
-
-        if (_built is not null && _regularLarge is null && _built[0] is { } regular)
-        {
-            FontMetrics.Set(_engine, new RaylibFontMetrics(regular.Glyphs, _built[2]?.Glyphs));
-        }
-        else if (_regularPath is null && _builtIn is null)
-        {
-            UseBuiltIn();
         }
     }
 
@@ -109,6 +162,10 @@ internal sealed class RaylibFonts : IDisposable
         else if (_regularPath is null && _builtIn is null)
         {
             UseBuiltIn();
+        }
+        else
+        {
+            UploadOneWaiting();
         }
     }
 
@@ -132,7 +189,9 @@ internal sealed class RaylibFonts : IDisposable
             return _builtIn;
         }
 
-        return pixelSize <= small.BaseSize * 1.15f ? small : large;
+        FontAtlas picked = pixelSize <= small.BaseSize * 1.15f ? small : large;
+        picked.EnsureUploaded();
+        return picked;
     }
 
     public void Dispose()
@@ -164,10 +223,10 @@ internal sealed class RaylibFonts : IDisposable
         FontAtlasImage?[] images = _built!;
         _built = null;
         DisposeAtlases();
-        _regularLarge = images[0] is { } rl ? FontAtlas.Upload(rl) : null;
-        _regularSmall = images[1] is { } rs ? FontAtlas.Upload(rs) : null;
-        _boldLarge = images[2] is { } bl ? FontAtlas.Upload(bl) : null;
-        _boldSmall = images[3] is { } bs ? FontAtlas.Upload(bs) : null;
+        _regularLarge = images[0] is { } rl ? FontAtlas.Deferred(rl) : null;
+        _regularSmall = images[1] is { } rs ? FontAtlas.Deferred(rs) : null;
+        _boldLarge = images[2] is { } bl ? FontAtlas.Deferred(bl) : null;
+        _boldSmall = images[3] is { } bs ? FontAtlas.Deferred(bs) : null;
         if (_regularLarge is null || _regularSmall is null)
         {
             Log.Warn($"Couldn't load the font '{_regularPath}'; using raylib's built-in font.");
@@ -177,6 +236,19 @@ internal sealed class RaylibFonts : IDisposable
         }
 
         FontMetrics.Set(_engine, new RaylibFontMetrics(_regularLarge.Glyphs, _boldLarge?.Glyphs));
+    }
+
+    /// <summary>Makes the texture of one atlas no frame has drawn from yet, if any.</summary>
+    private void UploadOneWaiting()
+    {
+        foreach (FontAtlas? atlas in (ReadOnlySpan<FontAtlas?>)[_boldSmall, _regularSmall, _boldLarge, _regularLarge])
+        {
+            if (atlas is { IsUploaded: false })
+            {
+                atlas.EnsureUploaded();
+                return;
+            }
+        }
     }
 
     private void UseBuiltIn()

@@ -37,6 +37,7 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
     private bool _waitingShown;
     private int _fpsNow;
     private bool _disposed;
+    private volatile bool _openFailed;
 
     /// <summary>Frames per second while the window is unfocused or minimised: the level is paused and sound suspended then, so a
     /// few frames a second keep the window alive (and scripts going) at a fraction of the cost.</summary>
@@ -44,57 +45,68 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
 
     /// <summary>Opens the window at the given size in pixels, drawing at most <paramref name="targetFps"/> frames a second
     /// (0: as fast as it can) and, with <paramref name="vsync"/>, in step with the display where the driver offers it.</summary>
-    public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60)
+    /// <remarks>A <paramref name="whileOpening"/> builds the first scene, on a worker while the window opens (the text metrics are in
+    /// place by then, and the main thread touches no engine state until it returns); the sprites that scene's first frame shows are
+    /// rasterized there too, so the window's opening overlaps the scene's making. Its exception, if any, is thrown here.</remarks>
+    public RaylibHost(Engine engine, int width = 540, int height = 960, bool vsync = false, int targetFps = 60, Action? whileOpening = null)
     {
         Engine = engine;
         _targetFps = targetFps;
-
-        // GLFW crashes the process on a display it can't open or one without GLX, so both are asked first.
-        if (X11Probe.Problem() is { } noWindow)
-        {
-            throw new NoDisplayException(noWindow);
-        }
-
-        (int screenWidth, int screenHeight) = X11Probe.ScreenSize();
-
-        // A size larger than the screen (asked for or saved) shrinks as a whole, keeping its shape.
         width = Math.Max(64, width);
         height = Math.Max(64, height);
-        (int fitWidth, int fitHeight) = WindowFit.Inside(width, height, screenWidth, screenHeight);
-        if ((fitWidth, fitHeight) != (width, height))
-        {
-            Log.Info($"The window opens at {fitWidth}x{fitHeight}: {width}x{height} does not fit on the {screenWidth}x{screenHeight} screen.");
-            (width, height) = (fitWidth, fitHeight);
-        }
 
-        // The glyph atlases are built on workers while the window opens (at the scale the asked-for size gives); uploaded after.
+        // The glyph atlases are built on workers from now on (at the scale the asked-for size gives; again if the window opens at
+        // another); uploaded once the window is there.
         _metrics = ScreenMetrics.Of(engine);
         _metrics.SetWindowSize(width, height);
         _fonts = new RaylibFonts(engine);
         _completeFonts = _fonts.CompleteLoading;
         _fonts.BeginLoading(_metrics.Scale);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (vsync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
+        _renderer = new RaylibRenderer(_fonts);
+        _drawing = engine.GetModule<DrawListModule>();
+        _drawing.RasterizeSprites = true;
+        _drawing.StartRastersAfterDraw = true;
+        _drawing.BackendCaptures = true;
 
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        NativeHeap.KeepLargeBlocksApart();
+        // The size the window opens at is kept now, so the first scene's save (on its load) holds it rather than the exit's.
+        engine.FindModule<WindowState>()?.ReportOpeningSize(width, height);
+
+        // Without a TrueType face the text is measured with raylib's own font, which needs the window: the scene waits for it then.
+        bool buildBeside = whileOpening is not null && _fonts.MeasuresWithoutWindow;
+        Task<FontAtlasImage?>[]? fontBuilds = _fonts.Builds;
+        Task opening = buildBeside ? Task.Run(() => BuildFirstScene(whileOpening!, whileOpening: true)) : Task.CompletedTask;
+        DisplayLoss.LastWordsWaitFor(opening);
         try
         {
-            DisplayLoss.OpenWindow(width, height, Title);
+            OpenWindow(width, height, vsync);
+        }
+        catch (NoDisplayException)
+        {
+            _openFailed = true;
+            // The caller disposes the engine next: the scene being built is let finish first (its own failure is moot now).
+            ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+            DisposeEarly();
+            throw;
+        }
+
+        // The context is there now: while the first scene is still being made, the glyph atlases go up.
+        // (The engine's own metrics are the scene's until then; the open window's scale is worked out apart.)
+        var opened = new ScreenMetrics();
+        opened.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        RaylibFonts.UploadWhile(fontBuilds, _fonts.Scale, opened.Scale, () => !opening.IsCompleted);
+        try
+        {
+            opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            DisposeEarly();
+            Raylib_cs.Raylib.CloseWindow();
+            throw;
         }
         finally
         {
-            X11Probe.Release();
-        }
-        if (!Raylib_cs.Raylib.IsWindowReady())
-        {
-            // Every later raylib call would crash without a window.
-            _fonts.Dispose();
-            throw new NoDisplayException();
+            DisplayLoss.LastWordsWaitFor(null);
         }
 
         Raylib_cs.Raylib.SetWindowMinSize(120, 120);
@@ -106,15 +118,17 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         _metrics.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _fonts.BeginLoading(_metrics.Scale);
 
-        // Text layout needs the real glyph metrics before the first scene is built (the glyphs are normally done by now);
-        // the atlases are uploaded just before the first frame is drawn.
+        // The real glyph metrics replace the waiting ones (or come before a scene built from here on: text is laid out with them);
+        // the atlases not made ahead go up when a frame first draws from them.
         _fonts.CompleteBuilding();
         Log.Info($"Text font: {_fonts.Description}" + (_fonts.HasTrueType ? string.Empty : " — falling back to raylib's built-in font"));
-        _renderer = new RaylibRenderer(_fonts);
-        _drawing = engine.GetModule<DrawListModule>();
-        _drawing.RasterizeSprites = true;
-        _drawing.StartRastersAfterDraw = true;
-        _drawing.BackendCaptures = true;
+
+        if (whileOpening is not null && !buildBeside)
+        {
+            BuildFirstScene(whileOpening, whileOpening: false);
+        }
+
+        // At the window's real scale: a window that opened at another size than asked has its scene's sprites asked for again.
         _drawing.PrepareSprites();
     }
 
@@ -258,6 +272,16 @@ public sealed partial class RaylibHost : IScriptHost, IDisposable
         _renderer.Dispose();
         _fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();
+    }
+
+    /// <summary>Lets go of what the constructor made when it fails before the window is usable.</summary>
+    private void DisposeEarly()
+    {
+        _disposed = true;
+        _drawing.RasterizeSprites = false;
+        _drawing.StartRastersAfterDraw = false;
+        _drawing.BackendCaptures = false;
+        _fonts.Dispose();
     }
 
     private unsafe void ReadBack()

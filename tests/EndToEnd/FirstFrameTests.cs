@@ -45,6 +45,23 @@ public sealed partial class FirstFrameTests
         Assert.True(int.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= labels, line.Value);
     }
 
+    [Theory]
+    [InlineData("Puzzle1", "Puzzle1")]
+    [InlineData("Bong1", "Bong1")]
+    [InlineData("NoSuchScene", "Main")]
+    public void A_scene_named_at_launch_opens_with_a_complete_first_frame_and_an_unknown_name_opens_the_menu(string asked, string opened)
+    {
+        using var display = TestDisplay.Acquire();
+        string dir = AppProcess.TempDir("scene-at-start");
+        var (code, output, error) = AppProcess.Run(["--scene", asked, "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-"], "wait 1\ndump\nquit\n");
+
+        Assert.True(code == 0, error);
+        Assert.Contains(", 0 waiting for their art", error, StringComparison.Ordinal);
+        using var doc = JsonDocument.Parse(output.Split('\n').First(l => l.StartsWith('{')));
+        Assert.Equal(opened, doc.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(asked != opened, error.Contains($"There is no scene named '{asked}'", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_map_panel_opened_right_after_start_up_shows_its_art_in_its_first_frame()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Settings;
 using SeasonsArcade.Platform.Tweening;
 using SeasonsArcade.Platform.Ui;
 
@@ -72,7 +73,8 @@ public sealed class LoadingScene : SceneSingleton<LoadingScene>
         }
 
         _saveProblemShown = true;
-        PopupUI.Instance?.ShowMessage(message);
+        SettingsStore store = (_engine ?? SceneObject.Engine).Settings;
+        PopupUI.Instance?.ShowMessage(store.SaveProblem is null ? message : SaveProblemText.For(store));
     }
 
     private static void Covered(CanvasGroup group, Action? complete)

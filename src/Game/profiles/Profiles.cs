@@ -254,11 +254,11 @@ public static class Profiles
         }
 
         var store = new SettingsStore(folder);
-        store.SaveProblemFound += message =>
+        store.SaveProblemFound += _ =>
         {
             if (PopupUI.IsAwakened)
             {
-                PopupUI.Instance?.ShowMessage(message);
+                PopupUI.Instance?.ShowMessage(SaveProblemText.For(store));
             }
         };
         return store;

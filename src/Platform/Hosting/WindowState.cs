@@ -109,7 +109,21 @@ public sealed class WindowState : EngineModule
             Engine.Settings.SetInt(FullscreenKey, fullscreen ? 1 : 0);
         }
 
-        if (fullscreen || IsMinimized || width < MinSide || height < MinSide || width > MaxSide || height > MaxSide)
+        if (fullscreen || IsMinimized)
+        {
+            return;
+        }
+
+        KeepSize(width, height);
+    }
+
+    /// <summary>For a host, before its window opens: the windowed size it opens at, kept as <see cref="ReportWindow"/> keeps it
+    /// (the mode is left alone), so a save made while the window opens already holds it.</summary>
+    public void ReportOpeningSize(int width, int height) => KeepSize(width, height);
+
+    private void KeepSize(int width, int height)
+    {
+        if (width < MinSide || height < MinSide || width > MaxSide || height > MaxSide)
         {
             return;
         }

@@ -74,6 +74,10 @@ public sealed class SettingsStore
     /// <summary>The text for the player while progress can't be saved (the last flush failed, or there is no folder to save to); otherwise null.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>While <see cref="SaveProblem"/> is set: the folder that can't be written, or null when there is no folder at
+    /// all. A game that words the message in the player's language builds it from this.</summary>
+    public string? SaveProblemFolder => SaveProblem is null ? null : _directory;
+
     /// <summary>Test hook run after the temporary file is on disk and before it replaces the real one.</summary>
     internal Action? BeforeReplace
     {

@@ -46,17 +46,19 @@ public sealed class SaveProblemNoticeTests : IDisposable
         Assert.Equal(8, UserData.Coin);
     }
 
-    [Fact]
-    public void A_problem_found_while_loading_is_shown_when_the_game_starts()
+    [Theory]
+    [InlineData("en", "Progress can't be saved: {0} is not writable")]
+    [InlineData("fr", "Impossible d’enregistrer ta progression : on ne peut pas écrire dans {0}")]
+    public void A_problem_found_while_loading_is_shown_when_the_game_starts_in_the_players_language(string language, string expected)
     {
         string folder = Path.Combine(_root, "data");
         Directory.CreateDirectory(Path.Combine(folder, SettingsStore.FileName));
         File.WriteAllText(Path.Combine(folder, SettingsStore.FileName + ".bak"), "{\"k_coin\": 7}");
-        using var s = new ServiceHost(options: new EngineOptions { Settings = new SettingsStore(folder) });
+        using var s = new ServiceHost(() => GameText.Use(Engine.Current, language), new EngineOptions { Settings = new SettingsStore(folder) });
         s.Host.Step();
 
         Assert.Equal(7, UserData.Coin);
         Assert.True(Popup._mainPanel!.ActiveSelf);
-        Assert.Equal($"Progress can't be saved: {folder} is not writable", Popup._message!.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, folder), Popup._message!.Text);
     }
 }

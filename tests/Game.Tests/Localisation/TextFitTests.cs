@@ -213,6 +213,7 @@ public sealed partial class TextFitTests
             "notice.photoSavedTo" or "notice.screenshotSavedTo" => [GameText.Format(id, File)],
             "notice.photoFailed" or "notice.screenshotFailed" => [GameText.Format(id, "Permission denied")],
             "notice.photoFailedIn" or "notice.screenshotFailedIn" => [GameText.Format(id, Folder, "Permission denied")],
+            "notice.cantSaveIn" => [GameText.Format(id, "/home/alexandrinha/.local/share/seasons-arcade/profiles/4")],
             _ => [GameText.Get(id)],
         };
     }

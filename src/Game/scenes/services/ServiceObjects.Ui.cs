@@ -77,7 +77,7 @@ public static partial class ServiceObjects
             t.WordWrap = true;
             t.RaycastTarget = false;
         });
-        GameText.Expect(message, "popup.quit", "popup.exitLevel", "popup.quitGame", "popup.reloadGame", "shop.notEnough", "shop.unlocked", "profiles.removeAsk");
+        GameText.Expect(message, "popup.quit", "popup.exitLevel", "popup.quitGame", "popup.reloadGame", "shop.notEnough", "shop.unlocked", "profiles.removeAsk", "notice.cantSaveIn", "notice.cantSave");
 
         Button yes = CreateButton("YesBtn", panel, "popup.yes", sprites.Yes, TwoButtonSize, new Vector2(-195f, ButtonsFromBottom));
         Button no = CreateButton("NoBtn", panel, "popup.no", sprites.No, TwoButtonSize, new Vector2(195f, ButtonsFromBottom));
