@@ -20,6 +20,7 @@ public static class Program
         MemoryBenchmark.Register();
         IdleBenchmark.Register();
         BlendCost.Register();
+        FirstVisitBenchmark.Register();
         if (args.Length > 0 && FrameLoops.TryRun(args[0], args[1..]))
         {
             return 0;

@@ -82,4 +82,25 @@ public sealed partial class FirstFrameTests
         Assert.True(panel.GetProperty("active").GetBoolean(), "The map panel didn't open.");
         Assert.True(File.Exists(shot));
     }
+
+    [Fact]
+    public void A_level_opened_from_a_map_panel_on_a_first_launch_shows_all_its_art_when_the_overlay_clears()
+    {
+        using var display = TestDisplay.Acquire();
+
+        // A fresh data folder: the level's art is made for the first time, while the overlay fades in.
+        string dir = AppProcess.TempDir("level-first-visit");
+        string shot = Path.Combine(dir, "level.png");
+        var (code, output, error) = AppProcess.Run(
+            new[] { "--mute", "--size", "540x960", "--data-dir", dir, "--script", "-" },
+            $"wait 2\ntap @Map1Btn\nwait 20\ntap @Btn#0\nwait 45\ndump\nscreenshot {shot}\nquit\n");
+        Assert.True(code == 0, error);
+        Assert.DoesNotContain("drawn without their art", error, StringComparison.Ordinal);
+
+        using var doc = JsonDocument.Parse(output.Split('\n').First(l => l.StartsWith('{')));
+        Assert.Equal("Run1", doc.RootElement.GetProperty("scene").GetString());
+        JsonElement overlay = doc.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("name").GetString() == "LoadingScene");
+        Assert.Equal(0.0, overlay.GetProperty("alpha").GetDouble());
+        Assert.True(File.Exists(shot));
+    }
 }

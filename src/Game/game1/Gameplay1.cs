@@ -1,6 +1,7 @@
 using SeasonsArcade.Game.Framework;
 using SeasonsArcade.Game.Framework.Levels;
 using SeasonsArcade.Platform.Core;
+using SeasonsArcade.Platform.Physics;
 
 namespace SeasonsArcade.Game.Game1;
 
@@ -54,6 +55,10 @@ public sealed class Gameplay1 : Component
     protected override void OnCreated()
     {
         SceneInstance<Gameplay1>.Set(this);
+
+        // The character slides along the ground at a steady speed: the time-of-impact pass only matters when it falls fast.
+        // Set when the level comes to life (a scene load resets it), not while it is built, which may be ahead of the load.
+        PhysicsWorld.Of(SceneObject).SlowStepsSkipContinuousCollision = true;
         _Score = 0;
         if (kind is null)
         {

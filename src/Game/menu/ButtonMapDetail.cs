@@ -16,7 +16,8 @@ public sealed class ButtonMapDetail
     /// <summary>What the player is told when a level button leads to no scene.</summary>
     public static string MissingLevelMessage => GameText.Get("map.missingLevel");
 
-    /// <summary>Attaches the button's handler: cover the screen with the overlay, then load the level's scene.</summary>
+    /// <summary>Attaches the button's handler: cover the screen with the overlay (the level's scene is prepared meanwhile), then
+    /// load the level's scene.</summary>
     /// <remarks>A scene name that no scene is registered under stays in the menu and says so on screen (and in the log).</remarks>
     public void OnInit()
     {
@@ -27,7 +28,12 @@ public sealed class ButtonMapDetail
         }
 
         string sceneName = _sceneName;
-        _btn.OnClick.AddListener(() => LoadingScene.Instance?.Active(() => Load(sceneName)));
+        _btn.OnClick.AddListener(() =>
+        {
+            // The level is built, and its art made, while the overlay fades in.
+            Engine.Current.Scenes.Prepare(sceneName);
+            LoadingScene.Instance?.Active(() => Load(sceneName));
+        });
     }
 
     private static void Load(string sceneName)

@@ -36,6 +36,7 @@ public sealed class MapController : Component
     {
         if (HouseCards.Of(Engine.Current)?.TakeChosen() is { } scene)
         {
+            Engine.Current.Scenes.Prepare(scene);
             LoadingScene.Instance?.Active(() => Engine.Current.Scenes.Load(scene));
         }
     }

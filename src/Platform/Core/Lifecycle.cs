@@ -40,6 +40,9 @@ internal sealed class Lifecycle
 
     public void BeginBuild() => Building = true;
 
+    /// <summary>Ends a build whose objects are created later, by <see cref="EndBuild"/> when their scene loads.</summary>
+    public void EndBuildHeld() => Building = false;
+
     /// <summary>Ends a scene build: creates every active object of the built roots, parents before children, in sibling order.</summary>
     public void EndBuild(IReadOnlyList<SceneObject> roots)
     {

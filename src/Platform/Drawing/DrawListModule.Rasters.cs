@@ -86,9 +86,21 @@ public sealed partial class DrawListModule
             _atlas.ReleaseUnused(SpritesHeld(renderers, images));
         }
 
+        RequestSprites(renderers, images, cam, windowScale, view: null);
+        PrepareSourceSprites(Engine.Scenes.FindObjectsByType<IWorldSpriteSource>(includeInactive: true), cam, windowScale);
+        if (!StartRastersAfterDraw)
+        {
+            _atlas.Dispatch();
+        }
+    }
+
+    /// <summary>Asks for the rasters of the renderers' and images' vector sprites at the size they are shown (renderers only when
+    /// they fall inside <paramref name="view"/>, when one is given).</summary>
+    private void RequestSprites(IReadOnlyList<SpriteRenderer> renderers, IReadOnlyList<Image> images, Camera? cam, float windowScale, RectangleF? view)
+    {
         foreach (SpriteRenderer r in renderers)
         {
-            if (r.Sprite is VectorSprite vs)
+            if (r.Sprite is VectorSprite vs && (view is not { } v || Overlaps(r, v)))
             {
                 Vector3 scale = r.Transform.LossyScale;
                 float ppu = cam?.PixelsPerUnit ?? FallbackPixelsPerUnit;
@@ -108,19 +120,24 @@ public sealed partial class DrawListModule
                     shown = MathF.Max(size.X / vs.Width, size.Y / vs.Height) * windowScale * MathF.Abs(rect.LossyScale.X);
                     if (image.GetComponentInParent<Canvas>() is { RenderMode: RenderMode.WorldSpace } canvas)
                     {
-                        shown = MathF.Max(size.X / vs.Width, size.Y / vs.Height) * canvas.ScaleFactor * MathF.Abs(rect.LossyScale.X / canvas.Transform.LossyScale.X);
+                        // The canvas's scale factor, through the given camera (a scene built ahead of its load has its own).
+                        float canvasScale = windowScale * (cam?.PixelsPerUnit ?? FallbackPixelsPerUnit) * MathF.Abs(canvas.Transform.LossyScale.X);
+                        shown = MathF.Max(size.X / vs.Width, size.Y / vs.Height) * canvasScale * MathF.Abs(rect.LossyScale.X / canvas.Transform.LossyScale.X);
                     }
                 }
 
                 RequestIfNeeded(vs, MathF.Max(shown, windowScale * MinRasterFraction));
             }
         }
+    }
 
-        PrepareSourceSprites(cam, windowScale);
-        if (!StartRastersAfterDraw)
-        {
-            _atlas.Dispatch();
-        }
+    private static bool Overlaps(SpriteRenderer r, RectangleF view)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        r.GetWorldCorners(c, drawn: true);
+        Vector2 min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        Vector2 max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        return min.X <= view.XMax && max.X >= view.X && min.Y <= view.YMax && max.Y >= view.Y;
     }
 
     /// <summary>Hands the sprites queued for rasterization to the worker threads; returns at once.</summary>

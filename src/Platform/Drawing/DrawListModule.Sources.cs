@@ -20,9 +20,8 @@ public sealed partial class DrawListModule
     }
 
     /// <summary>Asks every world sprite source (inactive ones too) for the sprites it may draw, so they are rasterized when a scene loads.</summary>
-    private void PrepareSourceSprites(Camera? cam, float windowScale)
+    private void PrepareSourceSprites(List<IWorldSpriteSource> sources, Camera? cam, float windowScale)
     {
-        var sources = Engine.Scenes.FindObjectsByType<IWorldSpriteSource>(includeInactive: true);
         float ppu = cam?.PixelsPerUnit ?? FallbackPixelsPerUnit;
         foreach (IWorldSpriteSource source in sources)
         {

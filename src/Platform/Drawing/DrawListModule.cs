@@ -16,7 +16,8 @@ namespace SeasonsArcade.Platform.Drawing;
 /// Rasterizing runs on worker threads: a sprite whose raster isn't ready yet has no surface in the list (the window skips it),
 /// and finished rasters are packed at the start of the next build. <see cref="CompletePendingRasters"/> waits for all of them.
 /// The builder is the one piece that knows both widgets and sprites, so it sits above Ui and Rendering. Its concerns live in
-/// partial files: order (this file), sprites and images, world sprite sources, text, rasters, visibility and captures.
+/// partial files: order (this file), sprites and images, world sprite sources, text, rasters, art prepared ahead of a load,
+/// visibility and captures.
 /// </remarks>
 public sealed partial class DrawListModule : EngineModule
 {
@@ -37,7 +38,11 @@ public sealed partial class DrawListModule : EngineModule
     /// <summary>The list built at the end of the last frame.</summary>
     public DrawList DrawList => _list;
 
-    protected internal override void OnAttached() => Engine.Scenes.SceneLoaded += OnSceneLoaded;
+    protected internal override void OnAttached()
+    {
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        Engine.Scenes.ScenePrepared += OnScenePrepared;
+    }
 
     protected internal override void OnEndOfFrame()
     {

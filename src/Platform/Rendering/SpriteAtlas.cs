@@ -34,6 +34,8 @@ internal sealed partial class SpriteAtlas
     private readonly Dictionary<VectorSprite, AtlasJob> _inFlight = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<AtlasJob> _finished = new();
     private readonly ConcurrentQueue<(TextureSurface Surface, RgbaImage Pixels, byte[] Packed)> _packed = new();
+    private readonly HashSet<AtlasPage> _aheadPages = new(ReferenceEqualityComparer.Instance);
+    private bool _pagingAhead;
     private HashSet<VectorSprite>? _kept;
     private int _stamp;
 
@@ -295,7 +297,7 @@ internal sealed partial class SpriteAtlas
         for (int i = _rasters.Count - 1; i >= 0; i--)
         {
             AtlasRaster r = _rasters[i];
-            if (r.Page is { } page && page.Generation == Generation && page.LiveArea * 2 < page.UsedArea)
+            if (r.Page is { } page && page.Generation == Generation && page.LiveArea * 2 < page.UsedArea && !_aheadPages.Contains(page))
             {
                 foreach (VectorSprite s in r.Sprites)
                 {
@@ -309,6 +311,25 @@ internal sealed partial class SpriteAtlas
 
         _queue.RemoveAll(s => !keep.Contains(s));
         _queued.IntersectWith(keep);
+        _aheadPages.Clear();
+        _pagingAhead = false;
+    }
+
+    /// <summary>Rasters placed from now on go onto new pages (those of a scene built ahead of its load): the pages in use keep their
+    /// rasters but take no more, so they go whole when their scene unloads. The new pages are the incoming scene's: the next
+    /// <see cref="ReleaseUnused"/> doesn't take them for pages kept for a few survivors.</summary>
+    public void StartNewPages()
+    {
+        _pagingAhead = true;
+        for (int i = _pages.Count - 1; i >= 0; i--)
+        {
+            if (_pages[i].Live == 0)
+            {
+                _unused.Add(_pages[i].Surface);
+            }
+        }
+
+        _pages.Clear();
     }
 
     /// <summary>Rasterizes and places everything queued or in flight before returning (for captures, which must not miss a sprite).</summary>
@@ -476,6 +497,11 @@ internal sealed partial class SpriteAtlas
 
         var page = new AtlasPage(Generation);
         _pages.Add(page);
+        if (_pagingAhead)
+        {
+            _aheadPages.Add(page);
+        }
+
         page.TryAllocate(w, h, out (int X, int Y) first);
         return (page, first);
     }

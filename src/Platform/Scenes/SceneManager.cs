@@ -6,12 +6,17 @@ namespace SeasonsArcade.Platform.Scenes;
 /// <remarks>
 /// A load destroys every object of the active scene except those that survive scene loads, then runs the builder of the new scene.
 /// An unknown name is logged as an error and the current scene stays.
+/// A scene can be prepared ahead of its load (<see cref="Prepare"/>): its builder runs at the end of the frame into a scene of its
+/// own that nothing updates, draws or finds, so its art can be made while the current scene still runs (a level's art while the
+/// overlay fades in); the load then takes that scene as it is and only runs its creation steps.
 /// </remarks>
 public sealed class SceneManager
 {
     private readonly Engine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
+    private string? _toPrepare;
+    private Scene? _prepared;
 
     internal SceneManager(Engine engine)
     {
@@ -34,6 +39,12 @@ public sealed class SceneManager
     /// <summary>Raised before the objects of the old scene are destroyed.</summary>
     public event Action<Scene>? SceneUnloading;
 
+    /// <summary>Raised after a scene has been built ahead of its load (<see cref="Prepare"/>); its objects are not created yet.</summary>
+    public event Action<Scene>? ScenePrepared;
+
+    /// <summary>The scene built ahead of its load and waiting for it, if any.</summary>
+    public Scene? PreparedScene => _prepared;
+
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
@@ -53,6 +64,19 @@ public sealed class SceneManager
         _pending = name;
     }
 
+    /// <summary>Builds a scene ahead of its load, at the end of this frame, so that a later <see cref="Load"/> of the same name
+    /// finds it ready. Its objects are created only when it loads; until then they are in no loaded scene. One scene is prepared at
+    /// a time: while one waits (or is asked for), other requests are ignored. A load of another scene discards it.</summary>
+    public void Prepare(string name)
+    {
+        if (_prepared is not null || _toPrepare is not null || !_builders.ContainsKey(name))
+        {
+            return;
+        }
+
+        _toPrepare = name;
+    }
+
     /// <summary>Loads the active scene again by its name.</summary>
     public void Reload() => Load(ActiveSceneName);
 
@@ -68,6 +92,7 @@ public sealed class SceneManager
             return;
         }
 
+        Scene? ready = TakePrepared(name);
         Scene old = ActiveScene;
         SceneUnloading?.Invoke(old);
         _engine.NotifySceneUnloading();
@@ -78,6 +103,14 @@ public sealed class SceneManager
 
         _engine.Lifecycle.ProcessDestroys();
         _engine.FlushSettings();
+
+        if (ready is not null)
+        {
+            ActiveScene = ready;
+            _engine.Lifecycle.EndBuild(ready.Roots);
+            SceneLoaded?.Invoke(ready);
+            return;
+        }
 
         var scene = new Scene(name);
         ActiveScene = scene;
@@ -96,6 +129,73 @@ public sealed class SceneManager
         }
 
         SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>The prepared scene when it is the one asked for; any other prepared scene is discarded (its objects were never
+    /// created, so no destruction step runs).</summary>
+    private Scene? TakePrepared(string name)
+    {
+        _toPrepare = null;
+        Scene? prepared = _prepared;
+        _prepared = null;
+        if (prepared is null || prepared.Name == name)
+        {
+            return prepared;
+        }
+
+        foreach (SceneObject root in prepared.Roots.ToArray())
+        {
+            _engine.Lifecycle.DestroyNow(root);
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs the builder of the scene asked for by <see cref="Prepare"/> into a scene of its own, with the creation steps held
+    /// back until it loads. While the builder runs that scene is the active one (new objects go there and the builder sees its name),
+    /// then the running scene is again.</summary>
+    private void BuildPrepared()
+    {
+        string name = _toPrepare!;
+        _toPrepare = null;
+        if (_engine.Lifecycle.Building || !_builders.TryGetValue(name, out Action<Scene>? builder))
+        {
+            return;
+        }
+
+        Scene running = ActiveScene;
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        _engine.Lifecycle.BeginBuild();
+        bool built = false;
+        try
+        {
+            builder(scene);
+            built = true;
+        }
+        catch (Exception ex)
+        {
+            // The load builds it again, and reports what goes wrong then.
+            Log.Warn($"Preparing scene '{name}' failed; it is built when it loads: {ex.Message}");
+        }
+        finally
+        {
+            _engine.Lifecycle.EndBuildHeld();
+            ActiveScene = running;
+        }
+
+        if (!built)
+        {
+            foreach (SceneObject root in scene.Roots.ToArray())
+            {
+                _engine.Lifecycle.DestroyNow(root);
+            }
+
+            return;
+        }
+
+        _prepared = scene;
+        ScenePrepared?.Invoke(scene);
     }
 
     /// <summary>Runs a builder in the active scene with the same configuration-first rule as a scene load: creation steps run after it returns.</summary>
@@ -128,6 +228,10 @@ public sealed class SceneManager
         if (_pending is { } name)
         {
             LoadNow(name);
+        }
+        else if (_toPrepare is not null)
+        {
+            BuildPrepared();
         }
     }
 

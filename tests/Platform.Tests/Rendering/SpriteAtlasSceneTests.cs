@@ -4,11 +4,13 @@ using SeasonsArcade.Platform.Drawing;
 using SeasonsArcade.Platform.Hosting;
 using SeasonsArcade.Platform.Rendering;
 using SeasonsArcade.Platform.Rendering.Vector;
+using SeasonsArcade.Platform.Ui;
 
 namespace SeasonsArcade.Platform.Tests.Rendering;
 
 /// <summary>Rasters live as long as a scene draws them: a scene load lets go of the rest, keeps what the next scene shares
-/// (the same sprite, or another sprite of the same drawing), and frees pages left empty.</summary>
+/// (the same sprite, or another sprite of the same drawing), and frees pages left empty. A scene built ahead of its load has its
+/// art made while the running scene is still shown, at the sizes its own camera shows it, onto pages of its own.</summary>
 public sealed class SpriteAtlasSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -103,5 +105,68 @@ public sealed class SpriteAtlasSceneTests : IDisposable
         Assert.Equal(twinOfA.RasterUv, onlyA.RasterUv);
         Assert.Same(shared.RasterSurface, onlyA.RasterSurface);
         Assert.False(shared.RasterSurface!.IsReleased);
+    }
+
+    [Fact]
+    public void The_art_a_prepared_scene_opens_with_is_made_before_its_load_and_kept_by_it()
+    {
+        VectorSprite menuArt = Disc("menu", new Color(1f, 0f, 0f));
+        VectorSprite shown = Disc("shown", new Color(0f, 1f, 0f));
+        VectorSprite far = Disc("far", new Color(0f, 0f, 1f));
+        VectorSprite board = Disc("board", new Color(1f, 1f, 0f));
+        VectorSprite faded = Disc("faded", new Color(0f, 1f, 1f));
+        _host.Engine.Scenes.Register("Menu", _ =>
+        {
+            RenderScene.MainCamera();
+            new SceneObject("MenuArt").AddComponent<SpriteRenderer>(r => r.Sprite = menuArt);
+        });
+        _host.Engine.Scenes.Register("Level", _ =>
+        {
+            // A closer camera than the menu's: its sprites show twice as large.
+            RenderScene.MainCamera(size: 2.5f);
+            new SceneObject("Shown").AddComponent<SpriteRenderer>(r => r.Sprite = shown);
+            var farAway = new SceneObject("Far");
+            farAway.Transform.Position = new Vector3(200f, 0f, 0f);
+            farAway.AddComponent<SpriteRenderer>(r => r.Sprite = far);
+
+            // A board on a world-space canvas, seen through the level's camera, and a panel waiting transparent.
+            Canvas canvas = Canvas.Create("Canvas", RenderMode.WorldSpace);
+            canvas.SceneObject.RectTransform!.SizeDelta = new Vector2(1080f, 1920f);
+            canvas.SceneObject.RectTransform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+            SceneObject boardObject = SceneObject.CreateUi("Board", canvas.SceneObject.Transform);
+            boardObject.RectTransform!.SizeDelta = new Vector2(200f, 200f);
+            boardObject.AddComponent<Image>(i => i.Sprite = board);
+            SceneObject panel = SceneObject.CreateUi("Panel", canvas.SceneObject.Transform);
+            panel.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+            panel.AddComponent<Image>(i => i.Sprite = faded);
+        });
+        _host.LoadScene("Menu");
+        _host.Step();
+        Drawing.CompletePendingRasters();
+        TextureSurface menuPage = menuArt.RasterSurface!;
+
+        _host.Engine.Scenes.Prepare("Level");
+        _host.Step();
+        Assert.Equal(1, Drawing.ScenesPreparedAhead);
+        Assert.True(Drawing.PendingRasters > 0, "the level's art should be on its way while the menu is still shown");
+        Drawing.CompletePendingRasters();
+        Assert.Equal("Menu", _host.Engine.Scenes.ActiveSceneName);
+        Assert.NotNull(shown.RasterSurface);
+        Assert.NotNull(board.RasterSurface);
+        Assert.NotSame(menuPage, shown.RasterSurface);
+        Assert.NotNull(far.RasterSurface); // out of the level's view at the start, and transparent: made after the rest
+        Assert.NotNull(faded.RasterSurface);
+
+        // The load keeps what was made, at the right sizes: nothing is made again.
+        TextureSurface levelPage = shown.RasterSurface!;
+        int made = Drawing.RasterCount;
+        _host.Engine.Scenes.Load("Level");
+        _host.Step();
+        Assert.False(Drawing.HasUnrasterized);
+        Drawing.CompletePendingRasters();
+        _host.Step();
+        Assert.Same(levelPage, shown.RasterSurface);
+        Assert.Equal(made, Drawing.RasterCount);
+        Assert.True(menuPage.IsReleased);
     }
 }

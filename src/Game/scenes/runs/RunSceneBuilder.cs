@@ -52,8 +52,6 @@ public static class RunSceneBuilder
         Palette palette = level.Season;
         List<RunProp> props = RunLayout.Parse(level.Layout, level.Name);
 
-        // The character slides along the ground at a steady speed: the time-of-impact pass only matters when it falls fast.
-        Engine.Current.GetModule<PhysicsWorld>().SlowStepsSkipContinuousCollision = true;
         (Camera camera, CameraRig rig) = BuildCamera(level);
 
         var effects = new SceneObject("Effects");

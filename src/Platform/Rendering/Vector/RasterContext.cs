@@ -78,7 +78,9 @@ internal sealed class RasterContext
     }
 
     /// <summary>Whether a band of <paramref name="rows"/> rows of <paramref name="width"/> pixels fits the buffers.</summary>
-    public bool Fits(int width, int rows) => width <= Width && (long)width * rows <= (long)Width * Rows && rows <= Math.Max(Width, Rows);
+    /// <remarks>The path buffer takes two more pixels a row, so a narrower band of more rows may not fit it though it fits by area.</remarks>
+    public bool Fits(int width, int rows) =>
+        width <= Width && (long)width * rows <= (long)Width * Rows && (width + 2L) * rows <= (Width + 2L) * Rows && rows <= Math.Max(Width, Rows);
 
     /// <summary>Draws rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> of the drawing scaled to
     /// width × height pixels into the buffers (which must fit them).</summary>

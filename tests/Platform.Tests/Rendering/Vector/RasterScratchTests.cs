@@ -65,4 +65,25 @@ public class RasterScratchTests
         Assert.Equal(0, RasterScratch.Held);
         Assert.True(oneJob < 400L * 1600 * 72 / 2, $"A 400 × 1600 picture is rasterized in bands, with {oneJob} bytes of scratch.");
     }
+
+    [Fact]
+    public void Scratch_kept_from_a_wide_picture_serves_a_narrower_taller_one_of_the_same_area_unchanged()
+    {
+        // A narrower band of more rows fits the kept buffers by area, but its rows take two more pixels each in the path buffer.
+        var wide = new VectorDrawing(400, 50).Rect(0, 0, 400, 50, Color.White);
+        var tall = new VectorDrawing(100, 200)
+            .Polygon([new(0, 0), new(100, 10), new(90, 200), new(5, 190)], Color.Hex("#3FBF4A"));
+        RasterScratch.Trim();
+        byte[] alone = tall.Rasterize(100, 200).Pixels;
+        try
+        {
+            RasterScratch.Trim();
+            wide.Rasterize(400, 50);
+            Assert.Equal(alone, tall.Rasterize(100, 200).Pixels);
+        }
+        finally
+        {
+            RasterScratch.Trim();
+        }
+    }
 }
